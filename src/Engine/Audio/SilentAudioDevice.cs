@@ -1,0 +1,48 @@
+namespace Engine.Audio;
+
+/// <summary>For headless runs: voices play for their clip's length in real time, and nothing is heard.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private readonly Func<double> now;
+    private readonly Dictionary<int, Voice> voices = new();
+    private int next = 1;
+
+    public SilentAudioDevice(Func<double> now) => this.now = now;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        var id = next++;
+        voices[id] = new Voice(now() + clip.Length, loop);
+        return id;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public void Pause(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v)) v.Paused = true;
+    }
+
+    public void Resume(int voice)
+    {
+        if (voices.TryGetValue(voice, out var v)) v.Paused = false;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+
+    public bool IsPlaying(int voice) =>
+        voices.TryGetValue(voice, out var v) && !v.Paused && (v.Loop || now() < v.EndsAt);
+
+    public void Update()
+    {
+    }
+
+    private sealed class Voice(double endsAt, bool loop)
+    {
+        public double EndsAt { get; } = endsAt;
+        public bool Loop { get; } = loop;
+        public bool Paused { get; set; }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Text;
+
+namespace Engine.Input;
+
+/// <summary>Keys, pointer, wheel and typed text for the current frame. The host writes the raw state between
+/// frames; the engine turns it into this frame's pressed and released edges when the frame begins.</summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] pendingKeys = new bool[KeyCount];
+    private readonly bool[] tappedKeys = new bool[KeyCount];
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] pendingButtons = new bool[3];
+    private readonly bool[] buttons = new bool[3];
+    private readonly bool[] previousButtons = new bool[3];
+    private readonly StringBuilder pendingText = new();
+    private Vector2 pendingPointer;
+    private float pendingWheel;
+
+    /// <summary>Pointer position in window pixels, top-left origin.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the previous frame, in window pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Wheel movement of this frame (positive away from the player).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Text typed during the previous frame.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Window size in pixels, as the host reports it.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public bool GetKey(Key key) => keys[(int)key];
+
+    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    public bool GetPointer(PointerButton b = PointerButton.Left) => buttons[(int)b];
+
+    public bool GetPointerDown(PointerButton b = PointerButton.Left) => buttons[(int)b] && !previousButtons[(int)b];
+
+    public bool GetPointerUp(PointerButton b = PointerButton.Left) => !buttons[(int)b] && previousButtons[(int)b];
+
+    /// <summary>"Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up): -1, 0 or 1.</summary>
+    public float GetAxisRaw(string axis) => axis switch
+    {
+        "Horizontal" => Axis(Key.A, Key.Left, Key.D, Key.Right),
+        "Vertical" => Axis(Key.S, Key.Down, Key.W, Key.Up),
+        _ => 0f,
+    };
+
+    // The host's side: raw state between frames.
+
+    public void SetKey(Key key, bool down) => pendingKeys[(int)key] = down;
+
+    /// <summary>A press that shows as held for at least one frame even if released before it begins.</summary>
+    public void TapKey(Key key) => tappedKeys[(int)key] = true;
+
+    public void SetPointer(Vector2 position) => pendingPointer = position;
+
+    public void SetPointerButton(PointerButton b, bool down) => pendingButtons[(int)b] = down;
+
+    public void AddWheel(float delta) => pendingWheel += delta;
+
+    public void AddText(string text) => pendingText.Append(text);
+
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            previousKeys[i] = keys[i];
+            keys[i] = pendingKeys[i] || tappedKeys[i];
+            tappedKeys[i] = false;
+        }
+
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            previousButtons[i] = buttons[i];
+            buttons[i] = pendingButtons[i];
+        }
+
+        PointerDelta = pendingPointer - PointerPosition;
+        PointerPosition = pendingPointer;
+        Wheel = pendingWheel;
+        pendingWheel = 0;
+        TypedText = pendingText.Length == 0 ? "" : pendingText.ToString();
+        pendingText.Clear();
+    }
+
+    private float Axis(Key negA, Key negB, Key posA, Key posB)
+    {
+        var v = 0f;
+        if (GetKey(negA) || GetKey(negB)) v -= 1f;
+        if (GetKey(posA) || GetKey(posB)) v += 1f;
+        return v;
+    }
+}

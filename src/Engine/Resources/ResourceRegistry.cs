@@ -1,0 +1,78 @@
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace Engine.Resources;
+
+/// <summary>Built-in resources by path: templates, sprite atlases, clips and the like, registered by the game as
+/// assets or as factories that build the asset on first load.</summary>
+public sealed class ResourceRegistry
+{
+    private readonly GameEngine engine;
+    private readonly Dictionary<string, Func<object>> factories = new();
+    private readonly Dictionary<string, object> loaded = new();
+
+    internal ResourceRegistry(GameEngine engine) => this.engine = engine;
+
+    public void Register(string path, object asset) => loaded[path] = asset;
+
+    public void RegisterFactory(string path, Func<object> factory)
+    {
+        factories[path] = factory;
+        loaded.Remove(path);
+    }
+
+    public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
+
+    public IEnumerable<string> Paths => factories.Keys.Union(loaded.Keys);
+
+    /// <summary>The asset at <paramref name="path"/> when it is a <typeparamref name="T"/>; none (and a log line) otherwise.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        var asset = Find(path);
+        if (asset is T t) return t;
+        Log.Error(asset == null
+            ? $"Resource '{path}' does not exist"
+            : $"Resource '{path}' is a {asset.GetType().Name}, not a {typeof(T).Name}");
+        return null;
+    }
+
+    public object? Load(string path, Type type)
+    {
+        var asset = Find(path);
+        if (asset != null && type.IsInstanceOfType(asset)) return asset;
+        Log.Error(asset == null ? $"Resource '{path}' does not exist" : $"Resource '{path}' is not a {type.Name}");
+        return null;
+    }
+
+    /// <summary>Loads on a later frame; the request completes then, with none when the asset is missing.</summary>
+    public ResourceRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        var request = new ResourceRequest<T>();
+        engine.Frames.Schedule(() => request.Complete(Load<T>(path)));
+        return request;
+    }
+
+    /// <summary>Forgets built assets so that factories build them again on their next load.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var path in factories.Keys) loaded.Remove(path);
+    }
+
+    private object? Find(string path)
+    {
+        if (loaded.TryGetValue(path, out var asset)) return asset;
+        if (!factories.TryGetValue(path, out var factory)) return null;
+        try
+        {
+            asset = factory();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building resource '{path}' failed: {e}");
+            return null;
+        }
+
+        loaded[path] = asset;
+        return asset;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Routines;
+
+internal enum WaitKind
+{
+    Frame,
+    GameSeconds,
+    RealSeconds,
+    Condition,
+    Waitable,
+}

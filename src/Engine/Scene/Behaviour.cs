@@ -1,0 +1,153 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Routines;
+
+namespace Engine.Scene;
+
+/// <summary>A component with frame callbacks. Override only what you need; the engine calls only the overridden ones.
+/// Order: wake (first activation), enable, start (before its first frame step), then per-frame, fixed-step and
+/// after-frame calls while enabled and active; disable; destroy at the end of the frame it was destroyed in.</summary>
+public abstract class Behaviour : Component
+{
+    [NonCopied] private bool enabled = true;
+    [NonCopied] internal bool awoken;
+    [NonCopied] internal bool started;
+    [NonCopied] internal bool running;
+    [NonCopied] internal BehaviourHooks? hooks;
+
+    /// <summary>Enabled behaviours of active objects receive their frame calls.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!awoken || !SceneObject.ActiveInHierarchy || IsDestroyed) return;
+            if (value) Enable();
+            else Disable();
+        }
+    }
+
+    /// <summary>Enabled and its object active.</summary>
+    public bool IsActiveAndEnabled => running;
+
+    protected GameEngine Engine => GameEngine.Current;
+
+    protected EngineTime Time => GameEngine.Current.Time;
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>A trigger collider of this object began touching another one.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => GameEngine.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null) GameEngine.Current.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => GameEngine.Current.Routines.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string methodName, float delay) => GameEngine.Current.DelayedCalls.Add(this, methodName, delay, -1);
+
+    /// <summary>Calls the method after <paramref name="delay"/> and then every <paramref name="rate"/> game seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate) =>
+        GameEngine.Current.DelayedCalls.Add(this, methodName, delay, rate);
+
+    public void CancelInvoke() => GameEngine.Current.DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => GameEngine.Current.DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => GameEngine.Current.DelayedCalls.IsPending(this, methodName);
+
+    internal void Activate()
+    {
+        if (IsDestroyed) return;
+        if (!awoken)
+        {
+            awoken = true;
+            hooks ??= BehaviourHooks.For(GetType());
+            Awake();
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
+        }
+
+        if (enabled && !running) Enable();
+    }
+
+    internal void Deactivate()
+    {
+        if (running) Disable();
+        GameEngine.Current.Routines.StopAll(this);
+    }
+
+    private void Enable()
+    {
+        running = true;
+        GameEngine.Current.World.SetRunning(this, true);
+        OnEnable();
+    }
+
+    private void Disable()
+    {
+        running = false;
+        GameEngine.Current.World.SetRunning(this, false);
+        OnDisable();
+    }
+
+    internal void RunStart()
+    {
+        started = true;
+        Start();
+    }
+
+    internal void RunUpdate() => Update();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunDestroy()
+    {
+        if (running) Disable();
+        var engine = GameEngine.Current;
+        engine.Routines.StopAll(this);
+        engine.DelayedCalls.Cancel(this, null);
+        if (awoken) OnDestroy();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Engine.Scene;
+
+/// <summary>Something attached to a scene object. Public and private instance fields of derived types are copied
+/// when a template is instantiated; references into the copied tree are remapped to the copy.</summary>
+public abstract class Component
+{
+    [NonCopied] private SceneObject? owner;
+    [NonCopied] internal bool destroyed;
+
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => owner?.Name ?? "";
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed => destroyed || owner == null || owner.IsDestroyed;
+
+    internal void Attach(SceneObject obj) => owner = obj;
+
+    public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        owner?.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => owner?.GetComponentInParent<T>();
+
+    /// <summary>Called after the field copy of an instantiation, so a component can deep-copy what it owns.</summary>
+    protected internal virtual void OnCopied(Component source, CloneMap map)
+    {
+    }
+
+    /// <summary>Called when the component leaves the world (its object or it was destroyed).</summary>
+    internal virtual void Detached()
+    {
+    }
+
+    /// <summary>True when the value is a live component (not none, not destroyed).</summary>
+    public static bool IsAlive(Component? c) => c != null && !c.IsDestroyed;
+}
