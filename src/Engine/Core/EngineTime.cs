@@ -26,7 +26,7 @@ public sealed class EngineTime
     /// <summary>Game time of the fixed steps run so far.</summary>
     public double FixedTime { get; internal set; }
 
-    /// <summary>Frames stepped so far.</summary>
+    /// <summary>The number of the current frame: 0 before the first step, 1 during the first.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The frame rate the host should aim for; 30 unless the game asks otherwise.</summary>
@@ -40,6 +40,7 @@ public sealed class EngineTime
 
     internal void Advance(float realDelta)
     {
+        FrameCount++;
         if (realDelta < 0) realDelta = 0;
         if (realDelta > MaximumDeltaTime) realDelta = MaximumDeltaTime;
         UnscaledDeltaTime = realDelta;
@@ -47,6 +48,4 @@ public sealed class EngineTime
         DeltaTime = realDelta * timeScale;
         Time += DeltaTime;
     }
-
-    internal void EndFrame() => FrameCount++;
 }

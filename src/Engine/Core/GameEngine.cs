@@ -111,7 +111,6 @@ public sealed class GameEngine
         World.RunLateUpdate();
         Audio.Update();
         World.FlushDestroyed();
-        Time.EndFrame();
     }
 
     // Shorthands that read like the game's design.

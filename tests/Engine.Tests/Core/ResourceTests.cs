@@ -1,0 +1,33 @@
+using Engine.Scene;
+
+namespace Engine.Tests.Core;
+
+public sealed class ResourceTests : EngineFixture
+{
+    [Fact]
+    public void Synchronous_loads_complete_inside_the_call_and_asynchronous_ones_on_the_next_frame()
+    {
+        var built = 0;
+        Engine.Resources.RegisterFactory("VFX/Spark", () => { built++; return SceneObject.CreateTemplate("Spark"); });
+        Assert.NotNull(Engine.Resources.Load<SceneObject>("VFX/Spark"));
+
+        var request = Engine.Resources.LoadAsync<SceneObject>("VFX/Spark");
+        var doneFrame = -1;
+        request.Completed += _ => doneFrame = Engine.Time.FrameCount;
+        var startFrame = Engine.Time.FrameCount;
+        Assert.False(request.IsDone);
+        Host.Step();
+        Assert.Equal(startFrame + 1, doneFrame);
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
+    public void Missing_or_mistyped_resources_give_none_with_one_log_line()
+    {
+        Engine.Resources.Register("Sound/x", "not a template");
+        Assert.Null(Engine.Resources.Load<SceneObject>("Nope"));
+        Assert.Null(Engine.Resources.Load<SceneObject>("Sound/x"));
+        Assert.Equal(1, Logs.Count("Nope"));
+        Assert.Equal(1, Logs.Count("Sound/x"));
+    }
+}

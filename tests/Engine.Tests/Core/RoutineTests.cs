@@ -1,0 +1,90 @@
+using System.Collections;
+using Engine.Routines;
+using Engine.Scene;
+
+namespace Engine.Tests.Core;
+
+public sealed class RoutineTests : EngineFixture
+{
+    private sealed class Runner : Behaviour
+    {
+        public List<string> Log { get; } = new();
+
+        public IEnumerator GameWait(float s, string tag)
+        {
+            yield return new WaitForSeconds(s);
+            Log.Add(tag);
+        }
+
+        public IEnumerator RealWait(float s, string tag)
+        {
+            yield return new WaitForSecondsRealtime(s);
+            Log.Add(tag);
+        }
+
+        public IEnumerator Outer()
+        {
+            Log.Add("outer-start");
+            yield return Inner();
+            Log.Add("outer-end");
+        }
+
+        private IEnumerator Inner()
+        {
+            Log.Add("inner-start");
+            yield return null;
+            Log.Add("inner-end");
+        }
+
+        public void Ping() => Log.Add("ping");
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_game_time_waits_and_delayed_calls_but_not_real_time_waits()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        r.StartRoutine(r.GameWait(0.5f, "game"));
+        r.StartRoutine(r.RealWait(0.5f, "real"));
+        r.Invoke(nameof(Runner.Ping), 0.5f);
+        Engine.Time.TimeScale = 0;
+        Host.StepSeconds(1f);
+        Assert.Equal(new[] { "real" }, r.Log);
+
+        Engine.Time.TimeScale = 1;
+        Host.StepSeconds(0.6f);
+        Assert.Equal(new[] { "real", "game", "ping" }, r.Log);
+    }
+
+    [Fact]
+    public void A_routine_runs_at_once_to_its_first_wait_and_nested_routines_resume_their_parent()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        r.StartRoutine(r.Outer());
+        Assert.Equal(new[] { "outer-start", "inner-start" }, r.Log);
+        Host.Step();
+        Assert.Equal(new[] { "outer-start", "inner-start", "inner-end", "outer-end" }, r.Log);
+    }
+
+    [Fact]
+    public void Routines_stop_with_their_object_and_delayed_calls_can_be_cancelled()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        r.StartRoutine(r.GameWait(0.1f, "late"));
+        r.Invoke(nameof(Runner.Ping), 0.1f);
+        Assert.True(r.IsInvoking(nameof(Runner.Ping)));
+        r.CancelInvoke(nameof(Runner.Ping));
+        r.SceneObject.SetActive(false);
+        r.SceneObject.SetActive(true);
+        Host.StepSeconds(0.5f);
+        Assert.Empty(r.Log);
+    }
+
+    [Fact]
+    public void Delayed_call_of_an_unknown_method_is_logged_not_thrown()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        r.Invoke("NoSuchMethod", 0);
+        Host.Step();
+        Assert.True(Logs.Contains("NoSuchMethod"));
+    }
+}
