@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Engine.UI.Text;
+
+/// <summary>One character, inline icon or line break of a parsed text, with the style the markup gave it.</summary>
+public struct TextItem
+{
+    public TextItemKind Kind;
+
+    /// <summary>The Unicode code point of a glyph, or the index of an inline icon.</summary>
+    public int Value;
+
+    /// <summary>Font size in canvas units.</summary>
+    public float Size;
+
+    /// <summary>RGBA 0-1; used only when <see cref="HasColor"/>, otherwise the label's own colour applies.</summary>
+    public Vector4 Color;
+
+    public bool HasColor;
+
+    public bool Bold;
+
+    public bool Italic;
+}
