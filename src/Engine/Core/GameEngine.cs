@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Particles;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Routines;
@@ -40,6 +41,7 @@ public sealed class GameEngine
         Particles = new ParticleSystems();
         Tweens = new TweenRunner();
         Ui = new UiSystem();
+        Rendering = new RenderWorld();
         Audio = options.Audio ?? new SilentAudioDevice(() => Time.UnscaledTime);
         Platform = options.Platform ?? new RecordingPlatformServices();
         DataFolder = options.DataFolder;
@@ -66,6 +68,9 @@ public sealed class GameEngine
     public ParticleSystems Particles { get; }
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>What the host draws: renderers, cameras, lights, labels, lighting and shader globals.</summary>
+    public RenderWorld Rendering { get; }
     public IAudioDevice Audio { get; }
     public IPlatformServices Platform { get; }
 

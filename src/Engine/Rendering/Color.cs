@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>An RGBA colour with components from 0 to 1, in gamma (display) space unless a name says otherwise.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static Color White => new(1f, 1f, 1f);
+    public static Color Black => new(0f, 0f, 0f);
+    public static Color Clear => new(0f, 0f, 0f, 0f);
+    public static Color Gray => new(0.5f, 0.5f, 0.5f);
+    public static Color Red => new(1f, 0f, 0f);
+    public static Color Green => new(0f, 1f, 0f);
+    public static Color Blue => new(0f, 0f, 1f);
+    public static Color Yellow => new(1f, 0.92156863f, 0.015686275f);
+
+    /// <summary>From bytes 0..255.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>From 0xRRGGBB.</summary>
+    public static Color FromHex(uint rgb, float alpha = 1f) =>
+        new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    }
+
+    /// <summary>The same colour converted from gamma to linear space (alpha unchanged).</summary>
+    public Color Linear => new(ToLinear(R), ToLinear(G), ToLinear(B), A);
+
+    /// <summary>The same colour converted from linear to gamma space (alpha unchanged).</summary>
+    public Color Gamma => new(ToGamma(R), ToGamma(G), ToGamma(B), A);
+
+    public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public Vector4 ToVector4() => new(R, G, B, A);
+
+    public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+
+    /// <summary>Packed as bytes R, G, B, A from the lowest address up (clamped).</summary>
+    public uint ToRgba32()
+    {
+        static uint Pack(float v) => (uint)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        return Pack(R) | (Pack(G) << 8) | (Pack(B) << 16) | (Pack(A) << 24);
+    }
+
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
+
+    private static float ToLinear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+
+    private static float ToGamma(float c) => c <= 0.0031308f ? c * 12.92f : 1.055f * MathF.Pow(c, 1f / 2.4f) - 0.055f;
+}

@@ -1,0 +1,26 @@
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>Draws <see cref="Mesh"/> with <see cref="Material"/> at its object's transform while enabled and active.
+/// Renderers sharing a mesh and a shader draw in one instanced batch whatever their materials' values.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    [NonCopied] internal int registryIndex = -1;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>This renderer's own material (instantiating a template copies it).</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Whether the renderer darkens the ground under it with a soft contact shadow.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Enabled, active and with something to draw.</summary>
+    public bool IsVisible => IsActiveAndEnabled && Mesh != null && Material != null;
+
+    protected override void OnEnable() => GameEngine.Current.Rendering.Add(this);
+
+    protected override void OnDisable() => GameEngine.Current.Rendering.Remove(this);
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Scene-wide lighting: a sky-and-ground ambient, distance fog and the sky material.</summary>
+/// <remarks>The sky reads "_HorizonColor", "_ZenithColor", "_SunColor", "_SunDirection", "_HorizonFalloff",
+/// "_HorizonOffset", "_SunRadius", "_SunBloom", "_SunScattering" and "_SunIntensity" from <see cref="Skybox"/>, or
+/// from the global shader values of the same names when no sky material is set.</remarks>
+public sealed class RenderSettings
+{
+    /// <summary>Ambient light from above (the hemisphere's sky side).</summary>
+    public Color AmbientSkyColor { get; set; } = new(0.62f, 0.68f, 0.78f);
+
+    /// <summary>Ambient light from below (the hemisphere's ground side).</summary>
+    public Color AmbientGroundColor { get; set; } = new(0.42f, 0.38f, 0.34f);
+
+    /// <summary>Setting it sets both hemisphere colours (a flat ambient).</summary>
+    public Color AmbientLight
+    {
+        get => AmbientSkyColor;
+        set
+        {
+            AmbientSkyColor = value;
+            AmbientGroundColor = value;
+        }
+    }
+
+    public float AmbientIntensity { get; set; } = 1f;
+
+    public bool Fog { get; set; } = true;
+
+    public Color FogColor { get; set; } = new(0.8f, 0.88f, 0.95f);
+
+    public float FogStartDistance { get; set; } = 45f;
+
+    public float FogEndDistance { get; set; } = 140f;
+
+    /// <summary>The sky material the time of day writes its parameters into; none for the default sky.</summary>
+    public Material? Skybox { get; set; }
+
+    /// <summary>Sky colours used when neither the sky material nor the globals name one.</summary>
+    public static readonly Color DefaultHorizonColor = new(0.82f, 0.9f, 0.98f);
+
+    public static readonly Color DefaultZenithColor = new(0.32f, 0.58f, 0.92f);
+
+    /// <summary>The sun's travel direction used when there is no light and no "_SunDirection".</summary>
+    public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+}

@@ -1,0 +1,136 @@
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>What a host draws for one engine: the enabled renderers, cameras, lights and 3D labels, the scene's
+/// lighting and sky, global shader values and the render features.</summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Light> lights = new();
+    private readonly List<TextLabel3D> labels = new();
+    private readonly List<RenderFeature> features = [new RenderFeature("ScreenSpaceAmbientOcclusion")];
+
+    /// <summary>Enabled renderers of active objects, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Enabled cameras of active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Enabled lights of active objects.</summary>
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Enabled 3D text labels of active objects.</summary>
+    public IReadOnlyList<TextLabel3D> Labels => labels;
+
+    /// <summary>Ambient light, fog and the sky.</summary>
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>Values every shader sees ("_HitPoints", "_HitCount", "_HitRadius" for the burn trail).</summary>
+    public ShaderGlobals Globals { get; } = new();
+
+    /// <summary>Optional passes a scene switches by name; the host applies the active ones.</summary>
+    public IReadOnlyList<RenderFeature> Features => features;
+
+    /// <summary>The camera the scene is seen through: the enabled base camera tagged "MainCamera" (the lowest depth
+    /// first), else the enabled base camera of lowest depth; none when there is no camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null;
+            Camera? any = null;
+            foreach (var c in cameras)
+            {
+                if (c.RenderType != CameraRenderType.Base) continue;
+                if (any == null || c.Depth < any.Depth) any = c;
+                if (c.SceneObject.CompareTag(Camera.MainCameraTag) && (tagged == null || c.Depth < tagged.Depth)) tagged = c;
+            }
+
+            return tagged ?? any;
+        }
+    }
+
+    /// <summary>The brightest enabled light: the sun the lit shader and the sky use.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            Light? best = null;
+            foreach (var l in lights)
+            {
+                if (best == null || l.Intensity > best.Intensity) best = l;
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The first feature whose name contains <paramref name="nameFragment"/> (ignoring case), or none.</summary>
+    public RenderFeature? FindFeature(string nameFragment)
+    {
+        if (string.IsNullOrEmpty(nameFragment)) return null;
+        foreach (var f in features)
+        {
+            if (f.Name.Contains(nameFragment, StringComparison.OrdinalIgnoreCase)) return f;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the feature named exactly <paramref name="name"/> exists and is on.</summary>
+    public bool IsFeatureActive(string name)
+    {
+        foreach (var f in features)
+        {
+            if (f.Name == name) return f.IsActive;
+        }
+
+        return false;
+    }
+
+    /// <summary>Adds a feature a host knows how to draw.</summary>
+    public RenderFeature AddFeature(string name, bool active = false)
+    {
+        var f = new RenderFeature(name) { IsActive = active };
+        features.Add(f);
+        return f;
+    }
+
+    internal void Add(MeshRenderer r)
+    {
+        if (r.registryIndex >= 0) return;
+        r.registryIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        var i = r.registryIndex;
+        if (i < 0 || i >= renderers.Count || renderers[i] != r) return;
+        // Swap with the last so enabling and disabling pooled objects stays cheap.
+        var last = renderers[^1];
+        renderers[i] = last;
+        last.registryIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.registryIndex = -1;
+    }
+
+    internal void Add(Camera c) => AddOnce(cameras, c);
+
+    internal void Remove(Camera c) => cameras.Remove(c);
+
+    internal void Add(Light l) => AddOnce(lights, l);
+
+    internal void Remove(Light l) => lights.Remove(l);
+
+    internal void Add(TextLabel3D t) => AddOnce(labels, t);
+
+    internal void Remove(TextLabel3D t) => labels.Remove(t);
+
+    private static void AddOnce<T>(List<T> list, T item) where T : Component
+    {
+        if (!list.Contains(item)) list.Add(item);
+    }
+}

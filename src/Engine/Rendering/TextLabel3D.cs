@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>Rich text shown in the world at its object's position, always facing the viewer (chest and shop
+/// labels, damage numbers). The host draws it over the 3D view, sized by its distance from the camera.</summary>
+public sealed class TextLabel3D : Behaviour
+{
+    /// <summary>Rich text ("<br>", "<size=N>", "<color=…>", "<sprite=N>", "<style=C1B>").</summary>
+    public string Text { get; set; } = "";
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of a line of text in world units.</summary>
+    public float FontSize { get; set; } = 0.6f;
+
+    /// <summary>Text lines are centred on the position unless false (then they start at it).</summary>
+    public bool Centered { get; set; } = true;
+
+    /// <summary>Drawn with a dark outline so it reads over any background.</summary>
+    public bool Outline { get; set; } = true;
+
+    protected override void OnEnable() => GameEngine.Current.Rendering.Add(this);
+
+    protected override void OnDisable() => GameEngine.Current.Rendering.Remove(this);
+}
