@@ -1,0 +1,50 @@
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class MaterialTests : EngineFixture
+{
+    [Fact]
+    public void Each_instance_of_a_template_gets_its_own_material()
+    {
+        var template = SceneObject.CreateTemplate("Monster");
+        var renderer = template.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Capsule;
+        renderer.Material = Material.Lit(Color.Red);
+        renderer.Material.SetFloat("_EdgePower", 8);
+
+        var a = Engine.Instantiate(template).GetComponent<MeshRenderer>()!;
+        var b = Engine.Instantiate(template).GetComponent<MeshRenderer>()!;
+        a.Material!.SetFloat("_HpColor", 0.25f);
+        a.Material.SetColor("_LineColor", Color.Green);
+
+        Assert.NotSame(a.Material, b.Material);
+        Assert.Same(Mesh.Capsule, a.Mesh);
+        Assert.Equal(1f, b.Material!.LitValues.HpColor);
+        Assert.Equal(Color.White, b.Material.LitValues.LineColor);
+        Assert.False(renderer.Material.HasFloat("_HpColor"));
+        Assert.Equal(Color.Red, b.Material.Color);
+        Assert.Equal(8f, b.Material.GetFloat("_EdgePower"));
+    }
+
+    [Fact]
+    public void Lit_values_follow_every_write_with_defaults_and_clamping()
+    {
+        var m = new Material();
+        Assert.Equal(new LitParameters(Color.White, 1f, 0f, 8f, new Color(1f, 0.85f, 0.55f), Color.White, 0f, 0f, false), m.LitValues);
+
+        m.SetFloat("_HpColor", 0.4f);
+        m.SetFloat("_EdgeIntensity", 3f);
+        m.SetFloat("_EdgePower", 4f);
+        m.SetFloat("_LineHardness", 1f);
+        m.SetColor("_LineColor", Color.Yellow);
+
+        var lit = m.LitValues;
+        Assert.Equal(0.4f, lit.HpColor);
+        Assert.Equal(1f, lit.EdgeIntensity);
+        Assert.Equal(4f, lit.EdgePower);
+        Assert.Equal(1f, lit.LineHardness);
+        Assert.Equal(Color.Yellow, lit.LineColor);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class RenderWorldTests : EngineFixture
+{
+    [Fact]
+    public void Renderers_are_listed_while_enabled_and_active()
+    {
+        var objects = Enumerable.Range(0, 5).Select(i => new SceneObject($"tile{i}")).ToList();
+        var renderers = objects.Select(o => o.AddComponent<MeshRenderer>()).ToList();
+        var world = Engine.Rendering;
+        Assert.Equal(5, world.Renderers.Count);
+
+        objects[1].SetActive(false);
+        renderers[3].Enabled = false;
+        Engine.Destroy(objects[0]);
+        Host.Step();
+        Assert.Equal(new[] { "tile2", "tile4" }, world.Renderers.Select(r => r.Name).OrderBy(n => n));
+
+        objects[1].SetActive(true);
+        renderers[3].Enabled = true;
+        objects[1].SetActive(true);
+        Assert.Equal(new[] { "tile1", "tile2", "tile3", "tile4" }, world.Renderers.Select(r => r.Name).OrderBy(n => n));
+    }
+
+    [Fact]
+    public void A_template_renderer_is_not_drawn()
+    {
+        var template = SceneObject.CreateTemplate("Monster");
+        template.AddComponent<MeshRenderer>();
+
+        Assert.Empty(Engine.Rendering.Renderers);
+    }
+
+    [Theory]
+    [InlineData("ScreenSpaceAmbientOcclusion", true)]
+    [InlineData("screenspaceambient", true)]
+    [InlineData("Bloom", false)]
+    [InlineData("", false)]
+    public void Features_are_found_by_a_fragment_of_their_name(string fragment, bool found)
+    {
+        var feature = Engine.Rendering.FindFeature(fragment);
+
+        Assert.Equal(found, feature != null);
+        if (feature == null) return;
+        feature.SetActive(true);
+        Assert.True(Engine.Rendering.IsFeatureActive("ScreenSpaceAmbientOcclusion"));
+    }
+
+    [Fact]
+    public void A_vector_array_keeps_its_first_length_and_clears_what_a_shorter_write_leaves()
+    {
+        var globals = Engine.Rendering.Globals;
+        globals.SetVectorArray("_HitPoints", new Vector4[200]);
+        globals.SetVectorArray("_HitPoints", new[] { Vector4.One, Vector4.One });
+        globals.SetVectorArray("_HitPoints", new[] { new Vector4(2) });
+
+        var stored = globals.GetVectorArray("_HitPoints");
+        Assert.Equal(200, stored.Length);
+        Assert.Equal(new Vector4(2), stored[0]);
+        Assert.Equal(Vector4.Zero, stored[1]);
+        Assert.True(globals.GetVectorArray("_Unknown").IsEmpty);
+    }
+}
