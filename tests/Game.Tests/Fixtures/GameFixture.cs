@@ -1,0 +1,48 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Game.Framework.Singleton;
+
+namespace Game.Tests.Fixtures;
+
+/// <summary>A fresh headless engine and fresh managers per test, with the log captured. Derive a test class from it;
+/// xunit disposes it after each test.</summary>
+public abstract class GameFixture : IDisposable
+{
+    protected GameFixture(EngineOptions? options = null)
+    {
+        ManagerRegistry.ResetAllForTests();
+        Host = new HeadlessHost(options);
+        Log.AddSink(Logs);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected GameEngine Engine => Host.Engine;
+
+    protected MemoryLogSink Logs { get; } = new();
+
+    /// <summary>The number of the frame the engine ran last (0 before the first step).</summary>
+    protected int Frame => Engine.Time.FrameCount;
+
+    protected void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until <paramref name="condition"/> holds, failing the test when it does not within
+    /// <paramref name="maxFrames"/>.</summary>
+    protected void StepUntil(Func<bool> condition, int maxFrames = 300, string? what = null) =>
+        Assert.True(Host.StepUntil(condition, maxFrames), $"Still waiting after {maxFrames} frames{(what == null ? "" : ": " + what)}");
+
+    /// <summary>Fails the test when any error was logged.</summary>
+    protected void AssertNoErrors()
+    {
+        var errors = Logs.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, "Errors were logged:\n" + string.Join("\n", errors));
+    }
+
+    public virtual void Dispose()
+    {
+        Log.RemoveSink(Logs);
+        ManagerRegistry.ResetAllForTests();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,116 @@
+using Game.Framework.Timer;
+using Game.Tests.Fixtures;
+
+namespace Game.Tests.Framework;
+
+public sealed class TimerTests : GameFixture
+{
+    private readonly List<string> calls = new();
+
+    private static TimerMgr Timers => TimerMgr.Instance;
+
+    [Fact]
+    public void A_timer_ticks_whole_seconds_with_its_interval_calls_and_ends_at_the_tick_that_empties_it()
+    {
+        _ = Timers;
+        Host.StepSeconds(0.5f);
+        Timers.CreateTimer(false, 2500, () => calls.Add($"over {Seconds()}"), 1000, () => calls.Add($"tick {Seconds()}"));
+
+        Host.StepSeconds(4f);
+
+        Assert.Equal(["tick 1", "tick 2", "tick 3", "over 3"], calls);
+    }
+
+    [Fact]
+    public void A_game_time_timer_waits_while_time_is_stopped_and_a_real_time_timer_does_not()
+    {
+        Timers.CreateTimer(false, 1000, () => calls.Add("game"));
+        Timers.CreateTimer(true, 1000, () => calls.Add("real"));
+        Engine.Time.TimeScale = 0;
+
+        Host.StepSeconds(2f);
+        Assert.Equal(["real"], calls);
+
+        Engine.Time.TimeScale = 1;
+        Host.StepSeconds(1.1f);
+        Assert.Equal(["real", "game"], calls);
+    }
+
+    [Fact]
+    public void Removed_stopped_and_reset_timers()
+    {
+        var real = Timers.CreateTimer(true, 1000, () => calls.Add("removed"));
+        var paused = Timers.CreateTimer(false, 1000, () => calls.Add("paused"));
+        var reset = Timers.CreateTimer(false, 2000, () => calls.Add("reset"));
+        Timers.RemoveTimer(real);
+        Timers.StopTimer(paused);
+
+        Host.StepSeconds(1.05f);
+        Timers.ResetTimer(reset);
+        Host.StepSeconds(1.05f);
+        Assert.Empty(calls);
+
+        Timers.StartTimer(paused);
+        Host.StepSeconds(1.05f);
+        Assert.Equal(["paused", "reset"], calls);
+    }
+
+    [Fact]
+    public void Callbacks_may_create_and_remove_timers_during_a_tick()
+    {
+        var next = 0;
+        var first = 0;
+        first = Timers.CreateTimer(false, 1000, () =>
+        {
+            calls.Add("first");
+            Timers.RemoveTimer(first);
+            next = Timers.CreateTimer(false, 1000, () => calls.Add("next"));
+        });
+        Timers.CreateTimer(false, 3000, () => { }, 1000, () => Timers.RemoveTimer(next));
+        Timers.CreateTimer(false, 1000, () => calls.Add("third"));
+
+        Host.StepSeconds(3.1f);
+
+        Assert.Equal(["first", "third"], calls);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void UpdateTimer_counts_frames_and_can_restart_from_its_end_callback()
+    {
+        var timer = UpdateTimer.Instance;
+        var restarted = false;
+        var ticks = 0;
+        var id = timer.CreateTimer(3, () =>
+        {
+            calls.Add($"over {Frame}");
+            if (restarted) return;
+            restarted = true;
+            timer.CreateTimer(2, () => calls.Add($"again {Frame}"), null);
+        }, () => ticks++);
+        Assert.Equal(1, id);
+
+        Step(8);
+
+        Assert.Equal(["over 3", "again 5"], calls);
+        Assert.Equal(3, ticks);
+        Assert.False(timer.isCountingDown);
+        Assert.Equal(0, timer.TIMER_KEY);
+        Assert.Equal(2, timer.allTime);
+    }
+
+    [Fact]
+    public void The_two_frame_timers_are_independent()
+    {
+        UpdateTimer.Instance.CreateTimer(2, () => calls.Add("update"), null);
+        UpdateRestTimer.Instance.CreateTimer(5, () => calls.Add("rest"), null);
+        UpdateRestTimer.Instance.StopTimer();
+
+        Step(3);
+        Assert.Equal(["update"], calls);
+        UpdateRestTimer.Instance.ResetTimer();
+        Assert.Equal(5, UpdateRestTimer.Instance.allTime);
+    }
+
+    private int Seconds() => (int)Math.Round(Engine.Time.Time);
+}
