@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>The root of a widget tree: it covers the window and scales its widgets from a reference resolution.
+/// Canvases draw in <see cref="SortingOrder"/> order (then in the order they were enabled); inside one canvas
+/// widgets draw depth first in sibling order, later on top.</summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>The landscape layout every panel is made for.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1280, 720);
+
+    private Vector2 referenceResolution = DefaultReferenceResolution;
+    private float matchWidthOrHeight = 0.5f;
+    private int sortingOrder;
+
+    /// <summary>The size, in reference units, the widgets are laid out for.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = Vector2.Max(value, Vector2.One);
+            Changed();
+        }
+    }
+
+    /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set
+        {
+            matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+            Changed();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            if (IsActiveAndEnabled) GameEngine.Current.Ui.CanvasesChanged();
+        }
+    }
+
+    /// <summary>Screen pixels per reference unit for a window of <paramref name="screenSize"/>.</summary>
+    public float ScaleFactorFor(Vector2 screenSize)
+    {
+        if (screenSize.X <= 0 || screenSize.Y <= 0) return 1f;
+        // Blending in log space keeps the result symmetric: a window twice as wide and half as tall scales by 1.
+        var logWidth = MathF.Log2(screenSize.X / referenceResolution.X);
+        var logHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
+    }
+
+    /// <summary>Screen pixels per reference unit for the current window.</summary>
+    public float ScaleFactor => ScaleFactorFor(GameEngine.Current.Input.ScreenSize);
+
+    /// <summary>Changes whenever the scaling settings change, so cached layouts know to recompute.</summary>
+    internal int SettingsVersion { get; private set; }
+
+    /// <summary>The order in which canvases of the same sorting order were enabled.</summary>
+    internal int EnableSerial { get; set; }
+
+    protected override void Awake() => RectTransform.Of(SceneObject);
+
+    protected override void OnEnable() => GameEngine.Current.Ui.AddCanvas(this);
+
+    protected override void OnDisable() => GameEngine.Current.Ui.RemoveCanvas(this);
+
+    private void Changed() => SettingsVersion++;
+}

@@ -1,0 +1,61 @@
+using Engine.Diagnostics;
+using Engine.Scene;
+
+namespace Engine.UI.Events;
+
+/// <summary>Forwards the pointer events of its widget to callbacks, for code that reacts to presses and drags
+/// without being a widget itself (an on-screen joystick).</summary>
+public sealed class EventTrigger : Behaviour, IPointerHoverHandler, IPointerPressHandler, IPointerClickHandler, IDragHandler,
+    IScrollHandler
+{
+    private readonly ListenerList<Action<PointerEventData>>?[] listeners =
+        new ListenerList<Action<PointerEventData>>?[Enum.GetValues<PointerEventType>().Length];
+
+    public void AddListener(PointerEventType type, Action<PointerEventData> callback) =>
+        (listeners[(int)type] ??= new ListenerList<Action<PointerEventData>>()).Add(callback);
+
+    public void RemoveListener(PointerEventType type, Action<PointerEventData> callback) => listeners[(int)type]?.Remove(callback);
+
+    public void RemoveAllListeners()
+    {
+        foreach (var list in listeners) list?.Clear();
+    }
+
+    /// <summary>True when something listens for <paramref name="type"/>.</summary>
+    public bool Handles(PointerEventType type) => listeners[(int)type]?.Count > 0;
+
+    public void OnPointerEnter(PointerEventData data) => Raise(PointerEventType.PointerEnter, data);
+
+    public void OnPointerExit(PointerEventData data) => Raise(PointerEventType.PointerExit, data);
+
+    public void OnPointerDown(PointerEventData data) => Raise(PointerEventType.PointerDown, data);
+
+    public void OnPointerUp(PointerEventData data) => Raise(PointerEventType.PointerUp, data);
+
+    public void OnPointerClick(PointerEventData data) => Raise(PointerEventType.PointerClick, data);
+
+    public void OnBeginDrag(PointerEventData data) => Raise(PointerEventType.BeginDrag, data);
+
+    public void OnDrag(PointerEventData data) => Raise(PointerEventType.Drag, data);
+
+    public void OnEndDrag(PointerEventData data) => Raise(PointerEventType.EndDrag, data);
+
+    public void OnScroll(PointerEventData data) => Raise(PointerEventType.Scroll, data);
+
+    private void Raise(PointerEventType type, PointerEventData data)
+    {
+        var list = listeners[(int)type];
+        if (list == null) return;
+        foreach (var callback in list.Snapshot())
+        {
+            try
+            {
+                callback(data);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Pointer callback on '{Name}' failed: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI.Events;
+
+namespace Engine.UI;
+
+/// <summary>A single line of text entry: a click focuses it, typed text is appended, Backspace removes the last
+/// character, Enter or a press elsewhere ends the edit.</summary>
+public sealed class InputField : Selectable, IPointerClickHandler
+{
+    private readonly StringBuilder scratch = new();
+    private string text = "";
+    private Label? textLabel;
+    private Graphic? placeholder;
+
+    /// <summary>Runs when the text changes, with the new text.</summary>
+    public UiEvent<string> OnValueChanged { get; } = new();
+
+    /// <summary>Runs when the edit ends, with the text.</summary>
+    public UiEvent<string> OnEndEdit { get; } = new();
+
+    public string Text
+    {
+        get => text;
+        set => SetText(value, notify: true);
+    }
+
+    /// <summary>The label that shows the text (markup shown as typed).</summary>
+    public Label? TextLabel
+    {
+        get => textLabel;
+        set
+        {
+            textLabel = value;
+            if (value != null) value.RichText = false;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder
+    {
+        get => placeholder;
+        set { placeholder = value; UpdateVisuals(); }
+    }
+
+    /// <summary>The most characters the text may hold; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    public bool IsFocused => GameEngine.HasCurrent && GameEngine.Current.Ui.FocusedInput == this;
+
+    /// <summary>Whether the host should draw the caret this frame (it blinks twice a second).</summary>
+    public bool CaretVisible => IsFocused && GameEngine.Current.Time.UnscaledTime % 1.0 < 0.5;
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (IsActiveAndEnabled && IsInteractable) Focus();
+    }
+
+    public void Focus() => GameEngine.Current.Ui.Focus(this);
+
+    /// <summary>Ends the edit and runs <see cref="OnEndEdit"/>.</summary>
+    public void EndEdit()
+    {
+        if (IsFocused) GameEngine.Current.Ui.Focus(null);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (textLabel != null) textLabel.RichText = false;
+        UpdateVisuals();
+    }
+
+    protected override void OnDisable()
+    {
+        EndEdit();
+        base.OnDisable();
+    }
+
+    internal void NotifyEndEdit() => OnEndEdit.Invoke(text);
+
+    /// <summary>Applies this frame's typing while focused.</summary>
+    internal void ProcessTyping(InputState input)
+    {
+        if (!IsInteractable) return;
+        var typed = input.TypedText;
+        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        {
+            var info = new StringInfo(text);
+            SetText(info.SubstringByTextElements(0, info.LengthInTextElements - 1), notify: true);
+        }
+
+        if (typed.Length > 0)
+        {
+            scratch.Clear().Append(text);
+            foreach (var ch in typed)
+            {
+                if (char.IsControl(ch)) continue;
+                scratch.Append(ch);
+            }
+
+            var next = scratch.ToString();
+            if (CharacterLimit > 0 && new StringInfo(next).LengthInTextElements > CharacterLimit)
+            {
+                next = new StringInfo(next).SubstringByTextElements(0, CharacterLimit);
+            }
+
+            SetText(next, notify: true);
+        }
+
+        if (input.GetKeyDown(Key.Enter)) EndEdit();
+    }
+
+    private void SetText(string? value, bool notify)
+    {
+        value ??= "";
+        if (value == text) return;
+        text = value;
+        UpdateVisuals();
+        if (notify) OnValueChanged.Invoke(text);
+    }
+
+    private void UpdateVisuals()
+    {
+        if (textLabel != null) textLabel.Text = text;
+        if (placeholder != null) placeholder.Enabled = text.Length == 0;
+    }
+}

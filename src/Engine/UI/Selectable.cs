@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI.Events;
+
+namespace Engine.UI;
+
+/// <summary>Base of the controls the player operates (buttons, sliders, toggles, entry fields): an interactable flag,
+/// a look state from the pointer, and tints that the state gives to the target graphic.</summary>
+public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPressHandler
+{
+    private Graphic? targetGraphic;
+    [NonCopied] private bool hovered;
+    [NonCopied] private bool pressed;
+
+    /// <summary>False greys the control out; it still catches the pointer but does nothing.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by the look state (by default the control's own image).</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            if (targetGraphic != null && targetGraphic.tintSource == this) targetGraphic.tintSource = null;
+            targetGraphic = value;
+            if (value != null) value.tintSource = this;
+        }
+    }
+
+    public Vector4 NormalTint { get; set; } = Vector4.One;
+
+    public Vector4 HoveredTint { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
+
+    public Vector4 PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+
+    public Vector4 DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Interactable, and no enclosing group says otherwise.</summary>
+    public bool IsInteractable => Interactable && (group == null || group.EffectiveInteractable);
+
+    public LookState LookState =>
+        !IsInteractable ? LookState.Disabled
+        : pressed && hovered ? LookState.Pressed
+        : hovered || pressed ? LookState.Hovered
+        : LookState.Normal;
+
+    /// <summary>The tint of the current look state.</summary>
+    public Vector4 CurrentTint => LookState switch
+    {
+        LookState.Hovered => HoveredTint,
+        LookState.Pressed => PressedTint,
+        LookState.Disabled => DisabledTint,
+        _ => NormalTint,
+    };
+
+    /// <summary>True while a press that began on this control is held.</summary>
+    public bool IsPressed => pressed;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (targetGraphic == null) TargetGraphic = SceneObject.GetComponent<Graphic>();
+        else targetGraphic.tintSource = this;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        hovered = false;
+        pressed = false;
+    }
+
+    public virtual void OnPointerEnter(PointerEventData data) => hovered = true;
+
+    public virtual void OnPointerExit(PointerEventData data) => hovered = false;
+
+    public virtual void OnPointerDown(PointerEventData data) => pressed = true;
+
+    public virtual void OnPointerUp(PointerEventData data) => pressed = false;
+}

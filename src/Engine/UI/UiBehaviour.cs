@@ -1,0 +1,35 @@
+using Engine.Core;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>Base of the widget components: enabling or disabling one changes what the canvas draws and hit-tests,
+/// and the canvas tells it which group and clipping rectangle it sits in.</summary>
+public abstract class UiBehaviour : Behaviour
+{
+    [NonCopied] internal CanvasGroup? group;
+    [NonCopied] internal RectMask? clipper;
+    [NonCopied] private RectTransform? rectTransform;
+
+    /// <summary>The widget's rectangle (added to the object when missing).</summary>
+    public RectTransform RectTransform
+    {
+        get
+        {
+            if (rectTransform == null || rectTransform.IsDestroyed) rectTransform = RectTransform.Of(SceneObject);
+            return rectTransform;
+        }
+    }
+
+    /// <summary>The nearest enclosing group, as of the canvas's last walk.</summary>
+    public CanvasGroup? Group => group;
+
+    /// <summary>The clipping rectangle in screen pixels, or none when nothing clips this widget.</summary>
+    public UiRect? ClipRect => clipper?.EffectiveClipRect;
+
+    protected override void Awake() => _ = RectTransform;
+
+    protected override void OnEnable() => GameEngine.Current.Ui.TreeChanged();
+
+    protected override void OnDisable() => GameEngine.Current.Ui.TreeChanged();
+}

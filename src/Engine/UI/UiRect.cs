@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>An axis-aligned rectangle in screen pixels, origin at the top-left of the window, y down.</summary>
+public readonly record struct UiRect(float X, float Y, float Width, float Height)
+{
+    public float Left => X;
+
+    public float Top => Y;
+
+    public float Right => X + Width;
+
+    public float Bottom => Y + Height;
+
+    public Vector2 Position => new(X, Y);
+
+    public Vector2 Size => new(Width, Height);
+
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    /// <summary>True for a point inside, edges included on the left and top.</summary>
+    public bool Contains(Vector2 point) =>
+        Width > 0 && Height > 0 && point.X >= X && point.Y >= Y && point.X < X + Width && point.Y < Y + Height;
+
+    /// <summary>The overlap of two rectangles; empty (zero size) when they do not overlap.</summary>
+    public UiRect Intersect(UiRect other)
+    {
+        var left = MathF.Max(Left, other.Left);
+        var top = MathF.Max(Top, other.Top);
+        var right = MathF.Min(Right, other.Right);
+        var bottom = MathF.Min(Bottom, other.Bottom);
+        return right <= left || bottom <= top ? new UiRect(left, top, 0, 0) : new UiRect(left, top, right - left, bottom - top);
+    }
+
+    public static UiRect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
+}
