@@ -1,0 +1,125 @@
+using Game.Framework.Json;
+using Game.Framework.Singleton;
+
+namespace Game.Data;
+
+/// <summary>Owns the nine tables and the six save records for the whole process. The first request reads them all;
+/// callers change a record in place and then call its save operation.</summary>
+public sealed class GameDataMgr : BaseManager<GameDataMgr>
+{
+    public const string MoneyDataFile = "MoneyData";
+    public const string PlayerDataFile = "PlayerData";
+    public const string RoleDataListFile = "RoleDataList";
+    public const string DealDataListFile = "DealDataList";
+    public const string SceneDataListFile = "SceneDataList";
+    public const string DifficultyDataListFile = "DifficultyDataList";
+
+    /// <summary>The six save files in the order they are read.</summary>
+    public static readonly IReadOnlyList<string> SaveFiles =
+        [MoneyDataFile, PlayerDataFile, RoleDataListFile, DealDataListFile, SceneDataListFile, DifficultyDataListFile];
+
+    /// <summary>The nine tables in the order they are read.</summary>
+    public static readonly IReadOnlyList<string> TableFiles =
+        ["MonsterInfo", "RoleInfo", "DealInfo", "SceneInfo", "TreasureInfo", "DifficultyInfo", "GroundInfo", "SceneUpInfo", "BattleShopInfo"];
+
+    public List<MonsterInfo> monsterInfoLise;
+    public List<RoleInfo> roleInfoLise;
+    public List<DealInfo> dealInfoLise;
+    public List<SceneInfo> sceneInfoLise;
+    public List<TreasureInfo> treasureInfoList;
+    public List<DifficultyInfo> DifficultyInfoList;
+    public List<GroundInfo> GroundInfoList;
+    public List<SceneUpInfo> sceneUpInfoList;
+    public List<BattleShopInfo> battleShopInfoList;
+    public MoneyData moneyData;
+    public PlayerData playerData;
+    public List<DifficultyData> difficultyDataList;
+    public List<RoleData> roleDataList;
+    public List<DealData> dealDataList;
+    public List<SceneData> sceneDataList;
+    /// <summary>Member records grouped under their region's sceneId and under their rareId; the lists share the
+    /// records of <see cref="roleDataList"/>.</summary>
+    public Dictionary<int, List<RoleData>> roleDic = new();
+
+    private readonly Dictionary<string, JsonFileState> saveStates = new();
+
+    /// <exception cref="TableLoadException">A table does not read; no save has been read or written then.</exception>
+    private GameDataMgr()
+    {
+        monsterInfoLise = Table<MonsterInfo>("MonsterInfo");
+        roleInfoLise = Table<RoleInfo>("RoleInfo");
+        dealInfoLise = Table<DealInfo>("DealInfo");
+        sceneInfoLise = Table<SceneInfo>("SceneInfo");
+        treasureInfoList = Table<TreasureInfo>("TreasureInfo");
+        DifficultyInfoList = Table<DifficultyInfo>("DifficultyInfo");
+        GroundInfoList = Table<GroundInfo>("GroundInfo");
+        sceneUpInfoList = Table<SceneUpInfo>("SceneUpInfo");
+        battleShopInfoList = Table<BattleShopInfo>("BattleShopInfo");
+
+        moneyData = Save<MoneyData>(MoneyDataFile);
+        playerData = Save<PlayerData>(PlayerDataFile);
+        roleDataList = Save<List<RoleData>>(RoleDataListFile);
+        dealDataList = Save<List<DealData>>(DealDataListFile);
+        sceneDataList = Save<List<SceneData>>(SceneDataListFile);
+        difficultyDataList = Save<List<DifficultyData>>(DifficultyDataListFile);
+    }
+
+    /// <summary>What the store found when it read the save <paramref name="saveFile"/> (one of
+    /// <see cref="SaveFiles"/>): a record that is Missing or Corrupt started from its defaults.</summary>
+    public JsonFileState GetSaveState(string saveFile) =>
+        saveStates.TryGetValue(saveFile, out var state) ? state : throw new ArgumentException($"{saveFile} is not a save file", nameof(saveFile));
+
+    /// <summary>True when at least one save file other than <paramref name="exceptFile"/> was read, so the save as a
+    /// whole exists even if that one record is missing or damaged.</summary>
+    public bool AnyOtherSaveLoaded(string exceptFile) =>
+        saveStates.Any(s => s.Key != exceptFile && s.Value == JsonFileState.Loaded);
+
+    public void SaveMoneyData() => JsonMgr.Instance.SaveData(moneyData, MoneyDataFile);
+
+    public void SavePlayerData() => JsonMgr.Instance.SaveData(playerData, PlayerDataFile);
+
+    public void SaveRoleDataList() => JsonMgr.Instance.SaveData(roleDataList, RoleDataListFile);
+
+    public void SaveDealDataList() => JsonMgr.Instance.SaveData(dealDataList, DealDataListFile);
+
+    public void SaveSceneDataList() => JsonMgr.Instance.SaveData(sceneDataList, SceneDataListFile);
+
+    public void SaveDifficultyDataList() => JsonMgr.Instance.SaveData(difficultyDataList, DifficultyDataListFile);
+
+    /// <summary>Appends every member record to the list of its sceneId.</summary>
+    public void PopulateRoleDicSceneId()
+    {
+        foreach (var role in roleDataList) GroupUnder(role.sceneId, role);
+    }
+
+    /// <summary>Appends every member record to the list of its rareId.</summary>
+    public void PopulateRoleDicRareId()
+    {
+        foreach (var role in roleDataList) GroupUnder(role.rareId, role);
+    }
+
+    private void GroupUnder(int key, RoleData role)
+    {
+        if (!roleDic.TryGetValue(key, out var list)) roleDic.Add(key, list = new List<RoleData>());
+        list.Add(role);
+    }
+
+    private static List<T> Table<T>(string fileName)
+    {
+        try
+        {
+            return JsonMgr.Instance.LoadData<List<T>>(fileName, true);
+        }
+        catch (JsonReadException e)
+        {
+            throw new TableLoadException(e);
+        }
+    }
+
+    private T Save<T>(string fileName) where T : class, new()
+    {
+        var value = JsonMgr.Instance.LoadData<T>(fileName, false, out var state);
+        saveStates[fileName] = state;
+        return value;
+    }
+}

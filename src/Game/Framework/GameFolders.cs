@@ -1,0 +1,53 @@
+using Engine.Core;
+
+namespace Game.Framework;
+
+/// <summary>Where the game keeps its files: the saves (the user's data folder or --save-dir), the logs beside them,
+/// and the shipped data beside the executable.</summary>
+public static class GameFolders
+{
+    /// <summary>The game's own folder inside the user's data folder.</summary>
+    public const string GameFolderName = "SquadAdventure";
+
+    private static string? saveFolder;
+
+    /// <summary>The folder that holds the six save files. Set it from --save-dir before the data store is first
+    /// used; until then it is the default below.</summary>
+    public static string SaveFolder
+    {
+        get => saveFolder ??= DefaultSaveFolder();
+        set
+        {
+            if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("A save folder needs a path", nameof(value));
+            saveFolder = Path.GetFullPath(value);
+        }
+    }
+
+    /// <summary>The log files live in "logs" inside the save folder.</summary>
+    public static string LogsFolder => Path.Combine(SaveFolder, "logs");
+
+    /// <summary>The shipped tables, packages and font: the running engine's data folder, else "Data" beside the
+    /// executable.</summary>
+    public static string ShippedDataFolder =>
+        GameEngine.HasCurrent ? GameEngine.Current.DataFolder : Path.Combine(AppContext.BaseDirectory, "Data");
+
+    /// <summary>Forgets a folder set by --save-dir (tests).</summary>
+    public static void UseDefaultSaveFolder() => saveFolder = null;
+
+    /// <summary>The user's data folder for this platform with the game's folder inside it.</summary>
+    public static string DefaultSaveFolder() => Path.Combine(UserDataRoot(), GameFolderName);
+
+    private static string UserDataRoot()
+    {
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support");
+
+        // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        return Path.Combine(home, ".local", "share");
+    }
+}
