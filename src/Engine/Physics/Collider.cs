@@ -1,8 +1,66 @@
+using System.Numerics;
+using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Physics;
 
-/// <summary>A trigger volume on its object's physics layer.</summary>
+/// <summary>A trigger volume on its object's physics layer. While it is enabled and its object is active in the world
+/// it takes part in trigger contacts and overlap queries; its object's behaviours hear its contacts.</summary>
 public abstract class Collider : Component
 {
+    private Vector3 center;
+    private bool enabled = true;
+
+    // Registration with the physics world; an instantiated copy starts unregistered.
+    [NonCopied] internal PhysicsWorld? world;
+    [NonCopied] internal int slot = -1;
+    [NonCopied] internal int contactId;
+
+    /// <summary>Centre of the volume in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set => center = value;
+    }
+
+    /// <summary>A disabled collider meets nothing and is found by no query.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            RefreshRegistration();
+        }
+    }
+
+    /// <summary>True while the collider takes part in contacts and queries.</summary>
+    public bool IsInWorld => slot >= 0;
+
+    /// <summary>The physics layer of the collider's object.</summary>
+    public int Layer => SceneObject.Layer;
+
+    internal override void Activate() => RefreshRegistration();
+
+    internal override void Deactivate() => RefreshRegistration();
+
+    internal override void Detached() => world?.Unregister(this);
+
+    /// <summary>The volume in world space, from the object's current transform.</summary>
+    internal abstract ColliderShape WorldShape();
+
+    /// <summary>The centre in world space and the world-space scale of the local axes.</summary>
+    private protected (Vector3 Center, Vector3 Scale, Quaternion Rotation) WorldFrame()
+    {
+        var t = Transform;
+        return (Vector3.Transform(center, t.LocalToWorldMatrix), Vector3.Abs(t.LossyScale), t.Rotation);
+    }
+
+    private void RefreshRegistration()
+    {
+        var shouldTakePart = enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+        if (shouldTakePart && slot < 0) GameEngine.Current.Physics.Register(this);
+        else if (!shouldTakePart && slot >= 0) world?.Unregister(this);
+    }
 }

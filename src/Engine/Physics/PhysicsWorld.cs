@@ -1,10 +1,118 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Scene;
+
 namespace Engine.Physics;
 
 /// <summary>Trigger contacts and overlap queries between colliders on named layers.</summary>
-public sealed class PhysicsWorld
+/// <remarks>At every fixed step, after the behaviours' fixed-step calls, the world syncs: it reads every collider's
+/// volume from its transform and rebuilds the broadphase. It then finds the pairs that began or stopped touching
+/// and calls <see cref="Behaviour.OnTriggerEnter"/> and <see cref="Behaviour.OnTriggerExit"/> on the enabled
+/// behaviours of both objects. Colliders on one object never meet each other. Queries see the volumes of the latest
+/// sync; a query syncs first when colliders joined or left the world since then, so a new object is found at once.</remarks>
+public sealed partial class PhysicsWorld
 {
-    /// <summary>Finds the contacts that began during one fixed step and reports them.</summary>
-    internal void Step()
+    private readonly uint[] meets = new uint[Layers.Count];
+    private readonly SpatialHash broadphase = new();
+    private Collider[] registered = new Collider[64];
+    private int registeredCount;
+    private int nextContactId;
+    private int registrationVersion;
+    private int syncedVersion = -1;
+
+    // The sync: colliders, their volumes and layers, indexed alike.
+    private Collider[] synced = [];
+    private ColliderShape[] shapes = [];
+    private int[] layers = [];
+    private int[] ids = [];
+    private int syncedCount;
+
+    public PhysicsWorld()
     {
+        Array.Fill(meets, uint.MaxValue);
+    }
+
+    /// <summary>Colliders taking part in contacts and queries now.</summary>
+    public int ColliderCount => registeredCount;
+
+    /// <summary>Side of a broadphase cell at the latest sync (it follows the colliders' mean size).</summary>
+    public float CellSize => broadphase.CellSize;
+
+    /// <summary>Whether objects on layers <paramref name="a"/> and <paramref name="b"/> get trigger contacts.</summary>
+    public bool LayersMeet(int a, int b) => ValidLayer(a) && ValidLayer(b) && (meets[a] & (1u << b)) != 0;
+
+    /// <summary>Sets whether layers <paramref name="a"/> and <paramref name="b"/> get trigger contacts (all pairs do at
+    /// first). Queries are not affected: they choose layers by mask.</summary>
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        if (!ValidLayer(a) || !ValidLayer(b))
+        {
+            Log.Warning($"Ignored a layer pair outside 0..{Layers.Count - 1}: {a}, {b}");
+            return;
+        }
+
+        if (meet)
+        {
+            meets[a] |= 1u << b;
+            meets[b] |= 1u << a;
+        }
+        else
+        {
+            meets[a] &= ~(1u << b);
+            meets[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>Reads every collider's volume from its transform now, for queries after objects moved.</summary>
+    public void SyncTransforms()
+    {
+        Grow(ref synced, registeredCount);
+        Grow(ref shapes, registeredCount);
+        Grow(ref layers, registeredCount);
+        Grow(ref ids, registeredCount);
+        for (var i = 0; i < registeredCount; i++)
+        {
+            var c = registered[i];
+            synced[i] = c;
+            shapes[i] = c.WorldShape();
+            layers[i] = c.SceneObject.Layer;
+            ids[i] = c.contactId;
+        }
+
+        // Colliders that left since the previous sync must not be kept alive by the arrays.
+        Array.Clear(synced, registeredCount, Math.Max(0, syncedCount - registeredCount));
+        syncedCount = registeredCount;
+        broadphase.Build(shapes, syncedCount);
+        syncedVersion = registrationVersion;
+    }
+
+    internal void Register(Collider c)
+    {
+        if (registeredCount == registered.Length) Array.Resize(ref registered, registered.Length * 2);
+        c.world = this;
+        c.slot = registeredCount;
+        c.contactId = ++nextContactId;
+        registered[registeredCount++] = c;
+        registrationVersion++;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        var slot = c.slot;
+        if (slot < 0 || c.world != this) return;
+        var last = registered[--registeredCount];
+        registered[slot] = last;
+        last.slot = slot;
+        registered[registeredCount] = null!;
+        c.slot = -1;
+        registrationVersion++;
+    }
+
+    private static bool ValidLayer(int layer) => (uint)layer < Layers.Count;
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (array.Length >= needed) return;
+        Array.Resize(ref array, Math.Max(needed, array.Length * 2));
     }
 }

@@ -73,6 +73,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A trigger collider of this object stopped touching another one (they parted, or one left the world).</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
     /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => GameEngine.Current.Routines.Start(this, routine);
 
@@ -96,7 +101,7 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string methodName) => GameEngine.Current.DelayedCalls.IsPending(this, methodName);
 
-    internal void Activate()
+    internal override void Activate()
     {
         if (IsDestroyed) return;
         if (!awoken)
@@ -110,7 +115,7 @@ public abstract class Behaviour : Component
         if (enabled && !running) Enable();
     }
 
-    internal void Deactivate()
+    internal override void Deactivate()
     {
         if (running) Disable();
         GameEngine.Current.Routines.StopAll(this);

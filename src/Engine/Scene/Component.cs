@@ -30,6 +30,16 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the component's object becomes active in the world, or the component joins an active one.</summary>
+    internal virtual void Activate()
+    {
+    }
+
+    /// <summary>Called when the component's object stops being active in the world.</summary>
+    internal virtual void Deactivate()
+    {
+    }
+
     /// <summary>Called when the component leaves the world (its object or it was destroyed).</summary>
     internal virtual void Detached()
     {

@@ -70,7 +70,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        if (activeInHierarchy && component is Behaviour b) b.Activate();
+        if (activeInHierarchy) component.Activate();
 
         return component;
     }
@@ -161,14 +161,14 @@ public sealed class SceneObject
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b) b.Activate();
+                components[i].Activate();
             }
         }
         else
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b) b.Deactivate();
+                components[i].Deactivate();
             }
         }
 

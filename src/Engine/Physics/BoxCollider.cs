@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>A box trigger, turned and scaled with its object.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 size = Vector3.One;
+
+    /// <summary>Full size along the local axes.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set => size = Vector3.Abs(value);
+    }
+
+    internal override ColliderShape WorldShape()
+    {
+        var (c, s, r) = WorldFrame();
+        return ColliderShape.Box(c, size * 0.5f * s, r);
+    }
+}

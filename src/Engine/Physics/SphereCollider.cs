@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Engine.Physics;
+
+/// <summary>A sphere trigger; the radius grows with the largest scale of its object.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set => radius = MathF.Max(0f, value);
+    }
+
+    internal override ColliderShape WorldShape()
+    {
+        var (c, s, _) = WorldFrame();
+        return ColliderShape.Sphere(c, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+    }
+}
