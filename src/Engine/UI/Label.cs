@@ -1,15 +1,13 @@
+using Engine.UI.Text;
+
 namespace Engine.UI;
 
-/// <summary>A rich text label. It only holds the text and its settings; the host measures and draws it.</summary>
+/// <summary>A rich text label. It holds the text and its settings; the host lays it out through <see cref="Layout"/>
+/// and draws it.</summary>
 public sealed class Label : Graphic
 {
     private string text = "";
     private float fontSize = 28f;
-    private TextAlignment alignment = TextAlignment.Center;
-    private bool wordWrap = true;
-    private TextOverflow overflow = TextOverflow.Overflow;
-    private bool richText = true;
-    private float lineSpacing = 1f;
 
     public Label()
     {
@@ -21,58 +19,59 @@ public sealed class Label : Graphic
     public string Text
     {
         get => text;
-        set
-        {
-            value ??= "";
-            if (text == value) return;
-            text = value;
-            Version++;
-        }
+        set => text = value ?? "";
     }
 
     /// <summary>Font size in reference units.</summary>
     public float FontSize
     {
         get => fontSize;
-        set { fontSize = MathF.Max(value, 1f); Version++; }
+        set => fontSize = MathF.Max(value, 1f);
     }
 
-    public TextAlignment Alignment
-    {
-        get => alignment;
-        set { alignment = value; Version++; }
-    }
+    public HorizontalAlignment Horizontal { get; set; } = HorizontalAlignment.Center;
+
+    public VerticalAlignment Vertical { get; set; } = VerticalAlignment.Middle;
 
     /// <summary>Breaks lines at the rectangle's width.</summary>
-    public bool WordWrap
-    {
-        get => wordWrap;
-        set { wordWrap = value; Version++; }
-    }
+    public bool WordWrap { get; set; } = true;
 
-    public TextOverflow Overflow
-    {
-        get => overflow;
-        set { overflow = value; Version++; }
-    }
-
-    /// <summary>False shows the markup as typed (entry fields).</summary>
-    public bool RichText
-    {
-        get => richText;
-        set { richText = value; Version++; }
-    }
+    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
     /// <summary>Line height as a multiple of the font's.</summary>
-    public float LineSpacing
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>False shows the markup as typed (entry fields).</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Shrinks the text, down to <see cref="MinFontSize"/>, until it fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>The settings to lay the text out with, sized to the label's rectangle in reference units.</summary>
+    public TextLayoutSettings LayoutSettings
     {
-        get => lineSpacing;
-        set { lineSpacing = value; Version++; }
+        get
+        {
+            var size = RectTransform.Size;
+            return new TextLayoutSettings
+            {
+                FontSize = fontSize,
+                Width = size.X,
+                Height = size.Y,
+                Horizontal = Horizontal,
+                Vertical = Vertical,
+                Wrap = WordWrap,
+                Overflow = Overflow,
+                LineSpacing = LineSpacing,
+                RichText = RichText,
+                BestFit = BestFit,
+                MinFontSize = MinFontSize,
+            };
+        }
     }
 
-    /// <summary>Changes with every setting that alters the layout, for the host's cached text layouts.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>Font size in screen pixels at the current scaling.</summary>
-    public float ScreenFontSize => fontSize * RectTransform.UnitScale.Y;
+    /// <summary>This label's laid-out text, kept by the host between frames (each label has its own).</summary>
+    public TextLayout Layout { get; } = new();
 }

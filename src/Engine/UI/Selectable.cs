@@ -1,4 +1,4 @@
-using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI.Events;
 
@@ -27,13 +27,13 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         }
     }
 
-    public Vector4 NormalTint { get; set; } = Vector4.One;
+    public Color NormalTint { get; set; } = Color.White;
 
-    public Vector4 HoveredTint { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
+    public Color HoveredTint { get; set; } = new(0.96f, 0.96f, 0.96f);
 
-    public Vector4 PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 
-    public Vector4 DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Interactable, and no enclosing group says otherwise.</summary>
     public bool IsInteractable => Interactable && (group == null || group.EffectiveInteractable);
@@ -45,7 +45,7 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         : LookState.Normal;
 
     /// <summary>The tint of the current look state.</summary>
-    public Vector4 CurrentTint => LookState switch
+    public Color CurrentTint => LookState switch
     {
         LookState.Hovered => HoveredTint,
         LookState.Pressed => PressedTint,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.Events;
 
@@ -123,7 +124,7 @@ public sealed class PointerRoutingTests : UiFixture
         Assert.Equal(button.PressedTint, image.DrawColor);
         Release(Screen(200, 0));
         Assert.Equal(LookState.Normal, button.LookState);
-        Assert.Equal(Vector4.One, image.DrawColor);
+        Assert.Equal(Color.White, image.DrawColor);
     }
 
     [Fact]

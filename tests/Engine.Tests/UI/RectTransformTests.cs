@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
@@ -124,7 +125,7 @@ public sealed class RectTransformTests : UiFixture
     {
         var template = SceneObject.CreateTemplate("btnTemplate");
         RectTransform.Of(template).Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(100, 40));
-        template.AddComponent<Image>().Color = new Vector4(1, 0, 0, 1);
+        template.AddComponent<Image>().Color = Color.Red;
         template.AddComponent<Button>();
 
         var a = Engine.Instantiate(template, CanvasObject.Transform);
@@ -134,7 +135,7 @@ public sealed class RectTransformTests : UiFixture
         a.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
 
         AssertRect(new UiRect(20, 20, 100, 40), a.GetComponent<RectTransform>()!.ScreenRect);
-        Assert.Equal(new Vector4(1, 0, 0, 1), b.GetComponent<Image>()!.Color);
+        Assert.Equal(Color.Red, b.GetComponent<Image>()!.Color);
         Assert.Equal(0, b.GetComponent<Button>()!.OnClick.ListenerCount);
         Click(new Vector2(70, 40));
         Assert.Equal(0, clicks);
