@@ -71,12 +71,14 @@ public sealed class TextLayoutTests
         Assert.Equal(30f, layout.ContentHeight, 3);
     }
 
-    [Fact]
-    public void Truncate_keeps_the_lines_that_fit_and_ends_with_an_ellipsis()
+    [Theory]
+    [InlineData(TextOverflow.Truncate, "一二三|四五六")]
+    [InlineData(TextOverflow.Ellipsis, "一二三|四五…")]
+    public void Truncating_keeps_the_lines_that_fit(TextOverflow overflow, string expected)
     {
-        layout.Update("一二三四五六七八九", Box(30f, 25f) with { Overflow = TextOverflow.Truncate }, font);
+        layout.Update("一二三四五六七八九", Box(30f, 25f) with { Overflow = overflow }, font);
         Assert.True(layout.Truncated);
-        Assert.Equal("一二三|四五…", Lines());
+        Assert.Equal(expected, Lines());
         Assert.True(layout.ContentHeight <= 25f);
         Assert.True(layout.ContentWidth <= 30f);
     }
@@ -84,7 +86,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void Best_fit_shrinks_the_text_until_it_fits_but_not_below_the_minimum()
     {
-        var settings = Box(30f, 20f) with { BestFit = true, MinFontSize = 4f };
+        var settings = Box(30f, 20f) with { Overflow = TextOverflow.Shrink, MinFontSize = 4f };
         layout.Update("一二三四五六七八九十", settings, font);
         Assert.InRange(layout.FontSize, 4f, 7f);
         Assert.True(layout.ContentHeight <= 20.01f);
@@ -100,8 +102,11 @@ public sealed class TextLayoutTests
     [InlineData("<size=1000>x</size>")]
     public void Odd_input_lays_out_without_failing(string? text)
     {
-        layout.Update(text, Box(10f, 10f) with { Overflow = TextOverflow.Truncate, BestFit = true }, font);
-        Assert.True(layout.Lines.Length <= 2);
+        foreach (var overflow in Enum.GetValues<TextOverflow>())
+        {
+            layout.Update(text, Box(10f, 10f) with { Overflow = overflow }, font);
+            Assert.True(layout.Lines.Length <= 2);
+        }
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class TextLayout
     {
         scale = 1f;
         var (width, height) = BreakLines(1f);
-        if (settings.BestFit && !Fits(width, height) && settings.FontSize > settings.MinFontSize)
+        if (settings.Overflow == TextOverflow.Shrink && !Fits(width, height) && settings.FontSize > settings.MinFontSize)
         {
             // Largest scale that fits, by bisection between the minimum size and the asked size.
             var low = Math.Clamp(settings.MinFontSize / settings.FontSize, 0.01f, 1f);
@@ -194,7 +194,7 @@ public sealed class TextLayout
         var total = 0f;
         for (var i = 0; i < spans.Count; i++) total += spans[i].Height;
 
-        if (settings.Overflow == TextOverflow.Truncate && total > settings.Height + 0.01f)
+        if (settings.Overflow is TextOverflow.Truncate or TextOverflow.Ellipsis && total > settings.Height + 0.01f)
         {
             // Keep the lines that fit, and always the first.
             shown = 0;
@@ -217,7 +217,7 @@ public sealed class TextLayout
             var span = spans[l];
             var end = span.End;
             var width = span.Width;
-            var ellipsis = Truncated && l == shown - 1;
+            var ellipsis = Truncated && l == shown - 1 && settings.Overflow == TextOverflow.Ellipsis;
             float ellipsisAdvance = 0;
             var lastSize = end > span.First ? items[end - 1].Size * scale : settings.FontSize * scale;
             if (ellipsis)

@@ -24,9 +24,7 @@ public readonly record struct TextLayoutSettings
     /// <summary>Parse the markup; when off, tags are shown as typed.</summary>
     public bool RichText { get; init; } = true;
 
-    /// <summary>Shrink the text (down to <see cref="MinFontSize"/>) until it fits the rectangle.</summary>
-    public bool BestFit { get; init; }
-
+    /// <summary>The smallest size <see cref="TextOverflow.Shrink"/> goes down to.</summary>
     public float MinFontSize { get; init; } = 10f;
 
     public TextLayoutSettings()

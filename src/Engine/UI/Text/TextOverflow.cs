@@ -1,14 +1,17 @@
 namespace Engine.UI.Text;
 
-/// <summary>What happens to lines that do not fit the label's height.</summary>
-public enum TextOverflow : byte
+/// <summary>What a label does with text that does not fit its rectangle.</summary>
+public enum TextOverflow
 {
-    /// <summary>Drawn anyway, outside the rectangle.</summary>
+    /// <summary>Drawn beyond the rectangle.</summary>
     Overflow,
 
-    /// <summary>Drawn, but cut at the rectangle's edges.</summary>
-    Clip,
-
-    /// <summary>Whole lines that do not fit are left out; the last shown line ends with "…" when text was cut.</summary>
+    /// <summary>Whole lines that do not fit are left out.</summary>
     Truncate,
+
+    /// <summary>As truncate, and the last shown line ends with "…".</summary>
+    Ellipsis,
+
+    /// <summary>The font size shrinks (down to the minimum) until the text fits.</summary>
+    Shrink,
 }
