@@ -63,10 +63,9 @@ public sealed class Label : Graphic
                 Horizontal = Horizontal,
                 Vertical = Vertical,
                 Wrap = WordWrap,
-                Overflow = Overflow,
+                Overflow = BestFit ? TextOverflow.Shrink : Overflow,
                 LineSpacing = LineSpacing,
                 RichText = RichText,
-                BestFit = BestFit,
                 MinFontSize = MinFontSize,
             };
         }
