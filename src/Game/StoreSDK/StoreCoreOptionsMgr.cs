@@ -1,0 +1,303 @@
+using Engine.Diagnostics;
+using Game.Framework.Singleton;
+
+namespace Game.StoreSDK;
+
+/// <summary>The game's only contact with the store SDK: initialises it, runs the login flow of the login screen,
+/// reacts to the compliance service's events, detects tester accounts and checks and reports payments.
+/// Every SDK answer arrives on the main thread; the flows are chains of awaited requests, and compliance events may
+/// arrive at any point of a chain.</summary>
+public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
+{
+    public const string PublicProfileScope = "public_profile";
+
+    private static readonly string[] LoginScopes = { PublicProfileScope };
+
+    private IStoreSdk? sdk;
+    private IStoreGameHooks hooks = new UnconnectedGameHooks();
+    private bool loginRunning;
+
+    private StoreCoreOptionsMgr()
+    {
+        ComplianceCallback = OnComplianceEvent;
+    }
+
+    /// <summary>The one callback for compliance events, created once and handed to the SDK at every registration.</summary>
+    public Action<int, string> ComplianceCallback { get; }
+
+    /// <summary>The SDK in use. Until <see cref="Connect"/> is called it is the local stand-in.</summary>
+    public IStoreSdk Sdk => sdk ??= DefaultSdk.Create();
+
+    /// <summary>Plugs in the SDK and the game's screens; the login scene calls it before the login screen shows.</summary>
+    public void Connect(IStoreSdk storeSdk, IStoreGameHooks gameHooks)
+    {
+        sdk = storeSdk;
+        hooks = gameHooks;
+    }
+
+    /// <summary>Initialises the SDK with the build's settings and registers <see cref="ComplianceCallback"/>.</summary>
+    public void InitializeStoreServices()
+    {
+        var settings = BuildSettingsMgr.Instance.Settings;
+        Sdk.Initialize(new StoreSdkOptions
+        {
+            ClientId = settings.ClientId,
+            ClientToken = settings.ClientToken,
+            EnableLog = true,
+            Region = StoreSdkOptions.MainlandChina,
+            PreferredLanguage = StoreSdkOptions.SimplifiedChinese,
+            ShowSwitchAccount = false,
+            UseAgeRange = true,
+        });
+        Sdk.Compliance.RegisterCallback(ComplianceCallback);
+    }
+
+    /// <summary>The login flow of the start button: the current account or a new login, then the compliance check and
+    /// tester detection. True when an account is logged in at the end. The player is let in only by the compliance
+    /// event 500, never by this flow.</summary>
+    public StoreRequest<bool> toLogin()
+    {
+        if (loginRunning)
+        {
+            Log.Info("登录流程进行中，忽略重复的登录请求");
+            return StoreRequest<bool>.FromResult(false);
+        }
+
+        loginRunning = true;
+        var flow = RunLogin();
+        flow.Completed += _ => loginRunning = false;
+        return flow;
+    }
+
+    /// <summary>Starts the compliance service with the current account's union id, if there is an account, then
+    /// registers the callback again. True when a check was started.</summary>
+    public async StoreRequest<bool> StartComplianceCheckAsync()
+    {
+        var account = await Sdk.Accounts.GetCurrentAccount();
+        if (account != null) Sdk.Compliance.Startup(account.unionId);
+        await RegisterComplianceCallbackAsync();
+        return account != null;
+    }
+
+    public StoreRequest<bool> RegisterComplianceCallbackAsync()
+    {
+        Sdk.Compliance.RegisterCallback(ComplianceCallback);
+        return StoreRequest<bool>.FromResult(true);
+    }
+
+    /// <summary>Tester detection: a current account on a configured tester list gets its save preset.</summary>
+    public async StoreRequest<E_TestAccountKind> GetLoginAccountAsync()
+    {
+        var account = await Sdk.Accounts.GetCurrentAccount();
+        if (account == null)
+        {
+            Log.Warning("没有已登录的账号，跳过测试账号检查");
+            return E_TestAccountKind.None;
+        }
+
+        Log.Info("登录成功，当前用户 ID：" + account.name);
+        var kind = BuildSettingsMgr.Instance.Settings.TesterKindOf(account.name);
+        switch (kind)
+        {
+            case E_TestAccountKind.Blank:
+                Log.Info("空白测试账号");
+                break;
+            case E_TestAccountKind.Basic:
+                Log.Info("初级测试账号");
+                break;
+            case E_TestAccountKind.Intermediate:
+                Log.Info("中级测试账号");
+                break;
+            case E_TestAccountKind.Advanced:
+                Log.Info("高级测试账号");
+                break;
+            default:
+                Log.Info("不是测试账号，不会被清除存档");
+                return kind;
+        }
+
+        hooks.ApplyTesterPreset(kind);
+        return kind;
+    }
+
+    public StoreRequest<bool> LogoutLoginAccount()
+    {
+        var logout = Sdk.Accounts.Logout();
+        Log.Info("已经退出登录");
+        return logout;
+    }
+
+    public void ExitRegisterCompliance() => Sdk.Compliance.Exit();
+
+    /// <summary>Logs out, ends the compliance check and brings the login screen back.</summary>
+    public void ReLoginUser()
+    {
+        LogoutLoginAccount();
+        ExitRegisterCompliance();
+        hooks.ReopenLoginPanel();
+    }
+
+    /// <summary>Asks the compliance service whether a purchase of <paramref name="amount"/> yuan may be paid; if so,
+    /// reports the payment and hands the purchase to the shop. True when the purchase went ahead.</summary>
+    public async StoreRequest<bool> CheckRechargeRestriction(int amount)
+    {
+        if (amount <= 0)
+        {
+            Log.Warning($"充值金额 {amount} 无效，未发起支付");
+            return false;
+        }
+
+        StorePaymentCheck check;
+        try
+        {
+            check = await Sdk.Compliance.CheckPaymentLimit(amount * 100L);
+        }
+        catch (StoreSdkException)
+        {
+            Log.Warning("充值异常");
+            return false;
+        }
+
+        Log.Info(string.Format("充值返回的标识为{0}", check.status));
+        if (!check.IsAllowed)
+        {
+            Log.Info("充值受到限制，SDK 会弹出提示窗口");
+            return false;
+        }
+
+        Log.Info("可以继续支付流程");
+        _ = ReportRecharge(amount);
+        hooks.DeliverPurchase(amount);
+        return true;
+    }
+
+    /// <summary>Reports a payment of <paramref name="amount"/> yuan to the compliance service.</summary>
+    public async StoreRequest<bool> ReportRecharge(int amount)
+    {
+        try
+        {
+            await Sdk.Compliance.SubmitPayment(amount * 100L);
+            Log.Info("上报成功");
+            return true;
+        }
+        catch (StoreSdkException)
+        {
+            Log.Warning("充值异常");
+            return false;
+        }
+    }
+
+    /// <summary>The player's age range from the compliance service; -1 when the request fails.</summary>
+    public async StoreRequest<int> GetAgeRangeAsync()
+    {
+        try
+        {
+            return await Sdk.Compliance.GetAgeRange();
+        }
+        catch (StoreSdkException e)
+        {
+            Log.Warning(string.Format("获取年龄范围失败，出现异常：{0}", e.Message));
+            return -1;
+        }
+    }
+
+    /// <summary>The player's remaining play time from the compliance service; a negative answer also shows the
+    /// end-of-play tip. -1 when the request fails.</summary>
+    public async StoreRequest<int> GetRemainingTimeAsync()
+    {
+        int remaining;
+        try
+        {
+            remaining = await Sdk.Compliance.GetRemainingTime();
+        }
+        catch (StoreSdkException e)
+        {
+            Log.Warning(string.Format("获取剩余时间失败，出现异常：{0}", e.Message));
+            return -1;
+        }
+
+        if (remaining < 0) hooks.ShowPlayTimeOver();
+        return remaining;
+    }
+
+    private async StoreRequest<bool> RunLogin()
+    {
+        try
+        {
+            var account = await Sdk.Accounts.GetCurrentAccount();
+            if (account != null)
+            {
+                Log.Info("当前已登录，可以进入游戏！");
+                await StartComplianceCheckAsync();
+                await GetLoginAccountAsync();
+                return true;
+            }
+
+            Log.Info("当前未登录，接下来开始登录。。。");
+            StoreAccount? loggedIn;
+            try
+            {
+                loggedIn = await Sdk.Accounts.Login(LoginScopes);
+            }
+            catch (StoreSdkException e)
+            {
+                Log.Warning("登录失败。。。" + e.Message);
+                return false;
+            }
+
+            if (loggedIn == null)
+            {
+                Log.Info("登录取消。。。");
+                return false;
+            }
+
+            account = await Sdk.Accounts.GetCurrentAccount();
+            await StartComplianceCheckAsync();
+            await GetLoginAccountAsync();
+            Log.Info("登录成功，当前账户的信息：" + (account ?? loggedIn).name);
+            return true;
+        }
+        catch (StoreSdkException e)
+        {
+            Log.Warning("登录流程中断：" + e.Message);
+            return false;
+        }
+    }
+
+    private void OnComplianceEvent(int code, string message)
+    {
+        Log.Info(code + "=================");
+        switch (code)
+        {
+            case ComplianceCodes.Admitted:
+                hooks.StartGame();
+                Log.Info(code + "玩家未受到限制，正常进入游戏");
+                break;
+            case ComplianceCodes.Exited:
+                Log.Info(code + "退出防沉迷认证及检查，当开发者调用 Exit 接口时或用户认证信息无效时触发，游戏应返回到登录页");
+                break;
+            case ComplianceCodes.SwitchAccount:
+                LogoutLoginAccount();
+                hooks.ReturnToLoginForAccountSwitch();
+                Log.Info(code + "用户点击切换账号，游戏应返回到登录页");
+                break;
+            case ComplianceCodes.OutsidePlayTime:
+                LogoutLoginAccount();
+                ExitRegisterCompliance();
+                Log.Info(code + "用户当前时间无法进行游戏，此时用户只能退出游戏或切换账号");
+                break;
+            case ComplianceCodes.NoTimeLeft:
+                Log.Info(code + "用户无可玩时长，此时用户只能退出游戏或切换账号");
+                break;
+            case ComplianceCodes.BelowAgeLimit:
+                Log.Info(code + "当前用户因触发应用设置的年龄限制无法进入游戏");
+                break;
+            case ComplianceCodes.RequestFailed:
+                Log.Info(code + "数据请求失败，游戏需检查当前设置的应用信息是否正确及判断当前网络连接是否正常");
+                break;
+            case ComplianceCodes.RealNameClosed:
+                Log.Info(code + "实名过程中点击了关闭实名窗，游戏可重新开始防沉迷认证");
+                break;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using Engine.Diagnostics;
+using Engine.Routines;
+
+namespace Game.StoreSDK;
+
+/// <summary>One asynchronous answer of the store SDK. It completes on the main thread (on a later frame), and
+/// whatever waits for it resumes right there: a routine can yield it, a callback can listen to
+/// <see cref="Completed"/>, and async code can await it without any synchronisation context getting involved.</summary>
+[AsyncMethodBuilder(typeof(StoreRequestMethodBuilder<>))]
+public sealed class StoreRequest<T> : IWaitable
+{
+    private List<Action>? continuations;
+    private T? result;
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Why the request failed; null while pending or after success.</summary>
+    public Exception? Error { get; private set; }
+
+    /// <summary>The answer; default while pending or after a failure.</summary>
+    public T? Result => result;
+
+    /// <summary>Runs once the request is done (at once if it already is), success or failure.</summary>
+    public event Action<StoreRequest<T>> Completed
+    {
+        add
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            OnDone(() => value(this));
+        }
+        remove => throw new NotSupportedException("A completion cannot be withdrawn");
+    }
+
+    public static StoreRequest<T> FromResult(T value)
+    {
+        var request = new StoreRequest<T>();
+        request.Complete(value);
+        return request;
+    }
+
+    public static StoreRequest<T> FromError(string message)
+    {
+        var request = new StoreRequest<T>();
+        request.Fail(new StoreSdkException(message));
+        return request;
+    }
+
+    public void Complete(T value)
+    {
+        if (IsDone) return;
+        result = value;
+        Finish();
+    }
+
+    public void Fail(Exception error)
+    {
+        if (IsDone) return;
+        Error = error;
+        Finish();
+    }
+
+    public StoreRequestAwaiter<T> GetAwaiter() => new(this);
+
+    internal void OnDone(Action continuation)
+    {
+        if (IsDone)
+        {
+            continuation();
+            return;
+        }
+
+        (continuations ??= new List<Action>()).Add(continuation);
+    }
+
+    /// <summary>The answer, or the failure rethrown (awaiting code).</summary>
+    internal T GetResultOrThrow()
+    {
+        if (Error != null) ExceptionDispatchInfo.Throw(Error);
+        return result!;
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        var waiting = continuations;
+        continuations = null;
+        if (waiting == null) return;
+        foreach (var continuation in waiting)
+        {
+            // A faulty listener must not take the frame (and the other listeners) down with it.
+            try
+            {
+                continuation();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"商店请求的回调出错：{e}");
+            }
+        }
+    }
+}
