@@ -13,6 +13,19 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
 
     private static readonly string[] LoginScopes = { PublicProfileScope };
 
+    // What each known compliance event means, as logged once its action is taken.
+    private static readonly Dictionary<int, string> EventTexts = new()
+    {
+        [ComplianceCodes.Admitted] = "玩家未受到限制，正常进入游戏",
+        [ComplianceCodes.Exited] = "退出防沉迷认证及检查，当开发者调用 Exit 接口时或用户认证信息无效时触发，游戏应返回到登录页",
+        [ComplianceCodes.SwitchAccount] = "用户点击切换账号，游戏应返回到登录页",
+        [ComplianceCodes.OutsidePlayTime] = "用户当前时间无法进行游戏，此时用户只能退出游戏或切换账号",
+        [ComplianceCodes.NoTimeLeft] = "用户无可玩时长，此时用户只能退出游戏或切换账号",
+        [ComplianceCodes.BelowAgeLimit] = "当前用户因触发应用设置的年龄限制无法进入游戏",
+        [ComplianceCodes.RequestFailed] = "数据请求失败，游戏需检查当前设置的应用信息是否正确及判断当前网络连接是否正常",
+        [ComplianceCodes.RealNameClosed] = "实名过程中点击了关闭实名窗，游戏可重新开始防沉迷认证",
+    };
+
     private IStoreSdk? sdk;
     private IStoreGameHooks hooks = new UnconnectedGameHooks();
     private bool loginRunning;
@@ -267,37 +280,22 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
     private void OnComplianceEvent(int code, string message)
     {
         Log.Info(code + "=================");
+        if (!EventTexts.TryGetValue(code, out var text)) return;
         switch (code)
         {
             case ComplianceCodes.Admitted:
                 hooks.StartGame();
-                Log.Info(code + "玩家未受到限制，正常进入游戏");
-                break;
-            case ComplianceCodes.Exited:
-                Log.Info(code + "退出防沉迷认证及检查，当开发者调用 Exit 接口时或用户认证信息无效时触发，游戏应返回到登录页");
                 break;
             case ComplianceCodes.SwitchAccount:
                 LogoutLoginAccount();
                 hooks.ReturnToLoginForAccountSwitch();
-                Log.Info(code + "用户点击切换账号，游戏应返回到登录页");
                 break;
             case ComplianceCodes.OutsidePlayTime:
                 LogoutLoginAccount();
                 ExitRegisterCompliance();
-                Log.Info(code + "用户当前时间无法进行游戏，此时用户只能退出游戏或切换账号");
-                break;
-            case ComplianceCodes.NoTimeLeft:
-                Log.Info(code + "用户无可玩时长，此时用户只能退出游戏或切换账号");
-                break;
-            case ComplianceCodes.BelowAgeLimit:
-                Log.Info(code + "当前用户因触发应用设置的年龄限制无法进入游戏");
-                break;
-            case ComplianceCodes.RequestFailed:
-                Log.Info(code + "数据请求失败，游戏需检查当前设置的应用信息是否正确及判断当前网络连接是否正常");
-                break;
-            case ComplianceCodes.RealNameClosed:
-                Log.Info(code + "实名过程中点击了关闭实名窗，游戏可重新开始防沉迷认证");
                 break;
         }
+
+        Log.Info(code + text);
     }
 }
