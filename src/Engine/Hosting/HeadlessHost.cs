@@ -5,7 +5,7 @@ using Engine.Input;
 namespace Engine.Hosting;
 
 /// <summary>Runs the engine with no window and no sound: whole frames of a fixed length, input given by code.</summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IGameHost
 {
     public const float DefaultFrameTime = 1f / 30f;
 
@@ -18,6 +18,18 @@ public sealed class HeadlessHost
     public GameEngine Engine { get; }
 
     public float FrameTime { get; set; }
+
+    /// <summary>True once the game asked to quit.</summary>
+    public bool ShouldClose => Engine.QuitRequested;
+
+    /// <summary>There are no devices: input always comes from code.</summary>
+    public bool UseDeviceInput { get; set; }
+
+    public bool CanScreenshot => false;
+
+    public void StepFrame() => Engine.Step(FrameTime);
+
+    public void Screenshot(string path) => throw new NotSupportedException("the headless host draws nothing");
 
     public void Step(int frames = 1)
     {

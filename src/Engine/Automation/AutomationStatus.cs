@@ -1,0 +1,8 @@
+namespace Engine.Automation;
+
+public enum AutomationStatus
+{
+    Running,
+    Succeeded,
+    Failed,
+}
