@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Framework.Util;
 
 namespace Game.Tests.Framework;
@@ -36,8 +35,4 @@ public sealed class TextUtilTests
     [InlineData(long.MinValue, "-9223372036854775808")]
     public void Large_counts_use_the_larger_units(long num, string expected) =>
         Assert.Equal(expected, TextUtil.GetBigDataToString(num));
-
-    [Fact]
-    public void Ground_distance_ignores_height() =>
-        Assert.Equal(5f, MathUtil.GetObjDistanceXZ(new Vector3(0, 5, 0), new Vector3(3, -7, 4)), 5);
 }

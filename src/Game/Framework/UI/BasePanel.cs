@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game.Framework.UI;
+
+/// <summary>The behaviour of every panel. When it wakes it registers its named child controls (the first control of a
+/// name wins; the inner parts of standard widgets are skipped) and routes their clicks and value changes to the
+/// handlers below, which receive the control's name.</summary>
+public abstract class BasePanel : Behaviour
+{
+    /// <summary>Names the widget kits give the inner parts of standard widgets; never registered as controls.</summary>
+    private static readonly HashSet<string> defaultNameList =
+    [
+        "Image", "Text (TMP)", "RawImage", "Background", "Checkmark", "Label", "Text (Legacy)", "Arrow",
+        "Placeholder", "Fill", "Handle", "Viewport", "Scrollbar Horizontal", "Scrollbar Vertical",
+    ];
+
+    [NonCopied] protected readonly Dictionary<string, Component> controlDic = new();
+
+    /// <summary>The panel is being shown.</summary>
+    public abstract void ShowMe();
+
+    /// <summary>The panel is being hidden.</summary>
+    public abstract void HideMe();
+
+    protected override void Awake()
+    {
+        // Kinds in this order, so a child holding a button and an image is registered as the button.
+        FindChildrenControl<Button>();
+        FindChildrenControl<Toggle>();
+        FindChildrenControl<Slider>();
+        FindChildrenControl<InputField>();
+        FindChildrenControl<ScrollRect>();
+        FindChildrenControl<Label>();
+        FindChildrenControl<TextLabel3D>();
+        FindChildrenControl<Image>();
+    }
+
+    protected virtual void ClickBtn(string btnName)
+    {
+    }
+
+    protected virtual void SliderValueChange(string sliderName, float value)
+    {
+    }
+
+    protected virtual void ToggleValueChange(string sliderName, bool value)
+    {
+    }
+
+    protected virtual void ScrollRectValueChange(string sliderName, Vector2 value)
+    {
+    }
+
+    /// <summary>The control named <paramref name="name"/> when it is a <typeparamref name="T"/>; none (and a log line)
+    /// otherwise.</summary>
+    public T? GetControl<T>(string name) where T : Component
+    {
+        if (!controlDic.TryGetValue(name, out var control))
+        {
+            Log.Error("不存在对应名字" + name + "的组件");
+            return null;
+        }
+
+        if (control is T typed) return typed;
+        Log.Error(string.Format("不存在对应名字{0}类型为{1}的组件", name, typeof(T).Name));
+        return null;
+    }
+
+    private void FindChildrenControl<T>() where T : Component
+    {
+        var controls = new List<T>();
+        SceneObject.GetComponentsInChildren(controls, includeInactive: true);
+        foreach (var control in controls)
+        {
+            var controlName = control.SceneObject.Name;
+            if (controlDic.ContainsKey(controlName) || defaultNameList.Contains(controlName)) continue;
+            controlDic.Add(controlName, control);
+            switch (control)
+            {
+                case Button button:
+                    button.OnClick.AddListener(() => ClickBtn(controlName));
+                    break;
+                case Slider slider:
+                    slider.OnValueChanged.AddListener(value => SliderValueChange(controlName, value));
+                    break;
+                case Toggle toggle:
+                    toggle.OnValueChanged.AddListener(value => ToggleValueChange(controlName, value));
+                    break;
+                case ScrollRect scrollRect:
+                    scrollRect.OnValueChanged.AddListener(value => ScrollRectValueChange(controlName, value));
+                    break;
+            }
+        }
+    }
+}
