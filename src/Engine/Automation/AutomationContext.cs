@@ -44,8 +44,18 @@ internal sealed class AutomationContext(IGameHost host)
         var unit = rect.UnitScale;
         var point = visible.Center + new Vector2(referenceOffset.X * unit.X, -referenceOffset.Y * unit.Y);
         var hit = Ui.Raycast(point) ?? throw Fail("nothing under the widget's centre catches the pointer");
-        if (!Related(hit.SceneObject, obj)) throw Fail($"covered by {WidgetFinder.PathOf(hit.SceneObject)}");
-        return point;
+        if (Related(hit.SceneObject, obj)) return point;
+        throw Fail(CatchesPointer(obj, point)
+            ? $"covered by {WidgetFinder.PathOf(hit.SceneObject)}"
+            : $"the widget does not catch the pointer (it goes to {WidgetFinder.PathOf(hit.SceneObject)})");
+    }
+
+    /// <summary>Whether the widget or a part of it would take the pointer at <paramref name="point"/> if nothing lay on top.</summary>
+    private static bool CatchesPointer(SceneObject obj, Vector2 point)
+    {
+        var graphics = new List<Graphic>();
+        obj.GetComponentsInChildren(graphics);
+        return graphics.Exists(g => g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(point));
     }
 
     /// <summary>The widget's rectangle cut by the clipping above it and by the window.</summary>

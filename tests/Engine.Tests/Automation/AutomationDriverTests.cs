@@ -63,6 +63,7 @@ public sealed class AutomationDriverTests : UiFixture
     [InlineData("wait 2\nclick btnHidden", 2, "widget is not active")]
     [InlineData("click btnOff", 1, "widget is not interactable")]
     [InlineData("click btnStart", 1, "covered by Canvas/imgCover")]
+    [InlineData("click txtTitle", 1, "nothing under the widget's centre catches the pointer")]
     [InlineData("expect-text txtTitle 大冒险", 1, "text differs: expected \"大冒险\", actual \"小队 冒险\"")]
     [InlineData("# wait\n\nwait-for TipPanel 5", 3, "timeout: not shown after 5 frames")]
     [InlineData("wait-for TipPanel 0.5s", 1, "timeout: not shown after 0.5 s")]

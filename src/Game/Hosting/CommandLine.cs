@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Game.Hosting;
+
+/// <summary>Reads the executable's options.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Game [options]
+          --save-dir DIR     keep saves (and logs) in DIR
+          --headless         no window: frames of 1/30 s as fast as the machine runs
+          --frames N         quit after N frames
+          --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails)
+          --screenshot FILE  write a PNG of the window after the last frame (window only)
+          --seed N           seed the shared random generator
+          --battle [DECK]    go straight into a battle, with the named deck
+          --autoplay         let the automatic player steer
+          --help             print this text
+        """;
+
+    /// <summary>The options, or the reason they are wrong.</summary>
+    public static (GameOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new GameOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!seen.Add(arg == "-h" ? "--help" : arg)) return (null, $"{arg} is given twice");
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--battle":
+                    options = options with { Battle = true, BattleDeck = Value() };
+                    break;
+                case "--save-dir" or "--script" or "--screenshot":
+                {
+                    var value = Value();
+                    if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a path");
+                    options = arg switch
+                    {
+                        "--save-dir" => options with { SaveDir = value },
+                        "--script" => options with { Script = value },
+                        _ => options with { Screenshot = value },
+                    };
+                    break;
+                }
+
+                case "--frames" or "--seed":
+                {
+                    var value = Value();
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                        return (null, $"{arg} needs a whole number");
+                    if (arg == "--frames" && n < 0) return (null, "--frames needs a number of at least 0");
+                    options = arg == "--frames" ? options with { Frames = n } : options with { Seed = n };
+                    break;
+                }
+
+                default:
+                    return (null, $"unknown option {arg}");
+            }
+        }
+
+        if (options.Headless && options.Screenshot != null) return (null, "--screenshot needs a window (not --headless)");
+        return (options, null);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Security.Cryptography;
+using Engine.Automation;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Hosting;
+
+/// <summary>The executable's life: read the options, make the host, set up logging and the data, load the first
+/// scene, run the frames (or the script) and tell how it went by the exit code.</summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitBrokenTables = 3;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var (options, problem) = CommandLine.Parse(args);
+        if (options == null)
+        {
+            error.WriteLine(problem);
+            error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+
+        if (options.Help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        return Run(options, error);
+    }
+
+    public static int Run(GameOptions options, TextWriter error)
+    {
+        AutomationScript? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = AutomationScript.Load(options.Script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot read the script {options.Script}: {e.Message}");
+                return ExitFailed;
+            }
+            catch (AutomationScriptException e)
+            {
+                error.WriteLine($"{options.Script}: {e.Message}");
+                return ExitFailed;
+            }
+        }
+
+        if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
+        var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        var engineOptions = options.DataFolder == null
+            ? new EngineOptions { Seed = seed }
+            : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
+        var host = CreateHost(options, engineOptions, error);
+        if (host == null) return ExitFailed;
+
+        var console = new ConsoleLogSink();
+        var file = new RollingFileLogSink(GameFolders.LogsFolder, () => host.Engine.Clock.Now);
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            Log.Info($"{GameScenes.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
+            try
+            {
+                // The first request reads every table; a broken one stops the game before any save is touched.
+                _ = GameDataMgr.Instance;
+            }
+            catch (TableLoadException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitBrokenTables;
+            }
+
+            GameScenes.Register(host.Engine);
+            host.Engine.Scenes.LoadScene(GameScenes.LoginScene);
+            return RunFrames(host, script, options, error);
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
+            file.Dispose();
+            (host as IDisposable)?.Dispose();
+        }
+    }
+
+    private static IGameHost? CreateHost(GameOptions options, EngineOptions engineOptions, TextWriter error)
+    {
+        if (options.Headless) return new HeadlessHost(engineOptions);
+        error.WriteLine("The window host is not available in this build; run with --headless");
+        return null;
+    }
+
+    private static int RunFrames(IGameHost host, AutomationScript? script, GameOptions options, TextWriter error)
+    {
+        var result = ExitOk;
+        if (script != null)
+        {
+            var driver = new AutomationDriver(host, script);
+            if (driver.Run(options.Frames ?? int.MaxValue) == AutomationStatus.Failed)
+            {
+                error.WriteLine(driver.FailureMessage);
+                result = ExitFailed;
+            }
+        }
+        else
+        {
+            for (var frame = 0; !host.ShouldClose && (options.Frames == null || frame < options.Frames); frame++) host.StepFrame();
+        }
+
+        if (options.Screenshot != null && !TakeScreenshot(host, options.Screenshot, error)) result = ExitFailed;
+        return result;
+    }
+
+    private static bool TakeScreenshot(IGameHost host, string path, TextWriter error)
+    {
+        if (!host.CanScreenshot)
+        {
+            error.WriteLine("No window to take a screenshot of");
+            return false;
+        }
+
+        try
+        {
+            host.Screenshot(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Cannot write the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+}

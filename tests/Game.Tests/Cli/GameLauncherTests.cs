@@ -1,0 +1,91 @@
+using Engine.Core;
+using Game.Framework;
+using Game.Framework.Singleton;
+using Game.Hosting;
+
+namespace Game.Tests.Cli;
+
+/// <summary>Whole runs of the executable's entry point on the headless host, with saves in a temporary folder.</summary>
+public sealed class GameLauncherTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("launcher").FullName;
+    private readonly StringWriter error = new();
+
+    public GameLauncherTests() => ManagerRegistry.ResetAllForTests();
+
+    public void Dispose()
+    {
+        ManagerRegistry.ResetAllForTests();
+        GameFolders.UseDefaultSaveFolder();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_headless_run_stops_after_the_frames_asked_for_and_logs_beside_the_saves()
+    {
+        var code = Run("--headless", "--frames", "7", "--seed", "3");
+
+        Assert.Equal(GameLauncher.ExitOk, code);
+        Assert.Equal(7, GameEngine.Current.Time.FrameCount);
+        Assert.Equal(GameScenes.LoginScene, GameEngine.Current.Scenes.ActiveScene);
+        var log = File.ReadAllText(Path.Combine(folder, "logs", "game.log"));
+        Assert.Contains("seed 3", log);
+    }
+
+    [Fact]
+    public void A_script_that_completes_exits_0_and_one_that_fails_exits_1_with_its_message()
+    {
+        var good = Script("wait 2", "expect-text txtTitle 小队冒险");
+        var bad = Script("wait 2", "# the title is not a button", "expect LoginPanel/btnStart");
+
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--script", good));
+        Assert.Equal("", error.ToString());
+        ManagerRegistry.ResetAllForTests();
+        Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", bad));
+        Assert.Equal("line 3: expect LoginPanel/btnStart: widget missing" + Environment.NewLine, error.ToString());
+    }
+
+    [Fact]
+    public void A_script_cut_short_by_the_frame_limit_or_unreadable_fails()
+    {
+        Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--frames", "5", "--script", Script("wait 10")));
+        Assert.Contains("line 1: wait 10: the script did not finish within 5 frames", error.ToString());
+
+        Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", Script("wait", "click")));
+        Assert.Contains("line 1: wait: wrong arguments", error.ToString());
+
+        Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", Path.Combine(folder, "missing.txt")));
+        Assert.Contains("Cannot read the script", error.ToString());
+    }
+
+    [Fact]
+    public void A_broken_table_stops_the_game_with_its_message_and_exit_3()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "Data")).FullName;
+        File.WriteAllText(Path.Combine(data, "MonsterInfo.json"), "[ { \"id\": 0, ");
+        var options = new GameOptions { Headless = true, Frames = 1, SaveDir = Path.Combine(folder, "saves"), DataFolder = data };
+
+        var code = GameLauncher.Run(options, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains("MonsterInfo", error.ToString());
+        Assert.False(Directory.Exists(Path.Combine(folder, "saves")) &&
+                     Directory.EnumerateFiles(Path.Combine(folder, "saves"), "*.json").Any());
+    }
+
+    [Fact]
+    public void Without_a_window_host_a_windowed_run_says_so_and_exits_1()
+    {
+        Assert.Equal(GameLauncher.ExitFailed, Run("--frames", "1"));
+        Assert.Contains("window host is not available", error.ToString());
+    }
+
+    private int Run(params string[] args) => GameLauncher.Run([.. args, "--save-dir", folder], new StringWriter(), error);
+
+    private string Script(params string[] lines)
+    {
+        var path = Path.Combine(folder, $"script{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+}
