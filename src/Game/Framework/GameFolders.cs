@@ -31,6 +31,9 @@ public static class GameFolders
     public static string ShippedDataFolder =>
         GameEngine.HasCurrent ? GameEngine.Current.DataFolder : Path.Combine(AppContext.BaseDirectory, "Data");
 
+    /// <summary>The nine configuration tables inside the shipped data.</summary>
+    public static string TablesFolder => Path.Combine(ShippedDataFolder, "Tables");
+
     /// <summary>Forgets a folder set by --save-dir (tests).</summary>
     public static void UseDefaultSaveFolder() => saveFolder = null;
 

@@ -17,7 +17,7 @@ public sealed class DataFolders : IDisposable
         Saves = Path.Combine(root, "saves");
         Shipped = useShippedTables ? Path.Combine(AppContext.BaseDirectory, "Data") : Path.Combine(root, "shipped");
         Directory.CreateDirectory(Saves);
-        Directory.CreateDirectory(Path.Combine(root, "shipped"));
+        Directory.CreateDirectory(Path.Combine(root, "shipped", "Tables"));
         ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = Saves;
         Host = new HeadlessHost(new EngineOptions { DataFolder = Shipped });
@@ -37,7 +37,7 @@ public sealed class DataFolders : IDisposable
 
     public void WriteSave(string name, string text) => File.WriteAllText(SavePath(name), text);
 
-    public void WriteTable(string name, string text) => File.WriteAllText(Path.Combine(Shipped, name + ".json"), text);
+    public void WriteTable(string name, string text) => File.WriteAllText(Path.Combine(Shipped, "Tables", name + ".json"), text);
 
     public string ReadSave(string name) => File.ReadAllText(SavePath(name));
 

@@ -183,7 +183,7 @@ public class GameDataMgrTests : IDisposable
 
         var e = Assert.Throws<TableLoadException>(() => GameDataMgr.Instance);
 
-        Assert.Equal(Path.Combine(folders.Shipped, "DealInfo.json"), e.File);
+        Assert.Equal(Path.Combine(folders.Shipped, "Tables", "DealInfo.json"), e.File);
         Assert.Equal(2, e.Line);
         Assert.Contains("DealInfo.json", e.Message);
         Assert.Contains("line 2, position", e.Message);

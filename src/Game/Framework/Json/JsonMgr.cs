@@ -38,11 +38,11 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         if (isInfo)
         {
             // Tables come from the shipped data; a copy in the save folder serves when the shipped one is absent.
-            var shipped = Path.Combine(GameFolders.ShippedDataFolder, name);
+            var shipped = Path.Combine(GameFolders.TablesFolder, name);
             var path = File.Exists(shipped) ? shipped : Path.Combine(GameFolders.SaveFolder, name);
             if (!File.Exists(path))
             {
-                Log.Warning($"Table {name} is in neither {GameFolders.ShippedDataFolder} nor {GameFolders.SaveFolder}; it is empty");
+                Log.Warning($"Table {name} is in neither {GameFolders.TablesFolder} nor {GameFolders.SaveFolder}; it is empty");
                 state = JsonFileState.Missing;
                 return new T();
             }
