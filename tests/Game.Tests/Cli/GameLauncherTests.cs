@@ -61,8 +61,9 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void A_broken_table_stops_the_game_with_its_message_and_exit_3()
     {
-        var data = Directory.CreateDirectory(Path.Combine(folder, "Data")).FullName;
-        File.WriteAllText(Path.Combine(data, "MonsterInfo.json"), "[ { \"id\": 0, ");
+        var data = Path.Combine(folder, "Data");
+        var tables = Directory.CreateDirectory(Path.Combine(data, "Tables")).FullName;
+        File.WriteAllText(Path.Combine(tables, "MonsterInfo.json"), "[ { \"id\": 0, ");
         var options = new GameOptions { Headless = true, Frames = 1, SaveDir = Path.Combine(folder, "saves"), DataFolder = data };
 
         var code = GameLauncher.Run(options, error);
