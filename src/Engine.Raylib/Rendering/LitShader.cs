@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>The one lit shader of the 3D view: a sun with wrapped diffuse light and a small highlight, a sky and ground
+/// hemisphere ambient, distance fog, greying by health, a rim glow, a rim outline tint, glow (emission), per-vertex
+/// colours and the burn trail's scorch map. Drawn instanced: the transform and material values come per instance.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 6) in mat4 instanceTransform;
+        layout(location = 10) in vec4 instanceColor;
+        layout(location = 11) in vec4 instanceParams;
+        layout(location = 12) in vec4 instanceLine;
+        layout(location = 13) in vec4 instanceEdge;
+
+        uniform mat4 viewProjection;
+
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        flat out vec4 fragParams;
+        flat out vec4 fragLine;
+        flat out vec4 fragEdge;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceTransform);
+            // Inverse-transpose for scaled objects without inverting: divide by each axis's squared scale.
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / max(scale2, vec3(1e-8)));
+            fragWorld = world.xyz;
+            fragColor = vertexColor * instanceColor;
+            fragParams = instanceParams;
+            fragLine = instanceLine;
+            fragEdge = instanceEdge;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        flat in vec4 fragParams;
+        flat in vec4 fragLine;
+        flat in vec4 fragEdge;
+
+        uniform vec3 cameraPosition;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform float occlusion;
+        uniform sampler2D scorchMap;
+        uniform vec4 scorchRect;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toEye = cameraPosition - fragWorld;
+            float distance = length(toEye);
+            vec3 v = toEye / max(distance, 1e-4);
+
+            vec3 base = fragColor.rgb;
+            float grey = dot(base, vec3(0.299, 0.587, 0.114)) * 0.7 + 0.12;
+            base = mix(vec3(grey), base, fragParams.x);
+
+            float up = n.y * 0.5 + 0.5;
+            vec3 ambient = mix(ambientGround, ambientSky, up) * mix(1.0, 0.72 + 0.28 * up, occlusion);
+            float wrapped = clamp((dot(n, toSun) + 0.3) / 1.3, 0.0, 1.0);
+            float highlight = pow(max(dot(n, normalize(toSun + v)), 0.0), 24.0) * 0.18;
+            vec3 color = base * (ambient + sunColor * wrapped) + sunColor * highlight;
+
+            float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            color += fragEdge.rgb * fragParams.y * pow(rim, fragParams.z) * 2.5;
+            color = mix(color, fragLine.rgb, smoothstep(0.5, 0.8, rim) * fragLine.a * 0.85);
+            color = mix(color, base * 1.15, fragParams.w);
+
+            if (fragEdge.w > 0.5)
+            {
+                vec2 uv = (fragWorld.xz - scorchRect.xy) * scorchRect.zw;
+                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
+                {
+                    float burn = texture(scorchMap, uv).r;
+                    color = mix(color, color * vec3(0.22, 0.17, 0.14), burn);
+                }
+            }
+
+            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
+        }
+        """;
+
+    private readonly int viewProjection;
+    private readonly int cameraPosition;
+    private readonly int toSun;
+    private readonly int sunColor;
+    private readonly int ambientSky;
+    private readonly int ambientGround;
+    private readonly int fogColor;
+    private readonly int fogRange;
+    private readonly int occlusion;
+    private readonly int scorchMap;
+    private readonly int scorchRect;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        viewProjection = Location("viewProjection");
+        cameraPosition = Location("cameraPosition");
+        toSun = Location("toSun");
+        sunColor = Location("sunColor");
+        ambientSky = Location("ambientSky");
+        ambientGround = Location("ambientGround");
+        fogColor = Location("fogColor");
+        fogRange = Location("fogRange");
+        occlusion = Location("occlusion");
+        scorchMap = Location("scorchMap");
+        scorchRect = Location("scorchRect");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader (raylib then hands out its default one).</summary>
+    public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>Sets the frame's uniforms; call with the shader enabled.</summary>
+    public void SetFrame(in LitFrame frame)
+    {
+        Rlgl.SetUniformMatrix(viewProjection, Matrix4x4.Transpose(frame.ViewProjection));
+        SetVec3(cameraPosition, frame.CameraPosition);
+        SetVec3(toSun, frame.ToSun);
+        SetVec3(sunColor, frame.SunColor);
+        SetVec3(ambientSky, frame.AmbientSky);
+        SetVec3(ambientGround, frame.AmbientGround);
+        SetVec3(fogColor, frame.FogColor);
+        SetVec3(fogRange, frame.FogRange);
+        var ao = frame.Occlusion;
+        Rlgl.SetUniform(occlusion, &ao, (int)ShaderUniformDataType.Float, 1);
+        var rect = frame.ScorchRect;
+        Rlgl.SetUniform(scorchRect, &rect, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(frame.ScorchTexture);
+        var slot = 0;
+        Rlgl.SetUniform(scorchMap, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+
+    private static void SetVec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    private int Location(string name) => GetShaderLocation(Shader, name);
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Engine.Rendering.Color;
+using EngineMesh = Engine.Rendering.Mesh;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Draws the 3D view of the main camera: the sky, every visible mesh renderer with the lit shader (one
+/// instanced call per mesh, whatever the number of objects), then the 3D labels through the text drawer.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const string UnlitShader = "Unlit";
+    private const int BatchIdleFrames = 600;
+
+    private static readonly Vector3 DefaultSunColor = new(1f, 0.95f, 0.86f);
+    private readonly LitShader lit = new();
+    private readonly SkyRenderer sky = new();
+    private readonly ScorchMap scorch = new();
+    private readonly Dictionary<EngineMesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshBatch> frameBatches = new();
+    private readonly List<EngineMesh> idleMeshes = new();
+    private LabelDraw[] labels = new LabelDraw[64];
+    private int frame;
+
+    /// <summary>False when the GPU refused the lit shader; the host then draws only the sky and the UI.</summary>
+    public bool IsLitShaderValid => lit.IsValid;
+
+    /// <summary>Draw calls of the last frame's 3D view (sky and mesh batches).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh instances drawn in the last frame (after view culling).</summary>
+    public int InstancesDrawn { get; private set; }
+
+    /// <summary>Draws the frame's 3D view; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameEngine engine, IWorldTextDrawer? text)
+    {
+        frame++;
+        DrawCalls = 0;
+        InstancesDrawn = 0;
+        var world = engine.Rendering;
+        var camera = world.MainCamera;
+        if (camera == null)
+        {
+            ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
+            return;
+        }
+
+        var renderWidth = GetRenderWidth();
+        var renderHeight = GetRenderHeight();
+        var rect = camera.PixelRect;
+        var glViewport = new Vector4(rect.X, renderHeight - rect.Y - rect.Height, rect.Width, rect.Height);
+        var settings = world.Settings;
+        ClearBackground(ToRaylib(camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : settings.FogColor));
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        {
+            sky.Draw(camera, world, glViewport, renderHeight);
+            DrawCalls++;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var viewProjection = camera.ViewProjectionMatrix;
+        CollectInstances(world, camera, viewProjection);
+        if (lit.IsValid && frameBatches.Count > 0)
+        {
+            scorch.Update(world.Globals);
+            Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Z, (int)glViewport.W);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableShader(lit.Shader.Id);
+            lit.SetFrame(FrameValues(world, camera, viewProjection));
+            foreach (var batch in frameBatches)
+            {
+                batch.Gpu.Draw(batch.Instances);
+                InstancesDrawn += batch.Count;
+                DrawCalls++;
+                batch.Clear();
+            }
+
+            Rlgl.DisableShader();
+            Rlgl.DisableTexture();
+            Rlgl.DisableDepthTest();
+            Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        }
+
+        frameBatches.Clear();
+        if (frame % BatchIdleFrames == 0) ReleaseIdleBatches();
+        if (text != null) DrawLabels(world, camera, viewProjection, text);
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in batches.Values) b.Gpu.Dispose();
+        batches.Clear();
+        lit.Dispose();
+        sky.Dispose();
+        scorch.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        var packed = c.ToRgba32();
+        return new Raylib_cs.Color((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    private void CollectInstances(RenderWorld world, Camera camera, Matrix4x4 viewProjection)
+    {
+        var frustum = Frustum.From(viewProjection);
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            var material = r.Material;
+            if (mesh == null || material == null || !camera.Draws(r.SceneObject.Layer)) continue;
+            var model = r.Transform.LocalToWorldMatrix;
+            var scale2 = MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
+                MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
+            if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundingRadius * MathF.Sqrt(scale2))) continue;
+            var batch = BatchFor(mesh);
+            var values = material.LitValues;
+            if (ReferenceEquals(material.ShaderName, UnlitShader) || material.ShaderName == UnlitShader) values = values with { Emission = 1f };
+            MeshBatch.Fill(ref batch.Add(), model, values);
+        }
+    }
+
+    private MeshBatch BatchFor(EngineMesh mesh)
+    {
+        if (!batches.TryGetValue(mesh, out var batch))
+        {
+            batch = new MeshBatch(new GpuMesh(mesh));
+            batches[mesh] = batch;
+        }
+        else if (batch.Gpu.Version != mesh.Version)
+        {
+            batch.Gpu.Dispose();
+            batch.Gpu = new GpuMesh(mesh);
+        }
+
+        if (batch.Frame != frame)
+        {
+            batch.Frame = frame;
+            frameBatches.Add(batch);
+        }
+
+        return batch;
+    }
+
+    /// <summary>Frees the GPU copies of meshes nothing has drawn for a while (meshes made and dropped at run time).</summary>
+    private void ReleaseIdleBatches()
+    {
+        foreach (var (mesh, batch) in batches)
+        {
+            if (frame - batch.Frame > BatchIdleFrames) idleMeshes.Add(mesh);
+        }
+
+        foreach (var mesh in idleMeshes)
+        {
+            batches.Remove(mesh, out var batch);
+            batch!.Gpu.Dispose();
+        }
+
+        idleMeshes.Clear();
+    }
+
+    private LitFrame FrameValues(RenderWorld world, Camera camera, Matrix4x4 viewProjection)
+    {
+        var settings = world.Settings;
+        var sun = world.Sun;
+        var toSun = -(sun?.Direction ?? RenderSettings.DefaultSunDirection);
+        var sunColor = sun == null ? DefaultSunColor : Rgb(sun.Color) * sun.Intensity;
+        var ambient = settings.AmbientIntensity;
+        return new LitFrame(
+            viewProjection,
+            camera.Transform.Position,
+            toSun,
+            sunColor,
+            Rgb(settings.AmbientSkyColor) * ambient,
+            Rgb(settings.AmbientGroundColor) * ambient,
+            Rgb(settings.FogColor),
+            new Vector3(settings.FogStartDistance, settings.FogEndDistance, settings.Fog ? 1f : 0f),
+            world.IsFeatureActive("ScreenSpaceAmbientOcclusion") ? 1f : 0f,
+            scorch.Texture.Id,
+            scorch.Rect);
+    }
+
+    private void DrawLabels(RenderWorld world, Camera camera, Matrix4x4 viewProjection, IWorldTextDrawer text)
+    {
+        var rect = camera.PixelRect;
+        var pixelsPerUnitAtOne = rect.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var count = 0;
+        foreach (var label in world.Labels)
+        {
+            if (label.Text.Length == 0 || !camera.Draws(label.SceneObject.Layer)) continue;
+            var clip = Vector4.Transform(new Vector4(label.Transform.Position, 1f), viewProjection);
+            if (clip.W < camera.NearClipPlane) continue;
+            var x = rect.X + (clip.X / clip.W * 0.5f + 0.5f) * rect.Width;
+            var y = rect.Y + (0.5f - clip.Y / clip.W * 0.5f) * rect.Height;
+            var lineHeight = label.FontSize * pixelsPerUnitAtOne / clip.W;
+            // Far outside the view, or too small to read: skip before any text work.
+            if (lineHeight < 2f || x < rect.X - rect.Width || x > rect.X + 2 * rect.Width || y < rect.Y - rect.Height || y > rect.Y + 2 * rect.Height) continue;
+            if (count == labels.Length) Array.Resize(ref labels, count * 2);
+            labels[count++] = new LabelDraw(label, new Vector2(x, y), lineHeight, clip.W);
+        }
+
+        var span = labels.AsSpan(0, count);
+        span.Sort(default(FarthestFirst));
+        foreach (ref readonly var l in span) text.DrawLabel(l.Label, l.Screen, l.LineHeight);
+        span.Clear();
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private readonly record struct LabelDraw(TextLabel3D Label, Vector2 Screen, float LineHeight, float Depth);
+
+    private readonly struct FarthestFirst : IComparer<LabelDraw>
+    {
+        public int Compare(LabelDraw a, LabelDraw b) => b.Depth.CompareTo(a.Depth);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>The sky behind the scene: a gradient from the horizon to the zenith with the sun's disc and glow, drawn
+/// as one full-window rectangle whose pixels work out their own view direction.</summary>
+internal sealed unsafe class SkyRenderer : IDisposable
+{
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform vec4 viewport;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 tanHalf;
+        uniform vec3 horizonColor;
+        uniform vec3 zenithColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunColor;
+        uniform vec3 toSun;
+        uniform vec4 horizon;
+        uniform vec4 sun;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalf.x + cameraUp * ndc.y * tanHalf.y);
+            // horizon: x falloff, y tilt, z offset
+            float h = dir.y * (1.0 + horizon.y) - horizon.z * 0.25;
+            float t = pow(clamp(h, 0.0, 1.0), 0.55 / max(horizon.x, 0.05));
+            vec3 color = mix(horizonColor, zenithColor, t);
+            color = mix(color, groundColor, smoothstep(0.0, -0.3, h));
+            // sun: x radius, y bloom, z scattering, w intensity
+            float d = clamp(dot(dir, toSun), -1.0, 1.0);
+            float angle = acos(d);
+            float disc = 1.0 - smoothstep(sun.x * 0.11, sun.x * 0.14, angle);
+            float glow = pow(max(d, 0.0), 6.0 * max(sun.y, 0.5)) * sun.z + pow(max(d, 0.0), 3.0) * 0.12 * sun.z;
+            color += sunColor * (disc * 1.5 + glow) * sun.w * 2.0;
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int viewport;
+    private readonly int cameraRight;
+    private readonly int cameraUp;
+    private readonly int cameraForward;
+    private readonly int tanHalf;
+    private readonly int horizonColor;
+    private readonly int zenithColor;
+    private readonly int groundColor;
+    private readonly int sunColor;
+    private readonly int toSun;
+    private readonly int horizon;
+    private readonly int sun;
+
+    public SkyRenderer()
+    {
+        shader = LoadShaderFromMemory(null, FragmentSource);
+        viewport = GetShaderLocation(shader, "viewport");
+        cameraRight = GetShaderLocation(shader, "cameraRight");
+        cameraUp = GetShaderLocation(shader, "cameraUp");
+        cameraForward = GetShaderLocation(shader, "cameraForward");
+        tanHalf = GetShaderLocation(shader, "tanHalf");
+        horizonColor = GetShaderLocation(shader, "horizonColor");
+        zenithColor = GetShaderLocation(shader, "zenithColor");
+        groundColor = GetShaderLocation(shader, "groundColor");
+        sunColor = GetShaderLocation(shader, "sunColor");
+        toSun = GetShaderLocation(shader, "toSun");
+        horizon = GetShaderLocation(shader, "horizon");
+        sun = GetShaderLocation(shader, "sun");
+    }
+
+    /// <summary>Draws the sky into the camera's pixel rectangle (<paramref name="glViewport"/>: x, y from the
+    /// bottom-left, width, height).</summary>
+    public void Draw(Camera camera, RenderWorld world, Vector4 glViewport, int windowHeight)
+    {
+        var sky = SkyValues.From(world);
+        var rotation = camera.Transform.Rotation;
+        var tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        BeginShaderMode(shader);
+        Set(viewport, glViewport);
+        Set(cameraRight, Vector3.Transform(Vector3.UnitX, rotation));
+        Set(cameraUp, Vector3.Transform(Vector3.UnitY, rotation));
+        Set(cameraForward, Vector3.Transform(Vector3.UnitZ, rotation));
+        Set(tanHalf, new Vector2(tanY * camera.Aspect, tanY));
+        Set(horizonColor, Rgb(sky.Horizon));
+        Set(zenithColor, Rgb(sky.Zenith));
+        Set(groundColor, Rgb(EngineColor.Lerp(sky.Horizon, world.Settings.AmbientGroundColor, 0.5f)));
+        Set(sunColor, Rgb(sky.SunColor));
+        Set(toSun, -sky.SunDirection);
+        Set(horizon, new Vector4(sky.HorizonFalloff, sky.HorizonTilt, sky.HorizonOffset, 0));
+        Set(sun, new Vector4(sky.SunRadius, sky.SunBloom, sky.SunScattering, sky.SunIntensity));
+        var top = windowHeight - (int)(glViewport.Y + glViewport.W);
+        DrawRectangle((int)glViewport.X, top, (int)glViewport.Z, (int)glViewport.W, Raylib_cs.Color.White);
+        EndShaderMode();
+    }
+
+    public void Dispose() => UnloadShader(shader);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private void Set(int location, Vector4 v) => SetShaderValue(shader, location, v, ShaderUniformDataType.Vec4);
+
+    private void Set(int location, Vector3 v) => SetShaderValue(shader, location, v, ShaderUniformDataType.Vec3);
+
+    private void Set(int location, Vector2 v) => SetShaderValue(shader, location, v, ShaderUniformDataType.Vec2);
+}
