@@ -1,1 +1,44 @@
-Console.WriteLine("not yet written");
+using System.Diagnostics;
+using Bench.Reference;
+using Engine.Raylib;
+
+// Frame times of the reference scene through the engine and the Raylib host.
+// Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE]
+var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+var frames = ArgInt("--frames", 600);
+var warmup = ArgInt("--warmup", 120);
+var screenshot = Arg("--screenshot");
+
+using var host = new RaylibHost(width: ReferenceLayout.Width, height: ReferenceLayout.Height);
+host.Engine.Time.TargetFrameRate = 0;
+ReferenceScene.Build(host.Engine);
+host.Scene.BillboardSources.Add(new BenchSparks(host.Engine));
+host.StepFrame();
+var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
+
+for (var i = 0; i < warmup; i++) host.StepFrame();
+var times = new double[frames];
+var drawCalls = 0;
+var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+for (var i = 0; i < frames; i++)
+{
+    var t0 = Stopwatch.GetTimestamp();
+    host.StepFrame();
+    times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    drawCalls = Math.Max(drawCalls, host.Scene.DrawCalls);
+}
+
+var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
+if (screenshot != null) host.Screenshot(screenshot);
+Array.Sort(times);
+Console.WriteLine(
+    $"engine: median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, " +
+    $"draw calls {drawCalls}, instances {host.Scene.InstancesDrawn}, bytes/frame {allocated:F1}, first frame {firstFrame:F0} ms");
+
+string? Arg(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+
+int ArgInt(string name, int fallback) => int.TryParse(Arg(name), out var v) ? v : fallback;

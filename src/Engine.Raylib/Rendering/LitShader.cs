@@ -71,7 +71,6 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             vec3 toEye = cameraPosition - fragWorld;
             float distance = length(toEye);
             vec3 v = toEye / max(distance, 1e-4);

@@ -14,11 +14,15 @@ public sealed class SceneRenderer : IDisposable
 {
     private const string UnlitShader = "Unlit";
     private const int BatchIdleFrames = 600;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
-    private static readonly Vector3 DefaultSunColor = new(1f, 0.95f, 0.86f);
+    private static readonly Vector3 DefaultSunColor = new(0.8f, 0.77f, 0.7f);
     private readonly LitShader lit = new();
     private readonly SkyRenderer sky = new();
     private readonly ScorchMap scorch = new();
+    private readonly BillboardRenderer billboards = new();
+    private readonly BillboardBuffer billboardBuffer = new();
     private readonly Dictionary<EngineMesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshBatch> frameBatches = new();
     private readonly List<EngineMesh> idleMeshes = new();
@@ -28,7 +32,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>False when the GPU refused the lit shader; the host then draws only the sky and the UI.</summary>
     public bool IsLitShaderValid => lit.IsValid;
 
-    /// <summary>Draw calls of the last frame's 3D view (sky and mesh batches).</summary>
+    /// <summary>What shows as billboards (particle effects); each is asked every frame.</summary>
+    public List<IBillboardSource> BillboardSources { get; } = new();
+
+    /// <summary>Draw calls of the last frame's 3D view (sky, mesh batches, billboards).</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Mesh instances drawn in the last frame (after view culling).</summary>
@@ -69,6 +76,8 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Z, (int)glViewport.W);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
+            // The mirrored view turns the meshes' clockwise front faces into what GL calls back faces.
+            Rlgl.SetCullFace(CullFront);
             Rlgl.EnableShader(lit.Shader.Id);
             lit.SetFrame(FrameValues(world, camera, viewProjection));
             foreach (var batch in frameBatches)
@@ -80,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
             }
 
             Rlgl.DisableShader();
+            Rlgl.SetCullFace(CullBack);
             Rlgl.DisableTexture();
             Rlgl.DisableDepthTest();
             Rlgl.Viewport(0, 0, renderWidth, renderHeight);
@@ -87,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
 
         frameBatches.Clear();
         if (frame % BatchIdleFrames == 0) ReleaseIdleBatches();
+        DrawBillboards(camera, glViewport, renderWidth, renderHeight);
         if (text != null) DrawLabels(world, camera, viewProjection, text);
     }
 
@@ -96,6 +107,7 @@ public sealed class SceneRenderer : IDisposable
         batches.Clear();
         lit.Dispose();
         sky.Dispose();
+        billboards.Dispose();
         scorch.Dispose();
     }
 
@@ -103,6 +115,17 @@ public sealed class SceneRenderer : IDisposable
     {
         var packed = c.ToRgba32();
         return new Raylib_cs.Color((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    private void DrawBillboards(Camera camera, Vector4 glViewport, int renderWidth, int renderHeight)
+    {
+        foreach (var source in BillboardSources) source.Collect(billboardBuffer);
+        if (billboardBuffer.Count == 0) return;
+        Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Z, (int)glViewport.W);
+        billboards.Draw(billboardBuffer, camera, camera.ViewMatrix, camera.ProjectionMatrix);
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        DrawCalls += billboards.DrawCalls;
+        billboardBuffer.Clear();
     }
 
     private void CollectInstances(RenderWorld world, Camera camera, Matrix4x4 viewProjection)

@@ -9,10 +9,10 @@ namespace Engine.Rendering;
 public sealed class RenderSettings
 {
     /// <summary>Ambient light from above (the hemisphere's sky side).</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.62f, 0.68f, 0.78f);
+    public Color AmbientSkyColor { get; set; } = new(0.48f, 0.52f, 0.6f);
 
     /// <summary>Ambient light from below (the hemisphere's ground side).</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.42f, 0.38f, 0.34f);
+    public Color AmbientGroundColor { get; set; } = new(0.3f, 0.28f, 0.26f);
 
     /// <summary>Setting it sets both hemisphere colours (a flat ambient).</summary>
     public Color AmbientLight

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Runs the engine in a desktop window: input from the keyboard and mouse, one engine frame per window frame
+/// at the engine's target frame rate, the 3D view, the 3D labels and the UI drawn over it, and sound.</summary>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>The window's title: the game's name.</summary>
+    public const string Title = "小队冒险";
+
+    private readonly RaylibInput input = new();
+    private readonly IAudioDevice audio;
+    private int targetFrameRate = -1;
+    private bool firstFrame = true;
+    private bool disposed;
+
+    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable) and the sound device, and creates the
+    /// engine. Pass <paramref name="hidden"/> for runs nobody watches (benchmarks, screenshots).</summary>
+    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false)
+    {
+        options ??= new EngineOptions();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        InitWindow(width, height, Title);
+        SetWindowMinSize(640, 360);
+        // Escape is the game's back action, not a way out of the window.
+        SetExitKey(KeyboardKey.Null);
+        audio = options.Audio ?? RaylibAudioDevice.OpenOrSilent(GetTime);
+        Engine = new GameEngine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataFolder = options.DataFolder,
+            Audio = audio,
+            Platform = options.Platform ?? new SystemBrowser(),
+        });
+        Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        Scene = new SceneRenderer();
+        if (!Scene.IsLitShaderValid) Log.Error("The 3D shader could not be compiled; only the sky and the interface will show");
+        Textures = new TextureCache();
+        ApplyFrameRate();
+    }
+
+    public GameEngine Engine { get; }
+
+    /// <summary>The 3D view's renderer (its draw-call count is the benchmark's).</summary>
+    public SceneRenderer Scene { get; }
+
+    /// <summary>GPU copies of the game's images, for the UI and text drawing.</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>Draws the widget tree after the 3D view; nothing is drawn for the UI while unset.</summary>
+    public IUiRenderer? UiRenderer { get; set; }
+
+    /// <summary>Draws the 3D labels; they are not shown while unset.</summary>
+    public IWorldTextDrawer? WorldTextDrawer { get; set; }
+
+    /// <summary>The window was closed or the game asked to quit.</summary>
+    public bool ShouldClose => disposed || WindowShouldClose() || Engine.QuitRequested;
+
+    public bool CanScreenshot => !disposed && IsWindowReady();
+
+    /// <summary>Runs frames until the window closes or the game quits, then closes everything.</summary>
+    public void Run()
+    {
+        while (!ShouldClose) StepFrame();
+        Dispose();
+    }
+
+    /// <summary>One frame: read input, step the engine by the time the last frame took, draw, and wait for the next
+    /// frame's turn at the target rate.</summary>
+    public void StepFrame()
+    {
+        if (disposed) return;
+        ApplyFrameRate();
+        input.Poll(Engine.Input);
+        HandleWindowKeys();
+        Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
+        firstFrame = false;
+        Engine.Step(delta);
+        BeginDrawing();
+        DrawFrame();
+        EndDrawing();
+    }
+
+    /// <summary>Draws the current state again and writes it as a PNG to <paramref name="path"/> (made absolute, its
+    /// folder created). False, with a log line, when it could not be written.</summary>
+    public unsafe bool Screenshot(string path)
+    {
+        if (!CanScreenshot) return false;
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot not written to {full}: {e.Message}");
+            return false;
+        }
+
+        BeginDrawing();
+        DrawFrame();
+        // Read the back buffer before it is swapped out.
+        var image = LoadImageFromScreen();
+        bool written = ExportImage(image, full);
+        UnloadImage(image);
+        EndDrawing();
+        if (!written) Log.Error($"Screenshot not written to {full}");
+        return written;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Scene.Dispose();
+        Textures.Dispose();
+        (audio as IDisposable)?.Dispose();
+        CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        Scene.Draw(Engine, WorldTextDrawer);
+        UiRenderer?.Draw(Engine, Engine.Input.ScreenSize);
+    }
+
+    private void ApplyFrameRate()
+    {
+        // Zero or less: as fast as the machine goes (benchmarks).
+        var wanted = Math.Max(Engine.Time.TargetFrameRate, 0);
+        if (wanted == targetFrameRate) return;
+        targetFrameRate = wanted;
+        SetTargetFPS(wanted);
+    }
+
+    /// <summary>F11 and Alt+Enter switch between the window and full screen (borderless, at the desktop's size).</summary>
+    private void HandleWindowKeys()
+    {
+        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) &&
+                       (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
+        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+    }
+}

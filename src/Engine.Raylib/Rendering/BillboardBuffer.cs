@@ -1,0 +1,19 @@
+namespace Engine.Raylib.Rendering;
+
+/// <summary>The frame's billboards, filled by the sources and drawn in two batches (blended, then additive).</summary>
+public sealed class BillboardBuffer
+{
+    private Billboard[] items = new Billboard[256];
+
+    public int Count { get; private set; }
+
+    public void Add(in Billboard billboard)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = billboard;
+    }
+
+    internal ReadOnlySpan<Billboard> Items => items.AsSpan(0, Count);
+
+    internal void Clear() => Count = 0;
+}
