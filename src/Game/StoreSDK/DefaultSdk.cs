@@ -1,7 +1,12 @@
+using Game.Framework;
+using Game.StoreSDK.Local;
+
 namespace Game.StoreSDK;
 
-/// <summary>The SDK the adapter uses when the game has not connected one.</summary>
+/// <summary>The SDK the adapter uses unless the game connects another: the local stand-in, keeping its accounts in
+/// the save folder.</summary>
 internal static class DefaultSdk
 {
-    public static IStoreSdk Create() => throw new InvalidOperationException("Connect the store SDK first");
+    public static IStoreSdk Create() =>
+        new LocalStoreSdk(GameFolders.SaveFolder, new LocalStoreScreens(), BuildSettingsMgr.Instance.Settings.MinorHolidays);
 }

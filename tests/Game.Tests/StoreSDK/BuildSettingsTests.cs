@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Engine.Diagnostics;
 using Game.StoreSDK;
 
 namespace Game.Tests.StoreSDK;
@@ -44,7 +45,7 @@ public sealed class BuildSettingsTests : StoreFixture
         var settings = BuildSettings.Parse(json, "broken.json");
 
         var line = Assert.Single(Logs.Lines);
-        Assert.Equal(Engine.Diagnostics.LogLevel.Error, line.Level);
+        Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("broken.json", line.Message);
         Assert.Equal("", settings.ClientId);
         Assert.True(settings.ClientToken.IsEmpty);

@@ -1,3 +1,5 @@
+using Game.Framework;
+using Game.StoreSDK;
 using Game.StoreSDK.Local;
 
 namespace Game.Tests.StoreSDK;
@@ -19,6 +21,23 @@ public sealed class LocalAccountBookTests : StoreFixture
         Assert.Single(Logs.Lines, l => l.Message.Contains(LocalAccountBook.FileName, StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
         Assert.Equal("小明", new LocalAccountBook(SaveFolder).Current?.name);
+    }
+
+    [Fact]
+    public void Without_a_connected_sdk_the_adapter_keeps_accounts_in_the_save_folder()
+    {
+        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        BuildSettingsMgr.Instance.Settings = Settings;
+        GameFolders.SaveFolder = SaveFolder;
+        try
+        {
+            var sdk = Assert.IsType<LocalStoreSdk>(StoreCoreOptionsMgr.Instance.Sdk);
+            Assert.Equal(Path.Combine(SaveFolder, LocalAccountBook.FileName), sdk.Book.FilePath);
+        }
+        finally
+        {
+            GameFolders.UseDefaultSaveFolder();
+        }
     }
 
     [Fact]

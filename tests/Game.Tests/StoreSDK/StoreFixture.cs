@@ -1,14 +1,12 @@
-using Engine.Diagnostics;
-using Engine.Hosting;
-using Game.Framework.Singleton;
 using Game.StoreSDK;
 using Game.StoreSDK.Local;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.StoreSDK;
 
 /// <summary>A headless engine, the account adapter over the local store in a temporary save folder, the game's side
 /// recorded, and the log captured. The clock starts on a Friday at 20:30 (2026-12-25), inside the minors' hour.</summary>
-public abstract class StoreFixture : IDisposable
+public abstract class StoreFixture : GameFixture
 {
     public const string Token = "Zq8Lm3Rt6Vw1Xy4Bn7Cd0Ef2Gh5Jk9Mp3Qs6Tu8W";
     public const string BasicTester = "TEST_Basic00001";
@@ -35,9 +33,6 @@ public abstract class StoreFixture : IDisposable
 
     protected StoreFixture()
     {
-        ManagerRegistry.ResetAllForTests();
-        Log.AddSink(Logs);
-        Host = new HeadlessHost();
         Host.Engine.Clock.Set(FridayEvening);
         SaveFolder = Path.Combine(Path.GetTempPath(), "store-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
@@ -48,10 +43,6 @@ public abstract class StoreFixture : IDisposable
         Store.InitializeStoreServices();
         Logs.Clear();
     }
-
-    protected HeadlessHost Host { get; }
-
-    protected MemoryLogSink Logs { get; } = new();
 
     protected string SaveFolder { get; }
 
@@ -81,10 +72,9 @@ public abstract class StoreFixture : IDisposable
         return result;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Log.RemoveSink(Logs);
-        ManagerRegistry.ResetAllForTests();
+        base.Dispose();
         try
         {
             Directory.Delete(SaveFolder, recursive: true);
@@ -92,7 +82,5 @@ public abstract class StoreFixture : IDisposable
         catch (IOException)
         {
         }
-
-        GC.SuppressFinalize(this);
     }
 }

@@ -21,6 +21,9 @@ public sealed class LocalAccountBook
         data = Load(path);
     }
 
+    /// <summary>Where the accounts are kept.</summary>
+    public string FilePath => path;
+
     /// <summary>The account that logged in last (logged in now or not), for "continue as".</summary>
     public string? LastAccountName => Find(data.lastAccount)?.name;
 

@@ -52,7 +52,7 @@ public sealed class LocalComplianceService : IStoreComplianceService
             if (!rules.MayPlay(checkedAccount.ageRange, Now))
             {
                 checkedAccount = null;
-                screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.OutsidePlayTime);
+                screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.OutsidePlayTime, endsPlay: false);
                 Raise(ComplianceCodes.OutsidePlayTime, LocalStoreTexts.OutsidePlayTime);
                 return;
             }
@@ -77,7 +77,7 @@ public sealed class LocalComplianceService : IStoreComplianceService
     public StoreRequest<StorePaymentCheck> CheckPaymentLimit(long amountFen) => Answer(account =>
     {
         var check = MinorPlayRules.CheckPayment(account.ageRange, amountFen, account.PaidInMonthOf(Now));
-        if (!check.IsAllowed) screens.ShowNotice(LocalStoreTexts.NoticeTitle, check.description);
+        if (!check.IsAllowed) screens.ShowNotice(LocalStoreTexts.NoticeTitle, check.description, endsPlay: false);
         return check;
     });
 
@@ -106,7 +106,7 @@ public sealed class LocalComplianceService : IStoreComplianceService
             return;
         }
 
-        screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.PlayTimeOver);
+        screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.PlayTimeOver, endsPlay: true);
         Raise(ComplianceCodes.NoTimeLeft, LocalStoreTexts.PlayTimeOver);
     }, WatchFrames);
 

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game.StoreSDK.Local;
+
+/// <summary>The stand-in's message card: why a payment or the time of day was refused, or that today's play time
+/// is over, in which case its button quits the game.</summary>
+public sealed class LocalNoticeScreen : Behaviour
+{
+    private Label title = null!;
+    private Label message = null!;
+    private Button button = null!;
+    private bool endsPlay;
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    public string Message => message.Text;
+
+    internal static LocalNoticeScreen Build(SceneObject parent)
+    {
+        var root = new SceneObject("LocalNoticeScreen");
+        root.Transform.SetParent(parent.Transform, keepWorld: false);
+        RectTransform.Of(root).Stretch();
+        LocalStoreLook.Backdrop(root);
+        var card = LocalStoreLook.Card(root, new Vector2(620, 360));
+
+        var screen = root.AddComponent<LocalNoticeScreen>();
+        screen.title = LocalStoreLook.Text("txtTitle", card, new Vector2(0, 130), new Vector2(540, 50), "", 34, LocalStoreLook.Ink);
+        screen.message = LocalStoreLook.Text("txtInfo", card, new Vector2(0, 20), new Vector2(540, 150), "", 26, LocalStoreLook.Ink);
+        screen.message.BestFit = true;
+        screen.button = LocalStoreLook.Button("btnSure", card, new Vector2(0, -120), new Vector2(260, 64), LocalStoreTexts.NoticeConfirm, LocalStoreLook.Accent, Color.White);
+        screen.button.OnClick.AddListener(screen.Confirm);
+        root.SetActive(false);
+        return screen;
+    }
+
+    public void Show(string titleText, string messageText, bool quitsGame)
+    {
+        // A notice that ends play is never replaced by a milder one.
+        if (IsOpen && endsPlay && !quitsGame) return;
+        endsPlay = quitsGame;
+        title.Text = titleText;
+        message.Text = messageText;
+        LocalStoreLook.SetCaption(button, quitsGame ? LocalStoreTexts.NoticeQuit : LocalStoreTexts.NoticeConfirm);
+        SceneObject.SetActive(true);
+    }
+
+    public void Confirm()
+    {
+        if (endsPlay)
+        {
+            GameEngine.Current.Quit();
+            return;
+        }
+
+        SceneObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var keys = GameEngine.Current.Input;
+        if (keys.GetKeyDown(Key.Enter) || (keys.GetKeyDown(Key.Escape) && !endsPlay)) Confirm();
+    }
+}

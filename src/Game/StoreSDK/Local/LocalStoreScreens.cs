@@ -1,0 +1,49 @@
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Game.StoreSDK.Local;
+
+/// <summary>The stand-in's own screens on their own canvas above every panel of the game, as a store SDK draws its
+/// windows over the game's. Built on first use and kept through scene loads.</summary>
+public sealed class LocalStoreScreens : ILocalStoreScreens
+{
+    /// <summary>Above the game's four panel layers.</summary>
+    public const int SortingOrder = 1000;
+
+    private SceneObject? root;
+    private LocalLoginScreen? login;
+    private LocalNoticeScreen? notice;
+
+    public LocalLoginScreen Login
+    {
+        get
+        {
+            EnsureBuilt();
+            return login!;
+        }
+    }
+
+    public LocalNoticeScreen Notice
+    {
+        get
+        {
+            EnsureBuilt();
+            return notice!;
+        }
+    }
+
+    public StoreRequest<LocalLoginAnswer?> AskAccount(string? lastAccountName) => Login.Ask(lastAccountName);
+
+    public void ShowNotice(string title, string message, bool endsPlay) => Notice.Show(title, message, endsPlay);
+
+    private void EnsureBuilt()
+    {
+        if (SceneObject.IsAlive(root)) return;
+        root = new SceneObject("LocalStoreScreens");
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        GameEngine.Current.KeepThroughSceneLoads(root);
+        login = LocalLoginScreen.Build(root);
+        notice = LocalNoticeScreen.Build(root);
+    }
+}
