@@ -33,11 +33,7 @@ public sealed class LocalLoginScreen : Behaviour
     /// <summary>Builds the screen, closed, under <paramref name="parent"/>.</summary>
     internal static LocalLoginScreen Build(SceneObject parent)
     {
-        var root = new SceneObject("LocalLoginScreen");
-        root.Transform.SetParent(parent.Transform, keepWorld: false);
-        RectTransform.Of(root).Stretch();
-        LocalStoreLook.Backdrop(root);
-        var card = LocalStoreLook.Card(root, new Vector2(600, 440));
+        var (root, card) = LocalStoreLook.Screen("LocalLoginScreen", parent, new Vector2(600, 440));
 
         LocalStoreLook.Text("txtTitle", card, new Vector2(0, 170), new Vector2(520, 50), LocalStoreTexts.LoginTitle, 36, LocalStoreLook.Ink);
 

@@ -22,11 +22,7 @@ public sealed class LocalNoticeScreen : Behaviour
 
     internal static LocalNoticeScreen Build(SceneObject parent)
     {
-        var root = new SceneObject("LocalNoticeScreen");
-        root.Transform.SetParent(parent.Transform, keepWorld: false);
-        RectTransform.Of(root).Stretch();
-        LocalStoreLook.Backdrop(root);
-        var card = LocalStoreLook.Card(root, new Vector2(620, 360));
+        var (root, card) = LocalStoreLook.Screen("LocalNoticeScreen", parent, new Vector2(620, 360));
 
         var screen = root.AddComponent<LocalNoticeScreen>();
         screen.title = LocalStoreLook.Text("txtTitle", card, new Vector2(0, 130), new Vector2(540, 50), "", 34, LocalStoreLook.Ink);

@@ -72,20 +72,21 @@ internal static class LocalStoreLook
     public static void SetCaption(Button button, string caption) =>
         button.SceneObject.Transform.Find("txt")!.SceneObject.GetComponent<Label>()!.Text = caption;
 
-    /// <summary>A full-window dim layer that also keeps clicks from reaching the game below.</summary>
-    public static void Backdrop(SceneObject parent)
+    /// <summary>A full-window screen under <paramref name="parent"/>: a dim layer that also keeps clicks from reaching
+    /// the game below, and a centred card with its shadow.</summary>
+    public static (SceneObject Root, SceneObject Card) Screen(string name, SceneObject parent, Vector2 cardSize)
     {
+        var root = new SceneObject(name);
+        root.Transform.SetParent(parent.Transform, keepWorld: false);
+        RectTransform.Of(root).Stretch();
+
         var dim = new SceneObject("imgMask");
-        dim.Transform.SetParent(parent.Transform, keepWorld: false);
+        dim.Transform.SetParent(root.Transform, keepWorld: false);
         RectTransform.Of(dim).Stretch();
         dim.AddComponent<Image>().Color = BackdropColor;
-    }
 
-    /// <summary>A card with its shadow, centred.</summary>
-    public static SceneObject Card(SceneObject parent, Vector2 size)
-    {
-        Panel("imgShadow", parent, new Vector2(0, -6), size + new Vector2(ShadowSoftness * 2, ShadowSoftness * 2), ShadowColor, SoftShadow).RaycastTarget = false;
-        return Panel("imgCard", parent, Vector2.Zero, size, CardColor).SceneObject;
+        Panel("imgShadow", root, new Vector2(0, -6), cardSize + new Vector2(ShadowSoftness * 2, ShadowSoftness * 2), ShadowColor, SoftShadow).RaycastTarget = false;
+        return (root, Panel("imgCard", root, Vector2.Zero, cardSize, CardColor).SceneObject);
     }
 
     // Alpha falls from 1 inside the rounded rectangle to 0 over `softness` pixels at its edge.
