@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Input;
+using Engine.Scene;
 using Engine.UI.Events;
 
 namespace Engine.UI;
@@ -10,7 +11,11 @@ namespace Engine.UI;
 /// character, Enter or a press elsewhere ends the edit.</summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
+    private const double RepeatDelay = 0.5;
+    private const double RepeatInterval = 0.05;
+
     private readonly StringBuilder scratch = new();
+    [NonCopied] private double nextBackspace;
     private string text = "";
     private Label? textLabel;
     private Graphic? placeholder;
@@ -87,7 +92,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (!IsInteractable) return;
         var typed = input.TypedText;
-        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        if (BackspaceDue(input) && text.Length > 0)
         {
             var info = new StringInfo(text);
             SetText(info.SubstringByTextElements(0, info.LengthInTextElements - 1), notify: true);
@@ -112,6 +117,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
 
         if (input.GetKeyDown(Key.Enter)) EndEdit();
+    }
+
+    /// <summary>A press of Backspace removes one character; holding it repeats after a moment, as text fields do.</summary>
+    private bool BackspaceDue(InputState input)
+    {
+        var now = GameEngine.Current.Time.UnscaledTime;
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            nextBackspace = now + RepeatDelay;
+            return true;
+        }
+
+        if (!input.GetKey(Key.Backspace) || now < nextBackspace) return false;
+        nextBackspace = now + RepeatInterval;
+        return true;
     }
 
     private void SetText(string? value, bool notify)

@@ -32,13 +32,13 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { anchorMin = value; Changed(); }
+        set => Set(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { anchorMax = value; Changed(); }
+        set => Set(ref anchorMax, value);
     }
 
     /// <summary>The point of the widget, (0, 0) bottom-left to (1, 1) top-right, that the position places and
@@ -46,14 +46,14 @@ public sealed class RectTransform : Component
     public Vector2 Pivot
     {
         get => pivot;
-        set { pivot = value; Changed(); }
+        set => Set(ref pivot, value);
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in reference units (y up).</summary>
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set { anchoredPosition = value; Changed(); }
+        set => Set(ref anchoredPosition, value);
     }
 
     /// <summary>The size beyond the distance between the anchors, in reference units: with both anchors on one point
@@ -61,7 +61,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { sizeDelta = value; Changed(); }
+        set => Set(ref sizeDelta, value);
     }
 
     /// <summary>Offset of the bottom-left corner from the lower-left anchor.</summary>
@@ -156,6 +156,14 @@ public sealed class RectTransform : Component
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
     private void Changed() => version++;
+
+    /// <summary>Layout groups write every frame; an unchanged value must not make the subtree recompute.</summary>
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        version++;
+    }
 
     private void Refresh()
     {

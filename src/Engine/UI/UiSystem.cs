@@ -83,7 +83,9 @@ public sealed class UiSystem
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is T handler && IsLive(components[i])) return handler;
+                if (components[i] is not T handler || !IsLive(components[i])) continue;
+                if (components[i] is EventTrigger trigger && !trigger.Takes<T>()) continue;
+                return handler;
             }
         }
 

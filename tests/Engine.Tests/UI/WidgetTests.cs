@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
 
@@ -136,6 +137,42 @@ public sealed class WidgetTests : UiFixture
         Press(Screen(400, 0));
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "玩家一" }, ended);
+    }
+
+    [Fact]
+    public void Holding_backspace_repeats_after_a_moment()
+    {
+        var obj = Widget("inputName", CanvasObject, Vector2.Zero, new Vector2(300, 50));
+        obj.AddComponent<Image>();
+        var field = obj.AddComponent<InputField>();
+        field.Text = new string('字', 30);
+        field.Focus();
+
+        Host.HoldKey(Key.Backspace, true);
+        Host.Step(15);
+        Assert.Equal(29, field.Text.Length);
+        Host.StepSeconds(0.5f);
+        Host.HoldKey(Key.Backspace, false);
+        Host.Step();
+
+        Assert.InRange(field.Text.Length, 17, 21);
+    }
+
+    [Fact]
+    public void An_event_trigger_without_drag_listeners_lets_the_list_scroll()
+    {
+        var (scroll, content, _) = MakeList(entries: 10);
+        scroll.Inertia = false;
+        var entered = new List<string>();
+        content.Transform.Find("entry1")!.SceneObject.AddComponent<EventTrigger>()
+            .AddListener(PointerEventType.PointerEnter, _ => entered.Add("entry1"));
+
+        Press(Screen(0, 25));
+        MoveTo(Screen(0, 125));
+        Release(Screen(0, 125));
+
+        Assert.Equal(new[] { "entry1" }, entered);
+        Assert.Equal(100, content.AnchoredPosition.Y, 3);
     }
 
     private Toggle MakeToggle(string name, Vector2 at, ToggleGroup group)

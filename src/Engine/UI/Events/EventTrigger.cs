@@ -24,6 +24,19 @@ public sealed class EventTrigger : Behaviour, IPointerHoverHandler, IPointerPres
     /// <summary>True when something listens for <paramref name="type"/>.</summary>
     public bool Handles(PointerEventType type) => listeners[(int)type]?.Count > 0;
 
+    /// <summary>Whether this trigger takes the events of a handler kind: one with no listener for them lets them go on
+    /// to the widgets above it (a hover effect on a list entry must not stop the list from scrolling).</summary>
+    internal bool Takes<THandler>() => typeof(THandler) switch
+    {
+        var t when t == typeof(IPointerHoverHandler) => Handles(PointerEventType.PointerEnter) || Handles(PointerEventType.PointerExit),
+        var t when t == typeof(IPointerPressHandler) => Handles(PointerEventType.PointerDown) || Handles(PointerEventType.PointerUp),
+        var t when t == typeof(IPointerClickHandler) => Handles(PointerEventType.PointerClick),
+        var t when t == typeof(IDragHandler) =>
+            Handles(PointerEventType.BeginDrag) || Handles(PointerEventType.Drag) || Handles(PointerEventType.EndDrag),
+        var t when t == typeof(IScrollHandler) => Handles(PointerEventType.Scroll),
+        _ => true,
+    };
+
     public void OnPointerEnter(PointerEventData data) => Raise(PointerEventType.PointerEnter, data);
 
     public void OnPointerExit(PointerEventData data) => Raise(PointerEventType.PointerExit, data);
