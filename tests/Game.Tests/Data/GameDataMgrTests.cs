@@ -165,6 +165,16 @@ public class GameDataMgrTests : IDisposable
     }
 
     [Fact]
+    public void AHandEditedSaveWithAByteOrderMarkCommentsAndCrLfReads()
+    {
+        File.WriteAllText(folders.SavePath("MoneyData"), "// edited by hand\r\n{\r\n  'money': 12345, /* more */ 'key': 7\r\n}\r\n",
+            new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var store = GameDataMgr.Instance;
+        Assert.Equal(JsonFileState.Loaded, store.GetSaveState("MoneyData"));
+        Assert.Equal((12345L, 7, 100), (store.moneyData.money, store.moneyData.key, store.moneyData.ticket));
+    }
+
+    [Fact]
     public void ASecondCorruptionOnTheSameSecondKeepsBothCopies()
     {
         folders.WriteSave("PlayerData", "{");

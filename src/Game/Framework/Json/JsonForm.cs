@@ -13,6 +13,14 @@ public static class JsonForm
         return output.ToString();
     }
 
+    /// <summary>The written form as the bytes of its file (ASCII, so also UTF-8).</summary>
+    public static byte[] WriteUtf8(object data)
+    {
+        var output = new JsonOutput();
+        WriteTo(data, output);
+        return output.Written.ToArray();
+    }
+
     /// <summary>Reads <paramref name="text"/> into a new <typeparamref name="T"/>; throws
     /// <see cref="JsonReadException"/> for text that is not JSON or a value its field does not take.</summary>
     public static T Read<T>(string text) where T : class => (T)Read(typeof(T), text);
