@@ -277,7 +277,8 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
         }
     }
 
-    private void OnComplianceEvent(int code, string message)
+    // The SDK's own message belongs to its screens; the log says what the event means to the game.
+    private void OnComplianceEvent(int code, string sdkMessage)
     {
         Log.Info(code + "=================");
         if (!EventTexts.TryGetValue(code, out var text)) return;

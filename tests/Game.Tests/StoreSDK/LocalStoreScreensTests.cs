@@ -154,7 +154,7 @@ public sealed class LocalStoreScreensTests : StoreFixture
 
     private Label Label(string name) => Widget(name).GetComponent<Label>()!;
 
-    private string Caption(string button) => Widget(button).Transform.Find("txt")!.SceneObject.GetComponent<Label>()!.Text;
+    private string Caption(string button) => Widget(button).Transform.Find("Label")!.SceneObject.GetComponent<Label>()!.Text;
 
     private void Type(string text)
     {

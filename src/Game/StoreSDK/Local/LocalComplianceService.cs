@@ -36,6 +36,7 @@ public sealed class LocalComplianceService : IStoreComplianceService
         GameEngine.Current.Frames.Schedule(() =>
         {
             if (check != checkNumber) return;
+            checkedAccount = null;
             if (failure() == E_LocalStoreFailure.Compliance)
             {
                 Raise(ComplianceCodes.RequestFailed, LocalStoreTexts.ServiceUnavailable);

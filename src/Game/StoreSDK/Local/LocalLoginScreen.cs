@@ -5,13 +5,14 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.Framework.UI;
 
 namespace Game.StoreSDK.Local;
 
 /// <summary>The stand-in's login screen: the player types an account name (or continues as the last one), picks the
 /// age of a new account's real-name profile, and logs in or cancels. Enter logs in, Escape cancels; a name the
 /// store would refuse is explained on the card instead of closing it.</summary>
-public sealed class LocalLoginScreen : Behaviour
+public sealed class LocalLoginScreen : BasePanel
 {
     private static readonly E_AgeRange[] AgeCycle = { E_AgeRange.Adult, E_AgeRange.From16To17, E_AgeRange.From8To15, E_AgeRange.Under8 };
 
@@ -49,18 +50,18 @@ public sealed class LocalLoginScreen : Behaviour
         input.TextLabel = typed;
         input.Placeholder = hint;
 
+        var error = LocalStoreLook.Text("txtError", card, new Vector2(0, 40), new Vector2(480, 32), "", 22, LocalStoreLook.Warning);
+        var age = LocalStoreLook.Button("btnAge", card, new Vector2(0, -14), new Vector2(480, 52), "", LocalStoreLook.Quiet, LocalStoreLook.Ink);
+        var continueAs = LocalStoreLook.Button("btnContinue", card, new Vector2(0, -80), new Vector2(480, 56), "", LocalStoreLook.Quiet, LocalStoreLook.Ink);
+        LocalStoreLook.Button("btnCancel", card, new Vector2(-124, -160), new Vector2(232, 62), LocalStoreTexts.LoginCancel, LocalStoreLook.Quiet, LocalStoreLook.Ink);
+        LocalStoreLook.Button("btnLogin", card, new Vector2(124, -160), new Vector2(232, 62), LocalStoreTexts.LoginConfirm, LocalStoreLook.Accent, Color.White);
+
+        // Added last, so that waking it registers every control above by name.
         var screen = root.AddComponent<LocalLoginScreen>();
         screen.input = input;
-        screen.error = LocalStoreLook.Text("txtError", card, new Vector2(0, 40), new Vector2(480, 32), "", 22, LocalStoreLook.Warning);
-        screen.ageButton = LocalStoreLook.Button("btnAge", card, new Vector2(0, -14), new Vector2(480, 52), "", LocalStoreLook.Quiet, LocalStoreLook.Ink);
-        screen.continueButton = LocalStoreLook.Button("btnContinue", card, new Vector2(0, -80), new Vector2(480, 56), "", LocalStoreLook.Quiet, LocalStoreLook.Ink);
-        var cancel = LocalStoreLook.Button("btnCancel", card, new Vector2(-124, -160), new Vector2(232, 62), LocalStoreTexts.LoginCancel, LocalStoreLook.Quiet, LocalStoreLook.Ink);
-        var login = LocalStoreLook.Button("btnLogin", card, new Vector2(124, -160), new Vector2(232, 62), LocalStoreTexts.LoginConfirm, LocalStoreLook.Accent, Color.White);
-
-        screen.ageButton.OnClick.AddListener(screen.NextAge);
-        screen.continueButton.OnClick.AddListener(screen.ContinueAsLast);
-        cancel.OnClick.AddListener(screen.Cancel);
-        login.OnClick.AddListener(screen.Submit);
+        screen.error = error;
+        screen.ageButton = age;
+        screen.continueButton = continueAs;
         root.SetActive(false);
         return screen;
     }
@@ -79,7 +80,7 @@ public sealed class LocalLoginScreen : Behaviour
         ShowAge();
         continueButton.SceneObject.SetActive(lastAccountName != null);
         if (lastAccountName != null) LocalStoreLook.SetCaption(continueButton, string.Format(LocalStoreTexts.ContinueAsFormat, lastAccountName));
-        SceneObject.SetActive(true);
+        ShowMe();
         input.Focus();
         return request;
     }
@@ -110,6 +111,29 @@ public sealed class LocalLoginScreen : Behaviour
         ShowAge();
     }
 
+    public override void ShowMe() => SceneObject.SetActive(true);
+
+    public override void HideMe() => SceneObject.SetActive(false);
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnLogin":
+                Submit();
+                break;
+            case "btnCancel":
+                Cancel();
+                break;
+            case "btnContinue":
+                ContinueAsLast();
+                break;
+            case "btnAge":
+                NextAge();
+                break;
+        }
+    }
+
     protected override void Update()
     {
         if (pending == null) return;
@@ -134,7 +158,7 @@ public sealed class LocalLoginScreen : Behaviour
         if (request == null) return;
         pending = null;
         input.EndEdit();
-        SceneObject.SetActive(false);
+        HideMe();
         request.Complete(answer);
     }
 }

@@ -4,12 +4,13 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Framework.UI;
 
 namespace Game.StoreSDK.Local;
 
 /// <summary>The stand-in's message card: why a payment or the time of day was refused, or that today's play time
 /// is over, in which case its button quits the game.</summary>
-public sealed class LocalNoticeScreen : Behaviour
+public sealed class LocalNoticeScreen : BasePanel
 {
     private Label title = null!;
     private Label message = null!;
@@ -24,12 +25,14 @@ public sealed class LocalNoticeScreen : Behaviour
     {
         var (root, card) = LocalStoreLook.Screen("LocalNoticeScreen", parent, new Vector2(620, 360));
 
+        var title = LocalStoreLook.Text("txtTitle", card, new Vector2(0, 130), new Vector2(540, 50), "", 34, LocalStoreLook.Ink);
+        var message = LocalStoreLook.Text("txtInfo", card, new Vector2(0, 20), new Vector2(540, 150), "", 26, LocalStoreLook.Ink);
+        var button = LocalStoreLook.Button("btnSure", card, new Vector2(0, -120), new Vector2(260, 64), LocalStoreTexts.NoticeConfirm, LocalStoreLook.Accent, Color.White);
+
         var screen = root.AddComponent<LocalNoticeScreen>();
-        screen.title = LocalStoreLook.Text("txtTitle", card, new Vector2(0, 130), new Vector2(540, 50), "", 34, LocalStoreLook.Ink);
-        screen.message = LocalStoreLook.Text("txtInfo", card, new Vector2(0, 20), new Vector2(540, 150), "", 26, LocalStoreLook.Ink);
-        screen.message.BestFit = true;
-        screen.button = LocalStoreLook.Button("btnSure", card, new Vector2(0, -120), new Vector2(260, 64), LocalStoreTexts.NoticeConfirm, LocalStoreLook.Accent, Color.White);
-        screen.button.OnClick.AddListener(screen.Confirm);
+        screen.title = title;
+        screen.message = message;
+        screen.button = button;
         root.SetActive(false);
         return screen;
     }
@@ -42,7 +45,7 @@ public sealed class LocalNoticeScreen : Behaviour
         title.Text = titleText;
         message.Text = messageText;
         LocalStoreLook.SetCaption(button, quitsGame ? LocalStoreTexts.NoticeQuit : LocalStoreTexts.NoticeConfirm);
-        SceneObject.SetActive(true);
+        ShowMe();
     }
 
     public void Confirm()
@@ -53,7 +56,16 @@ public sealed class LocalNoticeScreen : Behaviour
             return;
         }
 
-        SceneObject.SetActive(false);
+        HideMe();
+    }
+
+    public override void ShowMe() => SceneObject.SetActive(true);
+
+    public override void HideMe() => SceneObject.SetActive(false);
+
+    protected override void ClickBtn(string btnName)
+    {
+        if (btnName == "btnSure") Confirm();
     }
 
     protected override void Update()

@@ -19,6 +19,8 @@ internal static class LocalStoreLook
     public static readonly Color Warning = Color.FromHex(0xD0483C);
     public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.35f);
 
+    public const string CaptionName = "Label";
+
     private const int CornerSize = 64;
     private const int CornerRadius = 20;
     private const int ShadowSize = 96;
@@ -60,17 +62,18 @@ internal static class LocalStoreLook
         return label;
     }
 
-    /// <summary>A rounded button with a caption; the caption label is the button's child "txt".</summary>
+    /// <summary>A rounded button with a caption; the caption is the button's child "Label" (a widget part, not a
+    /// control of the panel).</summary>
     public static Button Button(string name, SceneObject parent, Vector2 center, Vector2 size, string caption, Color fill, Color ink)
     {
         var image = Panel(name, parent, center, size, fill);
         var button = image.SceneObject.AddComponent<Button>();
-        Text("txt", image.SceneObject, Vector2.Zero, size - new Vector2(16, 8), caption, 26, ink);
+        Text(CaptionName, image.SceneObject, Vector2.Zero, size - new Vector2(16, 8), caption, 26, ink);
         return button;
     }
 
     public static void SetCaption(Button button, string caption) =>
-        button.SceneObject.Transform.Find("txt")!.SceneObject.GetComponent<Label>()!.Text = caption;
+        button.SceneObject.Transform.Find(CaptionName)!.SceneObject.GetComponent<Label>()!.Text = caption;
 
     /// <summary>A full-window screen under <paramref name="parent"/>: a dim layer that also keeps clicks from reaching
     /// the game below, and a centred card with its shadow.</summary>
