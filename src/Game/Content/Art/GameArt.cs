@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.UI;
+using Engine.UI.Text;
+
+namespace Game.Content.Art;
+
+/// <summary>Registers the game's sprite atlases as built-in resources. Each atlas is painted on a worker thread from
+/// registration on (its pictures in parallel), so start-up does not wait; loading one waits only if it is not ready.</summary>
+public static class GameArt
+{
+    public const string ItemIcons = "SpriteAtlas/Icon_ItemIcons";
+    public const string Frames = "SpriteAtlas/Frame";
+    public const string Buttons = "SpriteAtlas/Button";
+
+    /// <summary>Panel and control skins: "Panel", "RoundedRect", "Pill", "Shadow", "Circle", "Check".</summary>
+    public const string Skins = "SpriteAtlas/UI";
+
+    /// <summary>Pixel sizes of the pictures: large enough for the biggest place each is shown at 1080p.</summary>
+    public const int ItemIconSize = 128;
+
+    public const int InlineIconSize = 64;
+
+    /// <summary>Frames every build has; the tables may name more.</summary>
+    public static readonly IReadOnlyList<string> FixedFrames = ["Frame_Common", "Frame_Blue", "Frame_Gold"];
+
+    /// <summary>Button skins: (name, top colour, bottom colour, lip colour).</summary>
+    public static readonly IReadOnlyList<(string Name, uint Top, uint Bottom, uint Lip)> ButtonSkins =
+    [
+        ("Button01_Demo_Gray", 0xF4F6F8, 0xC9D0D8, 0x8A94A0),
+        ("Button01_Demo_Red", 0xFF8A7A, 0xE5392F, 0x9A1A14),
+        ("Button01_Demo_Blue", 0x8CC8FF, 0x2F7CF6, 0x1A4A9A),
+        ("Button01_Demo_Green", 0x9AF08A, 0x34B24A, 0x1E6E2A),
+        ("Button01_Demo_Yellow", 0xFFE27A, 0xF5A623, 0xA0620E),
+    ];
+
+    public static void Register(ResourceRegistry resources, string dataFolder)
+    {
+        RegisterBuilt(resources, ItemIcons, () => BuildItemIcons(TableArtNames.Read(dataFolder).Icons));
+        RegisterBuilt(resources, Frames, () => BuildFrames(TableArtNames.Read(dataFolder).Frames));
+        RegisterBuilt(resources, Buttons, BuildButtons);
+        RegisterBuilt(resources, Skins, BuildSkins);
+        RegisterBuilt(resources, InlineIconSet.AtlasPath, BuildInlineIcons);
+    }
+
+    public static SpriteAtlas BuildItemIcons(IEnumerable<IconRequest> fromTables)
+    {
+        var requests = IconCatalog.FixedItems.Keys.Select(k => new IconRequest(k)).ToList();
+        requests.AddRange(fromTables.Where(r => !IconCatalog.FixedItems.ContainsKey(r.Key)));
+        return Paint(ItemIcons, requests.Select(r => (r.Key, ItemIconSize, ItemIconSize, IconCatalog.ForItem(r), default(SpriteBorder))));
+    }
+
+    public static SpriteAtlas BuildFrames(IEnumerable<string> fromTables)
+    {
+        var names = FixedFrames.Concat(fromTables).Distinct(StringComparer.Ordinal);
+        return Paint(Frames, names.Select(n =>
+        {
+            var rarity = FrameArt.RarityIn(n);
+            return (n, ItemIconSize, ItemIconSize, (Action<Painter>)(p => FrameArt.Draw(p, rarity)), default(SpriteBorder));
+        }));
+    }
+
+    public static SpriteAtlas BuildButtons()
+    {
+        var packer = new AtlasPacker();
+        foreach (var (name, top, bottom, lip) in ButtonSkins)
+        {
+            var (picture, border) = SkinArt.Button(Color.FromHex(top), Color.FromHex(bottom), Color.FromHex(lip));
+            packer.Add(name, picture, border);
+        }
+
+        return packer.Build(Buttons);
+    }
+
+    public static SpriteAtlas BuildSkins()
+    {
+        var packer = new AtlasPacker();
+        var (panel, panelBorder) = SkinArt.Panel();
+        packer.Add("Panel", panel, panelBorder);
+        var (rounded, roundedBorder) = SkinArt.RoundedRect(16);
+        packer.Add("RoundedRect", rounded, roundedBorder);
+        var (pill, pillBorder) = SkinArt.RoundedRect(32);
+        packer.Add("Pill", pill, pillBorder);
+        var (shadow, shadowBorder) = SkinArt.Shadow();
+        packer.Add("Shadow", shadow, shadowBorder);
+        packer.Add("Circle", SkinArt.Circle(64));
+        packer.Add("Check", SkinArt.Check());
+        return packer.Build(Skins);
+    }
+
+    public static SpriteAtlas BuildInlineIcons() =>
+        Paint(InlineIconSet.AtlasPath, IconCatalog.InlineIcons.Select(e =>
+            (InlineIconSet.NameOf(e.Key), InlineIconSize, InlineIconSize, e.Value, default(SpriteBorder))));
+
+    /// <summary>Paints the pictures in parallel and packs them into one atlas.</summary>
+    private static SpriteAtlas Paint(string atlasName, IEnumerable<(string Name, int Width, int Height, Action<Painter> Draw, SpriteBorder Border)> items)
+    {
+        var list = items.ToList();
+        var pictures = new Painter[list.Count];
+        Parallel.For(0, list.Count, i =>
+        {
+            var picture = new Painter(list[i].Width, list[i].Height, 100f * list[i].Width / list[i].Height);
+            list[i].Draw(picture);
+            pictures[i] = picture;
+        });
+
+        var packer = new AtlasPacker();
+        for (var i = 0; i < list.Count; i++) packer.Add(list[i].Name, pictures[i], list[i].Border);
+        return packer.Build(atlasName);
+    }
+
+    private static void RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build)
+    {
+        var building = Task.Run(() =>
+        {
+            var watch = Stopwatch.StartNew();
+            var atlas = build();
+            Log.Info($"Art: painted '{path}' ({atlas.Count} sprites) in {watch.ElapsedMilliseconds} ms");
+            return atlas;
+        });
+        resources.RegisterFactory(path, () => building.GetAwaiter().GetResult());
+    }
+}

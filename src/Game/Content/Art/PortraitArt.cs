@@ -1,0 +1,272 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Game.Content.Art;
+
+/// <summary>Member and pet portraits: an animal's head on a medallion in its rarity's colours, on a 100-unit square.</summary>
+public static class PortraitArt
+{
+    private static readonly Color Ink = Color.FromHex(0x2A1E16);
+    private static readonly Color White = Color.White;
+
+    // Words that name each animal, in the game's Chinese and in English, for picking one from a name or sprite key;
+    // a longer word comes before one it contains (熊猫 before 猫).
+    private static readonly (Animal Animal, string[] Words)[] Names =
+    [
+        (Animal.Deer, ["鹿", "deer"]), (Animal.Lizard, ["蜥", "lizard", "gecko"]), (Animal.Eagle, ["鹰", "eagle", "hawk", "bird"]),
+        (Animal.Rabbit, ["兔", "rabbit", "bunny"]), (Animal.Dog, ["犬", "狗", "dog", "hound"]), (Animal.Lion, ["狮", "lion"]),
+        (Animal.Snake, ["蛇", "snake", "serpent"]), (Animal.Panda, ["熊猫", "panda"]), (Animal.Cat, ["猫", "cat"]),
+        (Animal.Bear, ["熊", "bear"]), (Animal.Fox, ["狐", "fox"]), (Animal.Tiger, ["虎", "tiger"]), (Animal.Wolf, ["狼", "wolf"]),
+        (Animal.Monkey, ["猴", "monkey"]), (Animal.Pig, ["猪", "pig"]), (Animal.Frog, ["蛙", "frog", "toad"]),
+    ];
+
+    /// <summary>The animal a name or key speaks of, trying each text in turn; none when no word matches.</summary>
+    public static Animal? AnimalIn(params string?[] texts)
+    {
+        foreach (var text in texts)
+        {
+            if (string.IsNullOrEmpty(text)) continue;
+            foreach (var (animal, words) in Names)
+            {
+                foreach (var word in words)
+                    if (text.Contains(word, StringComparison.OrdinalIgnoreCase)) return animal;
+            }
+        }
+
+        return null;
+    }
+
+    public static void Draw(Painter p, Animal animal, Rarity rarity)
+    {
+        Medallion(p, rarity);
+        Head(p, animal);
+    }
+
+    /// <summary>The round badge behind the head.</summary>
+    public static void Medallion(Painter p, Rarity rarity)
+    {
+        var c = RarityPalette.For(rarity);
+        var disc = Shape.Circle(50, 50, 44);
+        p.Shadow(disc.Grow(3), new Color(0, 0, 0, 0.35f), 3f, new Vector2(0, 3));
+        p.Fill(disc.Grow(3), c.Dark);
+        p.Fill(disc, Paint.Radial(c.Light, c.Base, 44, 36, 56));
+        p.Stroke(Shape.Circle(50, 50, 40), 3f, c.Rim);
+        if (rarity == Rarity.Gold)
+        {
+            foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(18, 28), (82, 26), (84, 70)])
+                p.Fill(Shape.Star(x, y, 4, 6, 1.8f), new Color(1, 1, 0.9f, 0.9f));
+        }
+    }
+
+    private static void Eyes(Painter p, float y, float spread, float size, bool slit = false)
+    {
+        foreach (var x in (ReadOnlySpan<float>)[50 - spread, 50 + spread])
+        {
+            p.Fill(Shape.Ellipse(x, y, size, size * 1.15f), White);
+            if (slit) p.Fill(Shape.Ellipse(x, y, size * 0.3f, size * 0.95f), Ink);
+            else p.Fill(Shape.Circle(x + size * 0.1f, y + size * 0.1f, size * 0.62f), Ink);
+            p.Fill(Shape.Circle(x + size * 0.35f, y - size * 0.3f, size * 0.25f), White);
+        }
+    }
+
+    private static void Face(Painter p, Shape face, Color top, Color bottom)
+    {
+        p.Fill(face.Grow(3f), Ink);
+        p.Fill(face, Paint.Vertical(top, bottom, 20, 90));
+    }
+
+    private static void Ears(Painter p, Shape left, Shape right, Color outer, Color inner, float innerShrink = 4f)
+    {
+        var both = left.Union(right);
+        p.Fill(both.Grow(3f), Ink);
+        p.Fill(both, outer);
+        p.Fill(left.Grow(-innerShrink).Union(right.Grow(-innerShrink)), inner);
+    }
+
+    private static void Blush(Painter p, float y, float spread)
+    {
+        var pink = new Color(1f, 0.45f, 0.5f, 0.35f);
+        p.Fill(Shape.Ellipse(50 - spread, y, 6, 3.5f), pink);
+        p.Fill(Shape.Ellipse(50 + spread, y, 6, 3.5f), pink);
+    }
+
+    private static void Head(Painter p, Animal animal)
+    {
+        switch (animal)
+        {
+            case Animal.Deer:
+            {
+                var brown = Color.FromHex(0x7A4B22);
+                var antler = Shape.Capsule(38, 34, 28, 12, 3.2f).Union(Shape.Capsule(31, 20, 20, 18, 2.6f))
+                    .Union(Shape.Capsule(62, 34, 72, 12, 3.2f)).Union(Shape.Capsule(69, 20, 80, 18, 2.6f));
+                p.Fill(antler.Grow(2.5f), Ink);
+                p.Fill(antler, Color.FromHex(0xF0D6A8));
+                Ears(p, Shape.Ellipse(22, 46, 13, 7, -20), Shape.Ellipse(78, 46, 13, 7, 20), Color.FromHex(0xC98B4E), Color.FromHex(0xF3C9A8));
+                Face(p, Shape.Ellipse(50, 58, 25, 28), Color.FromHex(0xD99A58), Color.FromHex(0xB8743A));
+                p.Fill(Shape.Ellipse(50, 74, 14, 11), Color.FromHex(0xF6E2C4));
+                Eyes(p, 54, 11, 5.5f);
+                p.Fill(Shape.Ellipse(50, 70, 5, 3.5f), brown);
+                foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(36, 40), (62, 38), (58, 44)]) p.Fill(Shape.Circle(x, y, 2.2f), White);
+                break;
+            }
+            case Animal.Lizard:
+            {
+                var crest = Shape.Polygon(36, 34, 42, 16, 48, 32).Union(Shape.Polygon(46, 30, 52, 10, 58, 30)).Union(Shape.Polygon(56, 32, 62, 16, 66, 34));
+                p.Fill(crest.Grow(2.5f), Ink);
+                p.Fill(crest, Color.FromHex(0xFF8A3A));
+                Face(p, Shape.Ellipse(50, 60, 32, 24), Color.FromHex(0x8BDA5A), Color.FromHex(0x3E9A3A));
+                p.Fill(Shape.Ellipse(50, 72, 20, 9), Color.FromHex(0xDDF5A8));
+                Eyes(p, 48, 16, 8f, slit: true);
+                p.Fill(Shape.Circle(44, 66, 1.6f).Union(Shape.Circle(56, 66, 1.6f)), Ink);
+                p.Fill(Shape.Capsule(40, 76, 60, 76, 1.3f), Ink);
+                break;
+            }
+            case Animal.Eagle:
+            {
+                var tuft = Shape.Polygon(30, 40, 36, 18, 46, 34).Union(Shape.Polygon(54, 34, 64, 18, 70, 40));
+                p.Fill(tuft.Grow(2.5f), Ink);
+                p.Fill(tuft, Color.FromHex(0xF2EEE6));
+                Face(p, Shape.Ellipse(50, 56, 27, 29), Color.FromHex(0xFFFFFF), Color.FromHex(0xD8D2C6));
+                p.Fill(Shape.Ellipse(50, 90, 30, 12).Intersect(Shape.Circle(50, 50, 44)), Color.FromHex(0x7A4A22));
+                var brow = Shape.Polygon(30, 44, 46, 48, 46, 52, 30, 49).Union(Shape.Polygon(70, 44, 54, 48, 54, 52, 70, 49));
+                Eyes(p, 54, 11, 5.5f);
+                p.Fill(brow, Color.FromHex(0x5A3A1A));
+                var beak = Shape.Polygon(40, 62, 60, 62, 56, 76, 50, 84, 47, 74);
+                p.Fill(beak.Grow(2.5f), Ink);
+                p.Fill(beak, Paint.Vertical(Color.FromHex(0xFFE04A), Color.FromHex(0xF09A1A), 62, 84));
+                break;
+            }
+            case Animal.Rabbit:
+                Ears(p, Shape.Ellipse(38, 24, 8, 20, -10), Shape.Ellipse(62, 24, 8, 20, 10), Color.FromHex(0xF6F2EE), Color.FromHex(0xFFB8C8));
+                Face(p, Shape.Ellipse(50, 60, 27, 25), Color.FromHex(0xFFFFFF), Color.FromHex(0xE4DCD6));
+                Eyes(p, 56, 11, 5.5f);
+                Blush(p, 66, 17);
+                p.Fill(Shape.Polygon(46, 66, 54, 66, 50, 71), Color.FromHex(0xF07A90));
+                p.Fill(Shape.Box(46, 72, 8, 8, 2).Grow(1.2f), Ink);
+                p.Fill(Shape.Box(46, 72, 8, 8, 2), White);
+                break;
+            case Animal.Dog:
+                Face(p, Shape.Ellipse(50, 56, 26, 26), Color.FromHex(0xD69554), Color.FromHex(0xA8662E));
+                Ears(p, Shape.Ellipse(24, 54, 9, 18, 20), Shape.Ellipse(76, 54, 9, 18, -20), Color.FromHex(0x7A4418), Color.FromHex(0x7A4418));
+                p.Fill(Shape.Ellipse(50, 70, 14, 11), Color.FromHex(0xF6E2C4));
+                Eyes(p, 52, 11, 5.5f);
+                p.Fill(Shape.Ellipse(50, 66, 5.5f, 4), Ink);
+                p.Fill(Shape.Ellipse(50, 79, 4, 5), Color.FromHex(0xF0607A));
+                break;
+            case Animal.Lion:
+            {
+                var mane = Shape.Star(50, 54, 14, 40, 32, -90f);
+                p.Fill(mane.Grow(2.5f), Ink);
+                p.Fill(mane, Paint.Radial(Color.FromHex(0xE08A2A), Color.FromHex(0xA4521A), 50, 54, 40));
+                Ears(p, Shape.Circle(32, 36, 7), Shape.Circle(68, 36, 7), Color.FromHex(0xF2B94B), Color.FromHex(0xC98030), 3f);
+                Face(p, Shape.Circle(50, 56, 23), Color.FromHex(0xFFD070), Color.FromHex(0xE8A040));
+                p.Fill(Shape.Ellipse(50, 68, 12, 9), Color.FromHex(0xFFF0C8));
+                Eyes(p, 52, 10, 5f);
+                p.Fill(Shape.Polygon(45, 63, 55, 63, 50, 69), Color.FromHex(0x6A3A1A));
+                break;
+            }
+            case Animal.Snake:
+            {
+                Face(p, Shape.Ellipse(50, 56, 26, 30), Color.FromHex(0xB388F0), Color.FromHex(0x6A3EB8));
+                p.Fill(Shape.Ellipse(50, 70, 14, 14), Color.FromHex(0xE8D8FF));
+                foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(50, 34), (40, 40), (60, 40)]) p.Fill(Shape.Star(x, y, 4, 4, 2, -45f), Color.FromHex(0x4A2890));
+                Eyes(p, 50, 12, 6f, slit: true);
+                var tongue = Shape.Capsule(50, 80, 50, 90, 1.6f).Union(Shape.Capsule(50, 89, 46, 95, 1.4f)).Union(Shape.Capsule(50, 89, 54, 95, 1.4f));
+                p.Fill(tongue, Color.FromHex(0xE5392F));
+                break;
+            }
+            case Animal.Cat:
+            case Animal.Fox:
+            case Animal.Tiger:
+            case Animal.Wolf:
+                PointyEared(p, animal);
+                break;
+            case Animal.Bear:
+            case Animal.Panda:
+            case Animal.Monkey:
+                RoundEared(p, animal);
+                break;
+            case Animal.Pig:
+                Ears(p, Shape.Polygon(24, 34, 38, 30, 32, 46), Shape.Polygon(76, 34, 62, 30, 68, 46), Color.FromHex(0xF7A8B8), Color.FromHex(0xE07890), 2.5f);
+                Face(p, Shape.Ellipse(50, 58, 28, 25), Color.FromHex(0xFFC4CE), Color.FromHex(0xF09AAE));
+                Eyes(p, 50, 13, 5f);
+                p.Fill(Shape.Ellipse(50, 68, 11, 8).Grow(2f), Color.FromHex(0xB85A70));
+                p.Fill(Shape.Ellipse(50, 68, 11, 8), Color.FromHex(0xFFB0C0));
+                p.Fill(Shape.Ellipse(46, 68, 2, 3).Union(Shape.Ellipse(54, 68, 2, 3)), Color.FromHex(0xB85A70));
+                break;
+            default:
+                Face(p, Shape.Ellipse(50, 62, 32, 22), Color.FromHex(0x9AE07A), Color.FromHex(0x4EA83E));
+                foreach (var x in (ReadOnlySpan<float>)[34, 66])
+                {
+                    p.Fill(Shape.Circle(x, 42, 11).Grow(3), Ink);
+                    p.Fill(Shape.Circle(x, 42, 11), Color.FromHex(0x9AE07A));
+                }
+
+                Eyes(p, 42, 16, 6.5f);
+                Blush(p, 66, 20);
+                p.Fill(Shape.Capsule(40, 72, 60, 72, 1.5f), Ink);
+                break;
+        }
+    }
+
+    private static void PointyEared(Painter p, Animal animal)
+    {
+        var (top, bottom, inner, muzzle) = animal switch
+        {
+            Animal.Fox => (0xFF9A4A, 0xE0641E, 0x5A2A10, 0xFFF4E8),
+            Animal.Tiger => (0xFFB040, 0xF08A1A, 0xFFE0B0, 0xFFF4E0),
+            Animal.Wolf => (0xB4BCC8, 0x7E8898, 0x4A505C, 0xEEF1F4),
+            _ => (0xF2F2F2, 0xC9C9C9, 0xFFB8C8, 0xFFFFFF),
+        };
+        Ears(p, Shape.Polygon(22, 20, 46, 36, 26, 52), Shape.Polygon(78, 20, 54, 36, 74, 52), Color.FromHex((uint)top), Color.FromHex((uint)inner), 5f);
+        var face = animal is Animal.Fox or Animal.Wolf
+            ? Shape.Ellipse(50, 54, 28, 22).Union(Shape.Polygon(26, 58, 74, 58, 50, 84))
+            : Shape.Ellipse(50, 58, 29, 25);
+        Face(p, face, Color.FromHex((uint)top), Color.FromHex((uint)bottom));
+        if (animal is Animal.Fox or Animal.Wolf) p.Fill(Shape.Polygon(30, 62, 70, 62, 50, 84).Grow(1.5f), Color.FromHex((uint)muzzle));
+        else p.Fill(Shape.Ellipse(50, 70, 13, 9), Color.FromHex((uint)muzzle));
+        if (animal == Animal.Tiger)
+        {
+            var dark = Color.FromHex(0x3A2210);
+            var stripes = Shape.Polygon(46, 34, 54, 34, 50, 46).Union(Shape.Polygon(22, 54, 34, 56, 22, 60)).Union(Shape.Polygon(78, 54, 66, 56, 78, 60))
+                .Union(Shape.Polygon(24, 64, 34, 64, 25, 68)).Union(Shape.Polygon(76, 64, 66, 64, 75, 68));
+            p.Fill(stripes, dark);
+        }
+
+        Eyes(p, 54, 12, 5.5f, slit: animal == Animal.Cat);
+        p.Fill(Shape.Polygon(46, 66, 54, 66, 50, 71).Grow(1f), animal == Animal.Cat ? Color.FromHex(0xF07A90) : Ink);
+        if (animal == Animal.Cat)
+        {
+            foreach (var s in (ReadOnlySpan<float>)[-1, 1])
+            {
+                p.Fill(Shape.Capsule(50 + s * 14, 68, 50 + s * 30, 65, 0.9f), Ink);
+                p.Fill(Shape.Capsule(50 + s * 14, 71, 50 + s * 30, 73, 0.9f), Ink);
+            }
+        }
+    }
+
+    private static void RoundEared(Painter p, Animal animal)
+    {
+        var (earOuter, earInner, top, bottom) = animal switch
+        {
+            Animal.Panda => (0x2A2A2E, 0x2A2A2E, 0xFFFFFF, 0xE4E4E8),
+            Animal.Monkey => (0xA0602A, 0xF3C9A0, 0xB8743A, 0x8A5224),
+            _ => (0x9A6232, 0xD9A070, 0xB8783E, 0x8A5226),
+        };
+        var earsAt = animal == Animal.Monkey ? 50f : 32f;
+        var spread = animal == Animal.Monkey ? 29f : 22f;
+        Ears(p, Shape.Circle(50 - spread, earsAt, 10), Shape.Circle(50 + spread, earsAt, 10), Color.FromHex((uint)earOuter), Color.FromHex((uint)earInner));
+        Face(p, Shape.Ellipse(50, 56, 27, 26), Color.FromHex((uint)top), Color.FromHex((uint)bottom));
+        if (animal == Animal.Panda)
+        {
+            var dark = Color.FromHex(0x2A2A2E);
+            p.Fill(Shape.Ellipse(39, 53, 8, 10, 30).Union(Shape.Ellipse(61, 53, 8, 10, -30)), dark);
+        }
+
+        if (animal == Animal.Monkey) p.Fill(Shape.Ellipse(50, 62, 20, 19), Color.FromHex(0xF3C9A0));
+        else p.Fill(Shape.Ellipse(50, 68, 12, 9), Color.FromHex(animal == Animal.Panda ? 0xFFFFFFu : 0xE8C49A));
+        Eyes(p, 53, 11, animal == Animal.Panda ? 4f : 5f);
+        p.Fill(Shape.Ellipse(50, 65, 5, 3.5f), Ink);
+        p.Fill(Shape.Capsule(46, 72, 50, 74, 1.2f).Union(Shape.Capsule(54, 72, 50, 74, 1.2f)), Ink);
+    }
+}
