@@ -12,6 +12,7 @@ namespace Game.StoreSDK;
 public sealed class StoreRequest<T> : IWaitable
 {
     private List<Action>? continuations;
+    private Action<StoreRequest<T>>? completed;
     private T? result;
 
     public bool IsDone { get; private set; }
@@ -27,10 +28,10 @@ public sealed class StoreRequest<T> : IWaitable
     {
         add
         {
-            ArgumentNullException.ThrowIfNull(value);
-            OnDone(() => value(this));
+            if (IsDone) value(this);
+            else completed += value;
         }
-        remove => throw new NotSupportedException("A completion cannot be withdrawn");
+        remove => completed -= value;
     }
 
     public static StoreRequest<T> FromResult(T value)
@@ -85,19 +86,29 @@ public sealed class StoreRequest<T> : IWaitable
     {
         IsDone = true;
         var waiting = continuations;
+        var listeners = completed;
         continuations = null;
-        if (waiting == null) return;
-        foreach (var continuation in waiting)
+        completed = null;
+        if (waiting != null)
         {
-            // A faulty listener must not take the frame (and the other listeners) down with it.
-            try
-            {
-                continuation();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"商店请求的回调出错：{e}");
-            }
+            foreach (var continuation in waiting) Guarded(continuation);
+        }
+
+        if (listeners == null) return;
+        foreach (var listener in listeners.GetInvocationList())
+            Guarded(() => ((Action<StoreRequest<T>>)listener)(this));
+    }
+
+    // A faulty listener must not take the frame (and the other listeners) down with it.
+    private static void Guarded(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"商店请求的回调出错：{e}");
         }
     }
 }

@@ -104,6 +104,25 @@ public sealed class LocalStoreScreensTests : StoreFixture
     }
 
     [Fact]
+    public void A_screen_that_goes_away_unanswered_cancels_and_the_next_login_builds_it_again()
+    {
+        var sdk = new LocalStoreSdk(SaveFolder, screens, Settings.MinorHolidays);
+        var login = sdk.Accounts.Login(new[] { StoreCoreOptionsMgr.PublicProfileScope });
+        Host.Step();
+
+        Host.Engine.World.DestroyImmediate(Host.Engine.World.Find("LocalStoreScreens")!);
+
+        Assert.True(login.IsDone);
+        Assert.Null(login.Result);
+        var again = sdk.Accounts.Login(new[] { StoreCoreOptionsMgr.PublicProfileScope });
+        Host.Step();
+        Assert.True(LoginScreen.IsOpen);
+        Type("小明");
+        Click("btnLogin");
+        Assert.Equal("小明", again.Result?.name);
+    }
+
+    [Fact]
     public void The_screen_blocks_clicks_meant_for_the_game_below()
     {
         var below = new SceneObject("GameCanvas");

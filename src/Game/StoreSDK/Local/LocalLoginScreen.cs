@@ -134,6 +134,14 @@ public sealed class LocalLoginScreen : BasePanel
         }
     }
 
+    // A screen that goes away unanswered counts as cancelled, so the store does not wait for it for ever.
+    protected override void OnDestroy()
+    {
+        var request = pending;
+        pending = null;
+        request?.Complete(null);
+    }
+
     protected override void Update()
     {
         if (pending == null) return;
