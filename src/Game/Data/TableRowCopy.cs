@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Game.Data;
 
@@ -13,13 +13,17 @@ internal static class TableRowCopy<TInfo> where TInfo : class
 
     private static Action<TInfo, TInfo> Build()
     {
-        var source = Expression.Parameter(typeof(TInfo), "source");
-        var target = Expression.Parameter(typeof(TInfo), "target");
-        var assignments = typeof(TInfo).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.IsInitOnly)
-            .Select(f => (Expression)Expression.Assign(Expression.Field(target, f), Expression.Field(source, f)))
-            .ToList();
-        if (assignments.Count == 0) return (_, _) => { };
-        return Expression.Lambda<Action<TInfo, TInfo>>(Expression.Block(assignments), source, target).Compile();
+        var method = new DynamicMethod("copy_" + typeof(TInfo).Name, null, [typeof(TInfo), typeof(TInfo)], typeof(TInfo), skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var field in typeof(TInfo).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly))
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Stfld, field);
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<TInfo, TInfo>>();
     }
 }

@@ -1,9 +1,10 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Game.Framework.Json;
 
-/// <summary>A field of type <typeparamref name="TField"/>, moved through compiled accessors.</summary>
+/// <summary>A field of type <typeparamref name="TField"/>, moved through emitted accessors (a load and a store of
+/// the field): as fast as written code, and far cheaper to make at start-up than compiled expression trees.</summary>
 internal sealed class FieldBinding<TRecord, TField> : FieldBinding<TRecord>
 {
     private readonly Func<TRecord, TField> get;
@@ -12,11 +13,20 @@ internal sealed class FieldBinding<TRecord, TField> : FieldBinding<TRecord>
 
     public FieldBinding(FieldInfo field) : base(field.Name)
     {
-        var record = Expression.Parameter(typeof(TRecord), "record");
-        var value = Expression.Parameter(typeof(TField), "value");
-        var access = Expression.Field(record, field);
-        get = Expression.Lambda<Func<TRecord, TField>>(access, record).Compile();
-        set = Expression.Lambda<Action<TRecord, TField>>(Expression.Assign(access, value), record, value).Compile();
+        var getter = new DynamicMethod("get_" + field.Name, typeof(TField), [typeof(TRecord)], typeof(TRecord), skipVisibility: true);
+        var il = getter.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldfld, field);
+        il.Emit(OpCodes.Ret);
+        get = getter.CreateDelegate<Func<TRecord, TField>>();
+
+        var setter = new DynamicMethod("set_" + field.Name, null, [typeof(TRecord), typeof(TField)], typeof(TRecord), skipVisibility: true);
+        il = setter.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        set = setter.CreateDelegate<Action<TRecord, TField>>();
     }
 
     private JsonCodec<TField> Codec => codec ??= JsonCodecs.For<TField>();

@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using Newtonsoft.Json;
 
 namespace Game.Framework.Json;
@@ -15,7 +15,12 @@ internal sealed class RecordCodec<TRecord> : JsonCodec<TRecord?> where TRecord :
 
     public RecordCodec()
     {
-        create = Expression.Lambda<Func<TRecord>>(Expression.New(typeof(TRecord))).Compile();
+        var constructor = typeof(TRecord).GetConstructor(Type.EmptyTypes)!;
+        var method = new DynamicMethod("new_" + typeof(TRecord).Name, typeof(TRecord), Type.EmptyTypes, typeof(TRecord), skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        create = method.CreateDelegate<Func<TRecord>>();
     }
 
     private FieldBinding<TRecord>[] Fields => fields ??= Bind();
