@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 
 namespace Game.StoreSDK.Local;
 
@@ -14,8 +15,9 @@ internal static class LocalAnswer
             {
                 request.Complete(answer());
             }
-            catch (StoreSdkException e)
+            catch (Exception e)
             {
+                if (e is not StoreSdkException) Log.Error($"本地商店服务出错：{e}");
                 request.Fail(e);
             }
         });

@@ -119,6 +119,14 @@ public sealed class LocalComplianceService : IStoreComplianceService
             return;
         }
 
-        callback(code, message);
+        // The game's handler runs inside the frame's queued work; a fault in it must not stop the frame.
+        try
+        {
+            callback(code, message);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"防沉迷事件 {code} 的处理出错：{e}");
+        }
     }
 }
