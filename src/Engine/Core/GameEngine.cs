@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Packages;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
@@ -35,6 +36,7 @@ public sealed class GameEngine
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceRegistry(this);
+        Packages = new AssetPackages(this);
         Input = new InputState();
         Physics = new PhysicsWorld();
         Animation = new AnimationSystem();
@@ -62,6 +64,9 @@ public sealed class GameEngine
     public DelayedCalls DelayedCalls { get; }
     public SceneManager Scenes { get; }
     public ResourceRegistry Resources { get; }
+
+    /// <summary>Asset packages of the shipped-data folder.</summary>
+    public AssetPackages Packages { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }

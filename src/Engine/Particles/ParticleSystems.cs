@@ -1,9 +1,24 @@
+using Engine.Core;
+
 namespace Engine.Particles;
 
-/// <summary>Simulates every playing particle effect once per frame.</summary>
+/// <summary>Simulates every enabled particle effect once per frame, by game time.</summary>
 public sealed class ParticleSystems
 {
+    private readonly ActiveList<ParticleEffect> effects = new();
+
+    /// <summary>Enabled effects of active objects (what the host draws), in no particular order.</summary>
+    public IReadOnlyList<ParticleEffect> Effects => effects.Items;
+
+    internal void Add(ParticleEffect effect) => effects.Add(effect);
+
+    internal void Remove(ParticleEffect effect) => effects.Remove(effect);
+
     internal void Step(float deltaTime)
     {
+        foreach (var effect in effects.Snapshot())
+        {
+            if (effect.IsActiveAndEnabled) effect.Step(deltaTime);
+        }
     }
 }

@@ -1,0 +1,90 @@
+using System.Reflection;
+using Engine.Diagnostics;
+using Engine.Scene;
+
+namespace Engine.Animation;
+
+/// <summary>The methods one animation event calls on the behaviours of one object, bound once as delegates so a
+/// fired event allocates nothing.</summary>
+internal sealed class AnimationEventReceivers
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly HashSet<(string, string)> ReportedMissing = new();
+
+    private Action? plain;
+    private Action<string>? withString;
+    private Action<float>? withFloat;
+    private Action<int>? withInt;
+
+    public static AnimationEventReceivers Bind(SceneObject obj, string functionName, string clipName)
+    {
+        var r = new AnimationEventReceivers();
+        foreach (var component in obj.Components)
+        {
+            if (component is not Behaviour b || b.IsDestroyed) continue;
+            var method = Resolve(b.GetType(), functionName);
+            if (method == null) continue;
+            var p = method.GetParameters();
+            if (p.Length == 0) r.plain += method.CreateDelegate<Action>(b);
+            else if (p[0].ParameterType == typeof(string)) r.withString += method.CreateDelegate<Action<string>>(b);
+            else if (p[0].ParameterType == typeof(float)) r.withFloat += method.CreateDelegate<Action<float>>(b);
+            else r.withInt += method.CreateDelegate<Action<int>>(b);
+        }
+
+        if (r.plain == null && r.withString == null && r.withFloat == null && r.withInt == null)
+        {
+            bool first;
+            lock (ReportedMissing) first = ReportedMissing.Add((clipName, functionName));
+            if (first) Log.Warning($"Animation event '{functionName}' of clip '{clipName}' on '{obj.Name}' has no receiver");
+        }
+
+        return r;
+    }
+
+    public void Invoke(AnimationEvent e)
+    {
+        try
+        {
+            plain?.Invoke();
+            withString?.Invoke(e.StringParameter);
+            withFloat?.Invoke(e.FloatParameter);
+            withInt?.Invoke((int)e.FloatParameter);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Animation event '{e.FunctionName}' failed: {ex}");
+        }
+    }
+
+    private static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (Methods)
+        {
+            if (Methods.TryGetValue((type, name), out var m)) return m;
+            m = type.GetMethod(name, Instance, Type.EmptyTypes);
+            if (m == null)
+            {
+                foreach (var candidate in type.GetMethods(Instance))
+                {
+                    if (candidate.Name != name || candidate.ReturnType != typeof(void)) continue;
+                    var p = candidate.GetParameters();
+                    if (p.Length != 1) continue;
+                    var t = p[0].ParameterType;
+                    if (t == typeof(string) || t == typeof(float) || t == typeof(int))
+                    {
+                        m = candidate;
+                        break;
+                    }
+                }
+            }
+            else if (m.ReturnType != typeof(void))
+            {
+                m = null;
+            }
+
+            Methods[(type, name)] = m;
+            return m;
+        }
+    }
+}

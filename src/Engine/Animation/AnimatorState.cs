@@ -1,0 +1,40 @@
+namespace Engine.Animation;
+
+/// <summary>A state of a controller: the clip it plays and how fast.</summary>
+public sealed class AnimatorState
+{
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip clip)
+    {
+        Controller = controller;
+        Name = name;
+        Clip = clip;
+    }
+
+    public AnimatorController Controller { get; }
+
+    public string Name { get; }
+
+    public AnimationClip Clip { get; }
+
+    /// <summary>Playback speed of this state (times the animator's own speed).</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>A float parameter multiplying the speed ("AtkSpeed"), or none.</summary>
+    public string? SpeedParameter { get; set; }
+
+    /// <summary>Multiplies the speed by the float parameter <paramref name="parameter"/>.</summary>
+    public AnimatorState WithSpeedParameter(string parameter)
+    {
+        SpeedParameter = parameter;
+        Controller.Changed();
+        return this;
+    }
+
+    public AnimatorState WithSpeed(float speed)
+    {
+        Speed = speed;
+        return this;
+    }
+
+    public override string ToString() => Name;
+}

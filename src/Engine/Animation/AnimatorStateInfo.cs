@@ -1,0 +1,7 @@
+namespace Engine.Animation;
+
+/// <summary>What an animator is playing: the state, how far (1 per pass of the clip; loops count up), the clip's length.</summary>
+public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, bool Loop)
+{
+    public bool IsName(string name) => Name == name;
+}

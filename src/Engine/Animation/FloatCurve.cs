@@ -1,0 +1,28 @@
+namespace Engine.Animation;
+
+/// <summary>A float over time given by keys and sampled linearly between them, constant before the first and after
+/// the last key (force over a particle's life, size over life). Shared freely: it never changes after creation.</summary>
+public sealed class FloatCurve
+{
+    private readonly CurveKey[] keys;
+
+    public FloatCurve(params CurveKey[] keys)
+    {
+        this.keys = KeySearch.Sorted(keys);
+    }
+
+    public IReadOnlyList<CurveKey> Keys => keys;
+
+    /// <summary>The same value at every time.</summary>
+    public static FloatCurve Constant(float value) => new(new CurveKey(0f, value));
+
+    /// <summary>From <paramref name="start"/> at 0 to <paramref name="end"/> at 1.</summary>
+    public static FloatCurve Linear(float start, float end) => new(new CurveKey(0f, start), new CurveKey(1f, end));
+
+    public float Evaluate(float time)
+    {
+        if (keys.Length == 0) return 0f;
+        var (from, to, f) = KeySearch.Locate(keys, time);
+        return keys[from].Value + (keys[to].Value - keys[from].Value) * f;
+    }
+}

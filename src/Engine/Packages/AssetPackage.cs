@@ -1,0 +1,85 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Resources;
+
+namespace Engine.Packages;
+
+/// <summary>A loaded package: named assets that point at the game's registered resources. The main package also
+/// carries the <see cref="Manifest"/>. Assets taken from a package stay valid after it is unloaded.</summary>
+public sealed class AssetPackage
+{
+    private readonly Dictionary<string, List<PackageAsset>> byName = new();
+    private readonly GameEngine engine;
+
+    internal AssetPackage(GameEngine engine, string name, IReadOnlyList<PackageAsset> assets, PackageManifest? manifest)
+    {
+        this.engine = engine;
+        Name = name;
+        Assets = assets;
+        Manifest = manifest;
+        foreach (var a in assets)
+        {
+            if (!byName.TryGetValue(a.Name, out var list)) byName[a.Name] = list = new List<PackageAsset>(1);
+            list.Add(a);
+        }
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<PackageAsset> Assets { get; }
+
+    /// <summary>The dependency manifest (the main package's); none in other packages.</summary>
+    public PackageManifest? Manifest { get; }
+
+    /// <summary>False once unloaded.</summary>
+    public bool IsLoaded { get; internal set; } = true;
+
+    public bool Contains(string assetName) => byName.ContainsKey(assetName);
+
+    /// <summary>The asset <paramref name="assetName"/> as a <typeparamref name="T"/>; none (and a log line) when the
+    /// package lacks it or it is of another type.</summary>
+    public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName, typeof(T)) as T;
+
+    public object? LoadAsset(string assetName, Type type)
+    {
+        if (!byName.TryGetValue(assetName, out var entries))
+        {
+            Log.Error($"Package '{Name}' has no asset '{assetName}'");
+            return null;
+        }
+
+        // Several assets may share a name (a template and an atlas): take the one of the asked type.
+        var entry = entries.Find(e => e.Type == type.Name) ?? entries[0];
+        if (!engine.Resources.Exists(entry.Source))
+        {
+            Log.Error($"Asset '{assetName}' of package '{Name}' points at '{entry.Source}', which the game has not registered");
+            return null;
+        }
+
+        var asset = engine.Resources.Load(entry.Source, typeof(object));
+        if (asset == null || type.IsInstanceOfType(asset)) return asset;
+        Log.Error($"Asset '{assetName}' of package '{Name}' is a {asset.GetType().Name}, not a {type.Name}");
+        return null;
+    }
+
+    /// <summary>Loads the asset on a later frame.</summary>
+    public ResourceRequest<T> LoadAssetAsync<T>(string assetName) where T : class
+    {
+        var request = new ResourceRequest<T>();
+        engine.Frames.Schedule(() => request.Complete(LoadAsset<T>(assetName)));
+        return request;
+    }
+
+    /// <summary>Loads the asset on a later frame, as <paramref name="type"/>.</summary>
+    public ResourceRequest<object> LoadAssetAsync(string assetName, Type type)
+    {
+        var request = new ResourceRequest<object>();
+        engine.Frames.Schedule(() => request.Complete(LoadAsset(assetName, type)));
+        return request;
+    }
+
+    /// <summary>Forgets the package; false when it was not loaded.</summary>
+    public bool Unload() => engine.Packages.Unload(Name);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,152 @@
+using System.Text.Json;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Resources;
+
+namespace Engine.Packages;
+
+/// <summary>The asset packages of the shipped-data folder ("Packages/&lt;name&gt;", JSON: an "assets" list of
+/// name/type/source entries and, in the main package, a "dependencies" map), loaded by name. Each package is read
+/// once: loading a loaded package returns it, and asynchronous requests for one being loaded share one read.</summary>
+public sealed class AssetPackages
+{
+    /// <summary>Folder of the packages inside the shipped-data folder.</summary>
+    public const string FolderName = "Packages";
+
+    private readonly GameEngine engine;
+    private readonly Dictionary<string, AssetPackage> loaded = new();
+    private readonly Dictionary<string, ResourceRequest<AssetPackage>> pending = new();
+
+    internal AssetPackages(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Package files read so far (a package shared by several requests counts once).</summary>
+    public int FilesRead { get; private set; }
+
+    public IEnumerable<AssetPackage> Loaded => loaded.Values;
+
+    public bool IsLoaded(string name) => loaded.ContainsKey(name);
+
+    public bool IsLoading(string name) => pending.ContainsKey(name);
+
+    public AssetPackage? GetLoaded(string name) => loaded.GetValueOrDefault(name);
+
+    /// <summary>Loads the package now; a pending asynchronous load of it completes inside this call.</summary>
+    public AssetPackage? Load(string name)
+    {
+        if (loaded.TryGetValue(name, out var package)) return package;
+        package = Read(name);
+        if (pending.Remove(name, out var request)) request.Complete(package);
+        return package;
+    }
+
+    /// <summary>Loads the package; the request completes on a later frame (with none when the package cannot be
+    /// read). Requests for a package already being loaded share one request.</summary>
+    public ResourceRequest<AssetPackage> LoadAsync(string name)
+    {
+        if (pending.TryGetValue(name, out var running)) return running;
+        var request = new ResourceRequest<AssetPackage>();
+        if (loaded.TryGetValue(name, out var package))
+        {
+            engine.Frames.Schedule(() => request.Complete(package));
+            return request;
+        }
+
+        pending[name] = request;
+        engine.Frames.Schedule(() =>
+        {
+            // A synchronous load may have finished it already, or everything was unloaded meanwhile.
+            if (!pending.TryGetValue(name, out var current) || current != request) return;
+            pending.Remove(name);
+            request.Complete(Read(name));
+        });
+        return request;
+    }
+
+    /// <summary>Forgets a loaded package; false when it is not loaded (or still loading).</summary>
+    public bool Unload(string name)
+    {
+        if (!loaded.Remove(name, out var package)) return false;
+        package.IsLoaded = false;
+        return true;
+    }
+
+    /// <summary>Forgets every package and abandons the loads still running.</summary>
+    public void UnloadAll()
+    {
+        foreach (var p in loaded.Values) p.IsLoaded = false;
+        loaded.Clear();
+        foreach (var r in pending.Values) r.Abandoned = true;
+        pending.Clear();
+    }
+
+    private AssetPackage? Read(string name)
+    {
+        if (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.Contains("..", StringComparison.Ordinal))
+        {
+            Log.Error($"'{name}' is not a package name");
+            return null;
+        }
+
+        var path = Path.Combine(engine.DataFolder, FolderName, name);
+        if (!File.Exists(path))
+        {
+            Log.Error($"Package '{name}' not found at {path}");
+            return null;
+        }
+
+        FilesRead++;
+        AssetPackage package;
+        try
+        {
+            package = Parse(name, File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        {
+            Log.Error($"Package '{name}' could not be read ({path}): {e.Message}");
+            return null;
+        }
+
+        loaded[name] = package;
+        return package;
+    }
+
+    private AssetPackage Parse(string name, string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
+        var assets = new List<PackageAsset>();
+        if (root.TryGetProperty("assets", out var list))
+        {
+            foreach (var item in list.EnumerateArray())
+            {
+                var assetName = Text(item, "name");
+                var type = Text(item, "type");
+                var source = Text(item, "source");
+                if (assetName == null || type == null || source == null)
+                {
+                    Log.Warning($"Package '{name}': an asset entry lacks its name, type or source and was skipped");
+                    continue;
+                }
+
+                assets.Add(new PackageAsset(assetName, type, source));
+            }
+        }
+
+        PackageManifest? manifest = null;
+        if (root.TryGetProperty("dependencies", out var deps))
+        {
+            var map = new Dictionary<string, string[]>();
+            foreach (var p in deps.EnumerateObject())
+                map[p.Name] = p.Value.EnumerateArray().Select(v => v.GetString() ?? "").Where(s => s.Length > 0).ToArray();
+            manifest = new PackageManifest(map);
+        }
+
+        return new AssetPackage(engine, name, assets, manifest);
+    }
+
+    private static string? Text(JsonElement item, string property) =>
+        item.ValueKind == JsonValueKind.Object && item.TryGetProperty(property, out var v) && v.ValueKind == JsonValueKind.String
+            ? v.GetString()
+            : null;
+}

@@ -1,0 +1,30 @@
+using Engine.Animation;
+using Engine.Rendering;
+
+namespace Engine.Particles;
+
+/// <summary>Colours over a span from 0 to 1, blended linearly between keys (a particle's colour over its life).
+/// Never changes after creation, so templates share it.</summary>
+public sealed class ColorGradient
+{
+    private readonly GradientKey[] keys;
+
+    public ColorGradient(params GradientKey[] keys)
+    {
+        this.keys = keys.Length == 0 ? [new GradientKey(0f, Color.White)] : KeySearch.Sorted(keys);
+    }
+
+    public IReadOnlyList<GradientKey> Keys => keys;
+
+    /// <summary>From <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static ColorGradient Between(Color start, Color end) => new(new GradientKey(0f, start), new GradientKey(1f, end));
+
+    /// <summary>Full colour fading to transparent.</summary>
+    public static ColorGradient FadeOut() => Between(Color.White, Color.White.WithAlpha(0f));
+
+    public Color Evaluate(float time)
+    {
+        var (from, to, f) = KeySearch.Locate(keys, time);
+        return Color.Lerp(keys[from].Color, keys[to].Color, f);
+    }
+}

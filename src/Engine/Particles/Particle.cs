@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Particles;
+
+/// <summary>One live particle, in its effect's simulation space. Setting <see cref="RemainingLifetime"/> to 0 or
+/// less ends it at the next step.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+
+    /// <summary>Seconds it lives in all.</summary>
+    public float StartLifetime;
+
+    /// <summary>Seconds it has left.</summary>
+    public float RemainingLifetime;
+
+    public float StartSize;
+    public Color StartColor;
+
+    /// <summary>Current size (start size times size over life), for drawing.</summary>
+    public float Size;
+
+    /// <summary>Current colour (start colour times colour over life), for drawing.</summary>
+    public Color Color;
+
+    /// <summary>Part of its life gone, from 0 to 1.</summary>
+    public readonly float Age => StartLifetime <= 0f ? 1f : Math.Clamp(1f - RemainingLifetime / StartLifetime, 0f, 1f);
+}

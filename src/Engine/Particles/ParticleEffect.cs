@@ -1,0 +1,287 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.Particles;
+
+/// <summary>A particle effect: emits particles from a shape at a rate and in bursts, moves them under gravity, and
+/// shades them over their life. Particles live in a pool of <see cref="MaxParticles"/> made once, so a playing
+/// effect allocates nothing. Play, Stop and Clear act on child effects too unless told otherwise.</summary>
+public sealed class ParticleEffect : Behaviour
+{
+    /// <summary>Downward acceleration of a gravity modifier of 1, in units per second squared.</summary>
+    public const float Gravity = 9.81f;
+
+    private static List<ParticleEffect>? familyScratch;
+
+    [NonCopied] private Particle[] pool = [];
+    [NonCopied] private int count;
+    [NonCopied] private bool playing;
+    [NonCopied] private bool emitting;
+    [NonCopied] private bool atCycleStart;
+    [NonCopied] private float cycleTime;
+    [NonCopied] private float emitCarry;
+    private int maxParticles = 100;
+
+    /// <summary>Most particles alive at once; emission pauses while the pool is full.</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = Math.Max(0, value);
+            if (count > maxParticles) count = maxParticles;
+        }
+    }
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration { get; set; } = 5f;
+
+    /// <summary>Emission starts a new cycle when one ends; otherwise it stops after one.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Plays whenever the effect is enabled (so an instantiated or reused effect plays at once).</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    /// <summary>Bursts of each cycle.</summary>
+    public List<ParticleBurst> Bursts { get; set; } = new();
+
+    public FloatRange StartLifetime { get; set; } = 5f;
+
+    public FloatRange StartSpeed { get; set; } = 5f;
+
+    public FloatRange StartSize { get; set; } = 1f;
+
+    public ColorRange StartColor { get; set; } = Color.White;
+
+    /// <summary>Multiplies <see cref="Gravity"/>; 0 floats, 1 falls.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Multiplies the colour over each particle's life (none: unchanged).</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Multiplies the size over each particle's life, from 0 to 1 (none: unchanged).</summary>
+    public FloatCurve? SizeOverLifetime { get; set; }
+
+    public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.Local;
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone(25f, 1f);
+
+    /// <summary>Drawn adding light (glows, sparks) rather than blended over.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Started and not stopped; a one-cycle effect stops by itself when its last particle dies.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>Making new particles.</summary>
+    public bool IsEmitting => emitting;
+
+    /// <summary>Playing, or with particles still alive.</summary>
+    public bool IsRunning => playing || count > 0;
+
+    public int ParticleCount => count;
+
+    /// <summary>Seconds into the current emission cycle.</summary>
+    public float CycleTime => cycleTime;
+
+    /// <summary>The live particles, for drawing.</summary>
+    public ReadOnlySpan<Particle> LiveParticles => pool.AsSpan(0, count);
+
+    /// <summary>Starts emitting from the beginning of a cycle; an effect already playing goes on.</summary>
+    public void Play(bool withChildren = true) => ForFamily(withChildren, static e => e.PlaySelf());
+
+    /// <summary>Stops emitting; live particles fade out over their life unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false, bool withChildren = true) =>
+        ForFamily(withChildren, clear ? static e => e.StopSelf(true) : static e => e.StopSelf(false));
+
+    /// <summary>Removes every live particle (emission goes on if playing).</summary>
+    public void Clear(bool withChildren = true) => ForFamily(withChildren, static e => e.count = 0);
+
+    /// <summary>Emits <paramref name="particles"/> at once, playing or not.</summary>
+    public void Emit(int particles)
+    {
+        EnsurePool();
+        for (var i = 0; i < particles && count < maxParticles; i++) Spawn();
+    }
+
+    /// <summary>Copies the live particles into <paramref name="buffer"/>; returns how many were copied.</summary>
+    public int GetParticles(Particle[] buffer)
+    {
+        var n = Math.Min(count, buffer.Length);
+        Array.Copy(pool, buffer, n);
+        return n;
+    }
+
+    /// <summary>Replaces the live particles with the first <paramref name="particleCount"/> of <paramref name="buffer"/>.</summary>
+    public void SetParticles(Particle[] buffer, int particleCount)
+    {
+        EnsurePool();
+        var n = Math.Clamp(Math.Min(particleCount, buffer.Length), 0, maxParticles);
+        Array.Copy(buffer, pool, n);
+        count = n;
+    }
+
+    protected override void OnEnable()
+    {
+        GameEngine.Current.Particles.Add(this);
+        if (PlayOnEnable) PlaySelf();
+    }
+
+    protected override void OnDisable()
+    {
+        GameEngine.Current.Particles.Remove(this);
+        StopSelf(clear: true);
+    }
+
+    internal void Step(float deltaTime)
+    {
+        if (!playing && count == 0) return;
+        Simulate(deltaTime);
+        if (emitting) EmitOverTime(deltaTime);
+        if (!emitting && count == 0) playing = false;
+    }
+
+    private void PlaySelf()
+    {
+        if (playing) return;
+        EnsurePool();
+        playing = true;
+        emitting = true;
+        atCycleStart = true;
+        cycleTime = 0f;
+        emitCarry = 0f;
+    }
+
+    private void StopSelf(bool clear)
+    {
+        playing = false;
+        emitting = false;
+        if (clear) count = 0;
+    }
+
+    private void ForFamily(bool withChildren, Action<ParticleEffect> act)
+    {
+        if (!withChildren || Transform.ChildCount == 0)
+        {
+            act(this);
+            return;
+        }
+
+        var family = familyScratch ??= new List<ParticleEffect>();
+        family.Clear();
+        SceneObject.GetComponentsInChildren(family, includeInactive: true);
+        foreach (var e in family) act(e);
+        family.Clear();
+    }
+
+    private void EnsurePool()
+    {
+        if (pool.Length < maxParticles) Array.Resize(ref pool, maxParticles);
+    }
+
+    private void Simulate(float dt)
+    {
+        var gravity = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        if (SimulationSpace == ParticleSpace.Local && GravityModifier != 0f) gravity = Transform.InverseTransformDirection(gravity);
+        var colourCurve = ColorOverLifetime;
+        var sizeCurve = SizeOverLifetime;
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref pool[i];
+            p.RemainingLifetime -= dt;
+            if (p.RemainingLifetime <= 0f)
+            {
+                pool[i] = pool[--count];
+                i--;
+                continue;
+            }
+
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            var age = p.Age;
+            p.Size = sizeCurve == null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(age);
+            p.Color = colourCurve == null ? p.StartColor : p.StartColor * colourCurve.Evaluate(age);
+        }
+    }
+
+    private void EmitOverTime(float dt)
+    {
+        EnsurePool();
+        var duration = Math.Max(Duration, 0.01f);
+        var from = cycleTime;
+        var to = from + dt;
+        EmitBursts(from, Math.Min(to, duration), atCycleStart);
+        atCycleStart = false;
+        emitCarry += EmissionRate * dt;
+        var due = (int)emitCarry;
+        emitCarry -= due;
+        for (var i = 0; i < due && count < maxParticles; i++) Spawn();
+
+        if (to < duration)
+        {
+            cycleTime = to;
+            return;
+        }
+
+        if (!Looping)
+        {
+            cycleTime = duration;
+            emitting = false;
+            return;
+        }
+
+        // Wrap into the next cycle(s); a very long frame runs the bursts of each cycle it covers once.
+        to -= duration;
+        while (to >= duration)
+        {
+            EmitBursts(0f, duration, includeStart: true);
+            to -= duration;
+        }
+
+        EmitBursts(0f, to, includeStart: true);
+        cycleTime = to;
+    }
+
+    private void EmitBursts(float from, float to, bool includeStart)
+    {
+        var bursts = Bursts;
+        for (var b = 0; b < bursts.Count; b++)
+        {
+            var at = bursts[b].Time;
+            if (at > to || at < from || (at == from && !includeStart)) continue;
+            for (var i = 0; i < bursts[b].Count && count < maxParticles; i++) Spawn();
+        }
+    }
+
+    private void Spawn()
+    {
+        var random = GameEngine.Current.Random;
+        Shape.Sample(random, out var position, out var direction);
+        var velocity = direction * StartSpeed.Draw(random);
+        if (SimulationSpace == ParticleSpace.World)
+        {
+            position = Transform.TransformPoint(position);
+            velocity = Transform.TransformDirection(velocity);
+        }
+
+        var lifetime = Math.Max(StartLifetime.Draw(random), 0.001f);
+        var size = StartSize.Draw(random);
+        var colour = StartColor.Draw(random);
+        pool[count++] = new Particle
+        {
+            Position = position,
+            Velocity = velocity,
+            StartLifetime = lifetime,
+            RemainingLifetime = lifetime,
+            StartSize = size,
+            StartColor = colour,
+            Size = SizeOverLifetime == null ? size : size * SizeOverLifetime.Evaluate(0f),
+            Color = ColorOverLifetime == null ? colour : colour * ColorOverLifetime.Evaluate(0f),
+        };
+    }
+}

@@ -1,0 +1,38 @@
+namespace Engine.Tweening;
+
+/// <summary>The easing curves of the game, in the order (and with the values) its data uses.</summary>
+public enum Ease
+{
+    Linear = 0,
+    EaseInSine = 1,
+    EaseOutSine = 2,
+    EaseInOutSine = 3,
+    EaseInQuad = 4,
+    EaseOutQuad = 5,
+    EaseInOutQuad = 6,
+    EaseInCubic = 7,
+    EaseOutCubic = 8,
+    EaseInOutCubic = 9,
+    EaseInQuart = 10,
+    EaseOutQuart = 11,
+    EaseInOutQuart = 12,
+    EaseInQuint = 13,
+    EaseOutQuint = 14,
+    EaseInOutQuint = 15,
+    EaseInExpo = 16,
+    EaseOutExpo = 17,
+    EaseInOutExpo = 18,
+    EaseInCirc = 19,
+    EaseOutCirc = 20,
+    EaseInOutCirc = 21,
+    Spring = 22,
+    EaseInBack = 23,
+    EaseOutBack = 24,
+    EaseInOutBack = 25,
+    EaseInElastic = 26,
+    EaseOutElastic = 27,
+    EaseInOutElastic = 28,
+    EaseInBounce = 29,
+    EaseOutBounce = 30,
+    EaseInOutBounce = 31,
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.Particles;
+using Engine.Scene;
+
+namespace Engine.Tests.Particles;
+
+public sealed class ParticleEffectTests : EngineFixture
+{
+    private ParticleEffect NewEffect(Action<ParticleEffect> setUp)
+    {
+        var obj = new SceneObject("Effect");
+        obj.SetActive(false);
+        var effect = obj.AddComponent<ParticleEffect>();
+        setUp(effect);
+        obj.SetActive(true);
+        return effect;
+    }
+
+    [Theory]
+    [InlineData(1000f, 0)]
+    [InlineData(0f, 500)]
+    public void Emission_and_bursts_never_pass_the_maximum_count(float rate, int burst)
+    {
+        var effect = NewEffect(e =>
+        {
+            e.MaxParticles = 25;
+            e.EmissionRate = rate;
+            e.Bursts.Add(new ParticleBurst(0f, burst));
+        });
+        Host.Step(10);
+        Assert.Equal(25, effect.ParticleCount);
+    }
+
+    [Fact]
+    public void Live_particles_read_and_written_back_steer_the_simulation()
+    {
+        var effect = NewEffect(e =>
+        {
+            e.EmissionRate = 0f;
+            e.Bursts.Add(new ParticleBurst(0f, 4));
+            e.StartSpeed = 0f;
+            e.StartLifetime = 10f;
+            e.SimulationSpace = ParticleSpace.World;
+            e.Shape = ParticleShape.Point;
+        });
+        effect.Transform.Position = new Vector3(0, 2, 0);
+        Host.Step();
+        var buffer = new Particle[8];
+        var n = effect.GetParticles(buffer);
+        Assert.Equal(4, n);
+        Assert.All(buffer[..n], p => Assert.Equal(new Vector3(0, 2, 0), p.Position));
+
+        buffer[0].Velocity = new Vector3(30, 0, 0);
+        buffer[1].RemainingLifetime = 0f;
+        effect.SetParticles(buffer, n);
+        Host.Step();
+
+        n = effect.GetParticles(buffer);
+        Assert.Equal(3, n);
+        Assert.Contains(buffer[..n], p => Math.Abs(p.Position.X - 1f) < 1e-3f);
+        Assert.All(buffer[..n], p => Assert.True(p.RemainingLifetime < p.StartLifetime));
+    }
+
+    [Fact]
+    public void Stop_keeps_live_particles_unless_cleared_and_a_single_cycle_stops_by_itself()
+    {
+        var effect = NewEffect(e =>
+        {
+            e.EmissionRate = 60f;
+            e.StartLifetime = 0.5f;
+            e.Duration = 0.5f;
+        });
+        Host.Step(5);
+        effect.Stop();
+        Assert.False(effect.IsPlaying);
+        Assert.True(effect.ParticleCount > 0);
+        effect.Play();
+        effect.Stop(clear: true);
+        Assert.Equal(0, effect.ParticleCount);
+
+        effect.Looping = false;
+        effect.Play();
+        Host.StepSeconds(0.4f);
+        Assert.True(effect.IsPlaying && effect.IsEmitting);
+        Host.StepSeconds(0.3f);
+        Assert.False(effect.IsEmitting);
+        Host.StepSeconds(0.6f);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.ParticleCount);
+    }
+
+    [Fact]
+    public void Play_and_stop_reach_child_effects_and_shapes_place_particles_where_they_say()
+    {
+        var ring = NewEffect(e =>
+        {
+            e.PlayOnEnable = false;
+            e.Shape = ParticleShape.Ring(2f);
+            e.StartSpeed = 0f;
+            e.EmissionRate = 300f;
+        });
+        var child = NewEffect(e => e.PlayOnEnable = false);
+        child.Transform.SetParent(ring.Transform);
+
+        ring.Play();
+        Assert.True(child.IsPlaying);
+        Host.Step(2);
+        Assert.True(ring.ParticleCount > 10);
+        foreach (var p in ring.LiveParticles)
+        {
+            Assert.Equal(0f, p.Position.Y, 4);
+            Assert.Equal(2f, new Vector2(p.Position.X, p.Position.Z).Length(), 3);
+        }
+
+        ring.Stop();
+        Assert.False(child.IsPlaying);
+    }
+
+    [Fact]
+    public void A_playing_effect_allocates_nothing_per_frame()
+    {
+        NewEffect(e =>
+        {
+            e.MaxParticles = 200;
+            e.EmissionRate = 500f;
+            e.GravityModifier = 1f;
+            e.SizeOverLifetime = global::Engine.Animation.FloatCurve.Linear(1f, 0f);
+            e.ColorOverLifetime = ColorGradient.FadeOut();
+        });
+        Host.Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Engine.Particles.Step(1f / 30f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
