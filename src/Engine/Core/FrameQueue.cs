@@ -25,7 +25,14 @@ public sealed class FrameQueue
         }
 
         if (due.Count == 0) return;
-        items.RemoveAll(x => x.Frame <= frame);
+        // A loop rather than RemoveAll with a lambda: the lambda's closure would be allocated on every frame.
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Frame > frame) items[kept++] = items[i];
+        }
+
+        items.RemoveRange(kept, items.Count - kept);
         foreach (var work in due) work();
         due.Clear();
     }
