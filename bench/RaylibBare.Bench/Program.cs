@@ -61,7 +61,7 @@ unsafe
 
 var meshes = new[]
 {
-    GenMeshCube(1, 1, 1), GenMeshSphere(0.5f, 10, 16), GenMeshSphere(0.5f, 12, 16), GenMeshCylinder(0.5f, 1, 16), GenMeshCone(0.5f, 1, 16),
+    GenMeshCube(1, 1, 1), GenMeshSphere(0.5f, 8, 12), GenMeshSphere(0.5f, 10, 12), GenMeshCylinder(0.5f, 1, 12), GenMeshCone(0.5f, 1, 12),
 };
 // Raylib's cylinder and cone stand on y = 0; the layout's primitives are centred; the capsule is a tall sphere.
 var meshFix = new[]

@@ -3,7 +3,8 @@ using Bench.Reference;
 using Engine.Raylib;
 
 // Frame times of the reference scene through the engine and the Raylib host.
-// Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE]
+// Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE] [--showcase]
+// --showcase draws a close view of the lit shader's effects instead of the reference scene.
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 var frames = ArgInt("--frames", 600);
 var warmup = ArgInt("--warmup", 120);
@@ -11,8 +12,16 @@ var screenshot = Arg("--screenshot");
 
 using var host = new RaylibHost(width: ReferenceLayout.Width, height: ReferenceLayout.Height);
 host.Engine.Time.TargetFrameRate = 0;
-ReferenceScene.Build(host.Engine);
-host.Scene.BillboardSources.Add(new BenchSparks(host.Engine));
+if (args.Contains("--showcase"))
+{
+    ShowcaseScene.Build(host.Engine);
+}
+else
+{
+    ReferenceScene.Build(host.Engine);
+    host.Scene.BillboardSources.Add(new BenchSparks(host.Engine));
+}
+
 host.StepFrame();
 var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
 

@@ -87,8 +87,8 @@ internal sealed unsafe class LitShader : IDisposable
 
             float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             color += fragEdge.rgb * fragParams.y * pow(rim, fragParams.z) * 2.5;
-            color = mix(color, fragLine.rgb, smoothstep(0.5, 0.8, rim) * fragLine.a * 0.85);
-            color = mix(color, base * 1.15, fragParams.w);
+            color = mix(color, fragLine.rgb, smoothstep(0.55, 0.9, rim) * fragLine.a * 0.35);
+            color = mix(color, base * (1.05 + 0.35 * (1.0 - rim * rim)), fragParams.w);
 
             if (fragEdge.w > 0.5)
             {

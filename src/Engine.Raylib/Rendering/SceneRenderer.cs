@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunColor = new(0.8f, 0.77f, 0.7f);
     private readonly LitShader lit = new();
+    private readonly OutlineShader outline = new();
     private readonly SkyRenderer sky = new();
     private readonly ScorchMap scorch = new();
     private readonly BillboardRenderer billboards = new();
@@ -61,40 +62,44 @@ public sealed class SceneRenderer : IDisposable
         var glViewport = new Vector4(rect.X, renderHeight - rect.Y - rect.Height, rect.Width, rect.Height);
         var settings = world.Settings;
         ClearBackground(ToRaylib(camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : settings.FogColor));
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
-        {
-            sky.Draw(camera, world, glViewport, renderHeight);
-            DrawCalls++;
-        }
-
         Rlgl.DrawRenderBatchActive();
         var viewProjection = camera.ViewProjectionMatrix;
         CollectInstances(world, camera, viewProjection);
+        Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Z, (int)glViewport.W);
         if (lit.IsValid && frameBatches.Count > 0)
         {
             scorch.Update(world.Globals);
-            Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Z, (int)glViewport.W);
             Rlgl.EnableDepthTest();
             Rlgl.EnableBackfaceCulling();
             // The mirrored view turns the meshes' clockwise front faces into what GL calls back faces.
             Rlgl.SetCullFace(CullFront);
             Rlgl.EnableShader(lit.Shader.Id);
-            lit.SetFrame(FrameValues(world, camera, viewProjection));
+            var values = FrameValues(world, camera, viewProjection);
+            lit.SetFrame(values);
+            var outlines = 0;
             foreach (var batch in frameBatches)
             {
                 batch.Gpu.Draw(batch.Instances);
                 InstancesDrawn += batch.Count;
+                outlines += batch.OutlinedCount;
                 DrawCalls++;
-                batch.Clear();
             }
 
+            if (outlines > 0 && outline.IsValid) DrawOutlines(values);
+            foreach (var batch in frameBatches) batch.Clear();
             Rlgl.DisableShader();
             Rlgl.SetCullFace(CullBack);
             Rlgl.DisableTexture();
             Rlgl.DisableDepthTest();
-            Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         }
 
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        {
+            sky.Draw(camera, world, glViewport);
+            DrawCalls++;
+        }
+
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         frameBatches.Clear();
         if (frame % BatchIdleFrames == 0) ReleaseIdleBatches();
         DrawBillboards(camera, glViewport, renderWidth, renderHeight);
@@ -106,6 +111,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in batches.Values) b.Gpu.Dispose();
         batches.Clear();
         lit.Dispose();
+        outline.Dispose();
         sky.Dispose();
         billboards.Dispose();
         scorch.Dispose();
@@ -115,6 +121,20 @@ public sealed class SceneRenderer : IDisposable
     {
         var packed = c.ToRgba32();
         return new Raylib_cs.Color((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    /// <summary>The outline pass: only the pushed-out back faces show, round the models drawn before.</summary>
+    private void DrawOutlines(in LitFrame values)
+    {
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableShader(outline.Shader.Id);
+        outline.SetFrame(values);
+        foreach (var batch in frameBatches)
+        {
+            if (batch.OutlinedCount == 0) continue;
+            batch.Gpu.Draw(batch.Outlined);
+            DrawCalls++;
+        }
     }
 
     private void DrawBillboards(Camera camera, Vector4 glViewport, int renderWidth, int renderHeight)
@@ -145,7 +165,7 @@ public sealed class SceneRenderer : IDisposable
             var batch = BatchFor(mesh);
             var values = material.LitValues;
             if (ReferenceEquals(material.ShaderName, UnlitShader) || material.ShaderName == UnlitShader) values = values with { Emission = 1f };
-            MeshBatch.Fill(ref batch.Add(), model, values);
+            batch.Add(model, values);
         }
     }
 

@@ -80,9 +80,9 @@ internal sealed unsafe class SkyRenderer : IDisposable
         sun = GetShaderLocation(shader, "sun");
     }
 
-    /// <summary>Draws the sky into the camera's pixel rectangle (<paramref name="glViewport"/>: x, y from the
-    /// bottom-left, width, height).</summary>
-    public void Draw(Camera camera, RenderWorld world, Vector4 glViewport, int windowHeight)
+    /// <summary>Draws the sky behind what the scene drew into the viewport (<paramref name="glViewport"/>: x, y from the
+    /// bottom-left, width, height); the viewport is set.</summary>
+    public void Draw(Camera camera, RenderWorld world, Vector4 glViewport)
     {
         var sky = SkyValues.From(world);
         var rotation = camera.Transform.Rotation;
@@ -100,8 +100,28 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Set(toSun, -sky.SunDirection);
         Set(horizon, new Vector4(sky.HorizonFalloff, sky.HorizonTilt, sky.HorizonOffset, 0));
         Set(sun, new Vector4(sky.SunRadius, sky.SunBloom, sky.SunScattering, sky.SunIntensity));
-        var top = windowHeight - (int)(glViewport.Y + glViewport.W);
-        DrawRectangle((int)glViewport.X, top, (int)glViewport.Z, (int)glViewport.W, Raylib_cs.Color.White);
+        // A quad on the far plane straight in clip space, drawn after the scene with the depth test on, so only the
+        // pixels nothing covers run the sky's shader.
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        const float z = 0.99999f;
+        Rlgl.Vertex3f(-1, 1, z);
+        Rlgl.Vertex3f(-1, -1, z);
+        Rlgl.Vertex3f(1, -1, z);
+        Rlgl.Vertex3f(1, 1, z);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
         EndShaderMode();
     }
 

@@ -54,7 +54,7 @@ public sealed partial class Mesh
         return b.ToMesh("Box");
     }
 
-    public static Mesh CreateSphere(float radius, int segments = 16, int rings = 10)
+    public static Mesh CreateSphere(float radius, int segments = 12, int rings = 8)
     {
         segments = Math.Max(segments, 3);
         rings = Math.Max(rings, 2);
@@ -74,7 +74,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A capsule along Y: a cylinder of <paramref name="height"/> minus the two half-sphere caps.</summary>
-    public static Mesh CreateCapsule(float radius, float height, int segments = 16, int capRings = 5)
+    public static Mesh CreateCapsule(float radius, float height, int segments = 12, int capRings = 4)
     {
         segments = Math.Max(segments, 3);
         capRings = Math.Max(capRings, 1);
@@ -102,7 +102,7 @@ public sealed partial class Mesh
         return b.ToMesh("Capsule");
     }
 
-    public static Mesh CreateCylinder(float radius, float height, int segments = 16)
+    public static Mesh CreateCylinder(float radius, float height, int segments = 12)
     {
         segments = Math.Max(segments, 3);
         var b = new MeshBuilder();
@@ -122,7 +122,7 @@ public sealed partial class Mesh
     }
 
     /// <summary>A cone along Y with its base at -height/2 and its apex at +height/2.</summary>
-    public static Mesh CreateCone(float radius, float height, int segments = 16)
+    public static Mesh CreateCone(float radius, float height, int segments = 12)
     {
         segments = Math.Max(segments, 3);
         var b = new MeshBuilder();

@@ -14,9 +14,6 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>This renderer's own material (instantiating a template copies it).</summary>
     public Material? Material { get; set; }
 
-    /// <summary>Whether the renderer darkens the ground under it with a soft contact shadow.</summary>
-    public bool CastShadows { get; set; } = true;
-
     /// <summary>Enabled, active and with something to draw.</summary>
     public bool IsVisible => IsActiveAndEnabled && Mesh != null && Material != null;
 

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Bench.Reference;
+
+/// <summary>A close view of what the lit shader does, for looking at: figures merged from coloured parts at full and
+/// falling health, with the attack rim glow and the strong monsters' outline tints, a glowing fireball and its
+/// scorched trail on the ground.</summary>
+public static class ShowcaseScene
+{
+    public static void Build(GameEngine engine)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        cameraObject.Transform.Position = new Vector3(0, 6, -11);
+        cameraObject.Transform.LookAt(new Vector3(0, 1, 1));
+        new SceneObject("Sun").AddComponent<Light>().Transform.LookAt(RenderSettings.DefaultSunDirection);
+
+        for (var x = -8; x <= 8; x++)
+        {
+            for (var z = -4; z <= 10; z++)
+            {
+                var tile = new SceneObject("Tile").AddComponent<MeshRenderer>();
+                tile.Mesh = Mesh.Box;
+                tile.Material = Material.Lit((x + z) % 2 == 0 ? new Color(0.62f, 0.8f, 0.45f) : new Color(0.55f, 0.74f, 0.4f));
+                tile.Material.SetFloat("_Scorch", 1f);
+                tile.Transform.Position = new Vector3(x * 1.5f, -0.2f, z * 1.5f);
+                tile.Transform.LocalScale = new Vector3(1.47f, 0.4f, 1.47f);
+            }
+        }
+
+        var kinds = ReferenceLayout.Kinds;
+        var looks = new (string Name, Action<Material> Set)[]
+        {
+            ("full health", _ => { }),
+            ("half health", m => m.SetFloat("_HpColor", 0.5f)),
+            ("dead", m => m.SetFloat("_HpColor", 0f)),
+            ("attack swing", m => { m.SetFloat("_EdgeIntensity", 1f); m.SetFloat("_EdgePower", 4f); }),
+            ("strong: health", m => { m.SetFloat("_LineHardness", 1f); m.SetColor("_LineColor", Color.Green); }),
+            ("strong: attack", m => { m.SetFloat("_LineHardness", 1f); m.SetColor("_LineColor", Color.Yellow); }),
+        };
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var figure = new SceneObject(looks[i].Name).AddComponent<MeshRenderer>();
+            figure.Mesh = FigureMesh(kinds[i % kinds.Length]);
+            figure.Material = Material.Lit(Color.White);
+            looks[i].Set(figure.Material);
+            figure.Transform.Position = new Vector3((i - 2.5f) * 2.2f, 0, 0);
+            figure.Transform.LocalScale = new Vector3(1.3f);
+            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.5f);
+        }
+
+        var fireball = new SceneObject("Fireball").AddComponent<MeshRenderer>();
+        fireball.Mesh = Mesh.Sphere;
+        fireball.Material = Material.Lit(new Color(1f, 0.55f, 0.15f));
+        fireball.Material.SetFloat("_Emission", 1f);
+        fireball.Transform.Position = new Vector3(3.5f, 1.5f, 5f);
+        fireball.Transform.LocalScale = new Vector3(1.2f);
+
+        // The fireball's path so far, newest first, as its burn controller publishes it.
+        var trail = new Vector4[200];
+        var count = 60;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)count;
+            trail[i] = new Vector4(3.5f - t * 9f, 0.5f, 5f - MathF.Sin(t * 3f) * 3f, 0);
+        }
+
+        engine.Rendering.Globals.SetVectorArray("_HitPoints", trail);
+        engine.Rendering.Globals.SetFloat("_HitCount", count);
+        engine.Rendering.Globals.SetFloat("_HitRadius", 0.8f);
+    }
+
+    private static Mesh FigureMesh(ReferenceLayout.Part[] parts)
+    {
+        var list = new List<MeshPart>();
+        foreach (var p in parts)
+        {
+            var mesh = p.Shape switch
+            {
+                ReferenceLayout.Shape.Box => Mesh.Box,
+                ReferenceLayout.Shape.Sphere => Mesh.Sphere,
+                ReferenceLayout.Shape.Capsule => Mesh.Capsule,
+                ReferenceLayout.Shape.Cylinder => Mesh.Cylinder,
+                _ => Mesh.Cone,
+            };
+            list.Add(MeshPart.At(mesh, p.Position, p.Scale, new Color(p.Color.X, p.Color.Y, p.Color.Z)));
+        }
+
+        return Mesh.Merge("Figure", list);
+    }
+}
