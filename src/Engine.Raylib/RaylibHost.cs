@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Raylib.Audio;
@@ -14,7 +15,7 @@ namespace Engine.Raylib;
 
 /// <summary>Runs the engine in a desktop window: input from the keyboard and mouse, one engine frame per window frame
 /// at the engine's target frame rate, the 3D view, the 3D labels and the UI drawn over it, and sound.</summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IGameHost, IDisposable
 {
     /// <summary>The window's title: the game's name.</summary>
     public const string Title = "小队冒险";
@@ -67,6 +68,10 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Draws the 3D labels; they are not shown while unset.</summary>
     public IWorldTextDrawer? WorldTextDrawer { get; set; }
 
+    /// <summary>Copy the keyboard and mouse into the engine's input each frame; false while the automation driver
+    /// drives the input.</summary>
+    public bool UseDeviceInput { get; set; } = true;
+
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldClose => disposed || WindowShouldClose() || Engine.QuitRequested;
 
@@ -85,7 +90,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (disposed) return;
         ApplyFrameRate();
-        input.Poll(Engine.Input);
+        if (UseDeviceInput) input.Poll(Engine.Input);
         HandleWindowKeys();
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
@@ -97,22 +102,13 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Draws the current state again and writes it as a PNG to <paramref name="path"/> (made absolute, its
-    /// folder created). False, with a log line, when it could not be written.</summary>
-    public unsafe bool Screenshot(string path)
+    /// folder created). Throws <see cref="IOException"/> when it cannot be written.</summary>
+    public void Screenshot(string path)
     {
-        if (!CanScreenshot) return false;
+        if (!CanScreenshot) throw new InvalidOperationException("The window is closed");
         var full = Path.GetFullPath(path);
-        try
-        {
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Screenshot not written to {full}: {e.Message}");
-            return false;
-        }
-
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         BeginDrawing();
         DrawFrame();
         // Read the back buffer before it is swapped out.
@@ -120,8 +116,7 @@ public sealed class RaylibHost : IDisposable
         bool written = ExportImage(image, full);
         UnloadImage(image);
         EndDrawing();
-        if (!written) Log.Error($"Screenshot not written to {full}");
-        return written;
+        if (!written) throw new IOException($"The screenshot could not be written to {full}");
     }
 
     public void Dispose()
