@@ -41,11 +41,12 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
     /// <summary>The SDK in use. Until <see cref="Connect"/> is called it is the local stand-in.</summary>
     public IStoreSdk Sdk => sdk ??= DefaultSdk.Create();
 
-    /// <summary>Plugs in the SDK and the game's screens; the login scene calls it before the login screen shows.</summary>
-    public void Connect(IStoreSdk storeSdk, IStoreGameHooks gameHooks)
+    /// <summary>Plugs in the game's screens (and another SDK than the local stand-in, when given); the login scene
+    /// calls it before the login screen shows.</summary>
+    public void Connect(IStoreGameHooks gameHooks, IStoreSdk? storeSdk = null)
     {
-        sdk = storeSdk;
         hooks = gameHooks;
+        if (storeSdk != null) sdk = storeSdk;
     }
 
     /// <summary>Initialises the SDK with the build's settings and registers <see cref="ComplianceCallback"/>.</summary>

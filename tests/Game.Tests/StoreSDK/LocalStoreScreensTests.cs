@@ -15,7 +15,7 @@ public sealed class LocalStoreScreensTests : StoreFixture
     [Fact]
     public void The_player_types_a_name_and_logs_in_through_the_adapter()
     {
-        Store.Connect(new LocalStoreSdk(SaveFolder, screens, Settings.MinorHolidays), Hooks);
+        Store.Connect(Hooks, new LocalStoreSdk(SaveFolder, screens, Settings.MinorHolidays));
         Store.InitializeStoreServices();
         var flow = Store.toLogin();
         Assert.True(Host.StepUntil(() => LoginScreen.IsOpen, 10));

@@ -39,7 +39,7 @@ public abstract class StoreFixture : GameFixture
         Settings = BuildSettings.Parse(SettingsJson, "test");
         BuildSettingsMgr.Instance.Settings = Settings;
         Sdk = new LocalStoreSdk(SaveFolder, Screens, Settings.MinorHolidays);
-        Store.Connect(Sdk, Hooks);
+        Store.Connect(Hooks, Sdk);
         Store.InitializeStoreServices();
         Logs.Clear();
     }
