@@ -14,9 +14,9 @@ public sealed class BoxCollider : Collider
         set => size = Vector3.Abs(value);
     }
 
-    internal override ColliderShape WorldShape()
+    internal override void WriteWorldShape(ref ColliderShape shape)
     {
         var (c, s, r) = WorldFrame();
-        return ColliderShape.Box(c, size * 0.5f * s, r);
+        shape = ColliderShape.Box(c, size * 0.5f * s, r);
     }
 }

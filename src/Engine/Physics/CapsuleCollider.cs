@@ -28,7 +28,7 @@ public sealed class CapsuleCollider : Collider
         set => direction = value;
     }
 
-    internal override ColliderShape WorldShape()
+    internal override void WriteWorldShape(ref ColliderShape shape)
     {
         var (c, s, r) = WorldFrame();
         var (axis, along, across) = direction switch
@@ -41,6 +41,6 @@ public sealed class CapsuleCollider : Collider
         // A capsule shorter than its diameter is a sphere.
         var halfSegment = MathF.Max(0f, height * 0.5f * along - worldRadius);
         var offset = Vector3.Transform(axis, r) * halfSegment;
-        return ColliderShape.Capsule(c - offset, c + offset, worldRadius);
+        shape = ColliderShape.Capsule(c - offset, c + offset, worldRadius);
     }
 }

@@ -47,8 +47,8 @@ public abstract class Collider : Component
 
     internal override void Detached() => world?.Unregister(this);
 
-    /// <summary>The volume in world space, from the object's current transform.</summary>
-    internal abstract ColliderShape WorldShape();
+    /// <summary>Writes the volume in world space, from the object's current transform.</summary>
+    internal abstract void WriteWorldShape(ref ColliderShape shape);
 
     /// <summary>The centre in world space and the world-space scale of the local axes.</summary>
     private protected (Vector3 Center, Vector3 Scale, Quaternion Rotation) WorldFrame()

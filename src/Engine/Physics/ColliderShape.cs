@@ -19,12 +19,12 @@ internal struct ColliderShape
     /// <summary>Ends of a capsule's inner segment.</summary>
     public Vector3 SegmentA, SegmentB;
 
-    public Vector3 Min, Max;
+    public Bounds Bounds;
 
     public static ColliderShape Sphere(Vector3 center, float radius)
     {
         var r = new Vector3(radius);
-        return new ColliderShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, Min = center - r, Max = center + r };
+        return new ColliderShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, Bounds = new Bounds(center - r, center + r) };
     }
 
     public static ColliderShape Box(Vector3 center, Vector3 halfExtents, Quaternion rotation)
@@ -39,7 +39,7 @@ internal struct ColliderShape
         return new ColliderShape
         {
             Kind = ShapeKind.Box, Center = center, AxisX = ax, AxisY = ay, AxisZ = az, HalfExtents = h,
-            Min = center - extent, Max = center + extent,
+            Bounds = new Bounds(center - extent, center + extent),
         };
     }
 
@@ -49,19 +49,9 @@ internal struct ColliderShape
         return new ColliderShape
         {
             Kind = ShapeKind.Capsule, Center = (a + b) * 0.5f, SegmentA = a, SegmentB = b, Radius = radius,
-            Min = Vector3.Min(a, b) - r, Max = Vector3.Max(a, b) + r,
+            Bounds = new Bounds(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r),
         };
     }
-
-    /// <summary>False for a shape with a NaN or infinite coordinate: it meets nothing.</summary>
-    public readonly bool IsFinite =>
-        float.IsFinite(Min.X) && float.IsFinite(Min.Y) && float.IsFinite(Min.Z) &&
-        float.IsFinite(Max.X) && float.IsFinite(Max.Y) && float.IsFinite(Max.Z);
-
-    public readonly bool BoundsOverlap(in ColliderShape other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
 
     /// <summary>A point in the box's own frame, relative to its centre.</summary>
     public readonly Vector3 ToBoxFrame(Vector3 world)

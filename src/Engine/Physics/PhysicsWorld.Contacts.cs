@@ -43,12 +43,10 @@ public sealed partial class PhysicsWorld
         broadphase.FindPairs(candidates);
         foreach (var (a, b) in candidates)
         {
-            var ca = synced[a];
-            var cb = synced[b];
-            if (ReferenceEquals(ca.SceneObject, cb.SceneObject)) continue;
+            if (ReferenceEquals(owners[a], owners[b])) continue;
             if (!LayersMeet(layers[a], layers[b])) continue;
             if (!ShapeOverlap.Overlaps(shapes[a], shapes[b])) continue;
-            var contact = new Contact(ca, ids[a], cb, ids[b]);
+            var contact = new Contact(synced[a], ids[a], synced[b], ids[b]);
             var key = contact.Key;
             contactKeys.Add(key);
             var known = previousContactKeys.Contains(key);

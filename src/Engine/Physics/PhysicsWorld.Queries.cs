@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
         if (!valid || layerMask == 0) return 0;
         if (syncedVersion != registrationVersion) SyncTransforms();
         found.Clear();
-        broadphase.Query(query, found);
+        broadphase.Query(query.Bounds, found);
         foreach (var i in found)
         {
             var c = synced[i];

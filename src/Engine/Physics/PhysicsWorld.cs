@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     // The sync: colliders, their volumes and layers, indexed alike.
     private Collider[] synced = [];
     private ColliderShape[] shapes = [];
+    private Bounds[] bounds = [];
+    private SceneObject[] owners = [];
     private int[] layers = [];
     private int[] ids = [];
     private int syncedCount;
@@ -68,21 +70,28 @@ public sealed partial class PhysicsWorld
     {
         Grow(ref synced, registeredCount);
         Grow(ref shapes, registeredCount);
+        Grow(ref bounds, registeredCount);
+        Grow(ref owners, registeredCount);
         Grow(ref layers, registeredCount);
         Grow(ref ids, registeredCount);
         for (var i = 0; i < registeredCount; i++)
         {
             var c = registered[i];
+            var owner = c.SceneObject;
             synced[i] = c;
-            shapes[i] = c.WorldShape();
-            layers[i] = c.SceneObject.Layer;
+            owners[i] = owner;
+            c.WriteWorldShape(ref shapes[i]);
+            bounds[i] = shapes[i].Bounds;
+            layers[i] = owner.Layer;
             ids[i] = c.contactId;
         }
 
         // Colliders that left since the previous sync must not be kept alive by the arrays.
-        Array.Clear(synced, registeredCount, Math.Max(0, syncedCount - registeredCount));
+        var stale = Math.Max(0, syncedCount - registeredCount);
+        Array.Clear(synced, registeredCount, stale);
+        Array.Clear(owners, registeredCount, stale);
         syncedCount = registeredCount;
-        broadphase.Build(shapes, syncedCount);
+        broadphase.Build(bounds, syncedCount);
         syncedVersion = registrationVersion;
     }
 

@@ -3,14 +3,13 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>Exact overlap tests between world-space shapes. Touching counts as overlapping.</summary>
+/// <remarks>Callers come from the broadphase, which has already checked the shapes' bounding boxes.</remarks>
 internal static class ShapeOverlap
 {
     private const float ParallelEpsilon = 1e-6f;
 
-    public static bool Overlaps(in ColliderShape a, in ColliderShape b)
-    {
-        if (!a.BoundsOverlap(b)) return false;
-        return (a.Kind, b.Kind) switch
+    public static bool Overlaps(in ColliderShape a, in ColliderShape b) =>
+        (a.Kind, b.Kind) switch
         {
             (ShapeKind.Sphere, ShapeKind.Sphere) => SphereSphere(a, b),
             (ShapeKind.Sphere, ShapeKind.Box) => SphereBox(a, b),
@@ -22,7 +21,6 @@ internal static class ShapeOverlap
             (ShapeKind.Box, ShapeKind.Capsule) => CapsuleBox(b, a),
             _ => BoxBox(a, b),
         };
-    }
 
     private static bool SphereSphere(in ColliderShape a, in ColliderShape b)
     {
@@ -46,41 +44,53 @@ internal static class ShapeOverlap
         return SegmentSegmentDistanceSquared(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB) <= r * r;
     }
 
-    private static bool CapsuleBox(in ColliderShape capsule, in ColliderShape box)
+    private static bool CapsuleBox(in ColliderShape capsule, in ColliderShape box) =>
+        SegmentBoxDistanceSquared(box.ToBoxFrame(capsule.SegmentA), box.ToBoxFrame(capsule.SegmentB), box.HalfExtents) <=
+        capsule.Radius * capsule.Radius;
+
+    /// <summary>Squared distance from segment p-q to the box of half extents <paramref name="h"/> at the origin.</summary>
+    /// <remarks>Along the segment the squared distance is a sum of one quadratic per axis, each switching on or off
+    /// where the segment crosses one of that axis's two faces. Between those crossings it is a single quadratic, so
+    /// its least value on each piece has a closed form; the least over the pieces is exact.</remarks>
+    private static float SegmentBoxDistanceSquared(Vector3 p, Vector3 q, Vector3 h)
     {
-        var p = box.ToBoxFrame(capsule.SegmentA);
-        var q = box.ToBoxFrame(capsule.SegmentB);
-        var h = box.HalfExtents;
-        var r2 = capsule.Radius * capsule.Radius;
-        // The squared distance from a point moving along the segment to the box is convex in the segment
-        // parameter, so a golden-section search finds its minimum.
-        const float inverseGolden = 0.618034f;
-        float lo = 0f, hi = 1f;
-        var x1 = hi - inverseGolden * (hi - lo);
-        var x2 = lo + inverseGolden * (hi - lo);
-        var f1 = DistanceSquaredToBox(Vector3.Lerp(p, q, x1), h);
-        var f2 = DistanceSquaredToBox(Vector3.Lerp(p, q, x2), h);
-        for (var i = 0; i < 40 && f1 > r2 && f2 > r2; i++)
+        var d = q - p;
+        Span<float> cuts = stackalloc float[8];
+        var n = 0;
+        cuts[n++] = 0f;
+        for (var axis = 0; axis < 3; axis++)
         {
-            if (f1 < f2)
-            {
-                hi = x2;
-                x2 = x1;
-                f2 = f1;
-                x1 = hi - inverseGolden * (hi - lo);
-                f1 = DistanceSquaredToBox(Vector3.Lerp(p, q, x1), h);
-            }
-            else
-            {
-                lo = x1;
-                x1 = x2;
-                f1 = f2;
-                x2 = lo + inverseGolden * (hi - lo);
-                f2 = DistanceSquaredToBox(Vector3.Lerp(p, q, x2), h);
-            }
+            var da = d[axis];
+            if (MathF.Abs(da) < 1e-12f) continue;
+            var t1 = (-h[axis] - p[axis]) / da;
+            var t2 = (h[axis] - p[axis]) / da;
+            if (t1 is > 0f and < 1f) cuts[n++] = t1;
+            if (t2 is > 0f and < 1f) cuts[n++] = t2;
         }
 
-        return f1 <= r2 || f2 <= r2 || DistanceSquaredToBox(p, h) <= r2 || DistanceSquaredToBox(q, h) <= r2;
+        cuts[n++] = 1f;
+        cuts[..n].Sort();
+        var best = float.MaxValue;
+        for (var k = 0; k + 1 < n; k++)
+        {
+            var lo = cuts[k];
+            var hi = cuts[k + 1];
+            var mid = p + d * (0.5f * (lo + hi));
+            // f(t) = a t^2 + b t + c on this piece; only the axes outside the box contribute.
+            float a = 0f, b = 0f;
+            for (var axis = 0; axis < 3; axis++)
+            {
+                var face = mid[axis] > h[axis] ? h[axis] : mid[axis] < -h[axis] ? -h[axis] : float.NaN;
+                if (float.IsNaN(face)) continue;
+                a += d[axis] * d[axis];
+                b += 2f * d[axis] * (p[axis] - face);
+            }
+
+            var t = a > 1e-12f ? Math.Clamp(-b / (2f * a), lo, hi) : lo;
+            best = MathF.Min(best, DistanceSquaredToBox(p + d * t, h));
+        }
+
+        return best;
     }
 
     /// <summary>Separating-axis test of two oriented boxes: the three axes of each and the nine cross products.</summary>

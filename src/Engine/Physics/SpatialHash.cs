@@ -2,33 +2,33 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-/// <summary>The broadphase: a uniform grid stored as a hash of cells, rebuilt from the shapes' bounding boxes at every
-/// sync. Each shape is listed in every cell its box touches; a shape touching too many cells is kept aside and tested
-/// against all others. The cell size follows the shapes' mean size. All buffers are reused.</summary>
+/// <summary>The broadphase: a uniform grid over the ground plane (x and z; fights spread out, they do not stack),
+/// stored as a hash of cells and rebuilt from the boxes at every sync. Each box is listed in every cell it covers,
+/// with a copy of itself so a cell's boxes are read side by side; a box covering too many cells is kept aside and
+/// tested against all others. The cell size follows the boxes' mean size. All buffers are reused.</summary>
 internal sealed class SpatialHash
 {
-    private const int MaxCellsPerShape = 64;
+    private const int MaxCellsPerBox = 64;
     private const float MinCellSize = 0.25f;
     private const float MaxCellSize = 1024f;
-    private const int CoordinateLimit = (1 << 20) - 1;
+    private const int CoordinateLimit = 1 << 30;
 
     private float inverseCellSize = 1f;
     private int itemCount;
-    private ColliderShape[] shapes = [];
+    private Bounds[] bounds = [];
     private Cell[] cellMin = [];
     private Cell[] cellMax = [];
-    private byte[] placement = [];
+    private Placement[] placement = [];
     private int[] stamps = [];
     private int stamp;
 
+    private int bucketCount = 16;
+    private int bucketShift = 60;
     private int[] bucketStart = new int[17];
-    private int bucketMask = 15;
-    private long[] entryKey = [];
-    private int[] entryItem = [];
-    private int entryCount;
-    private long[] unsortedKey = [];
-    private int[] unsortedItem = [];
+    private Entry[] unsorted = [];
     private int[] unsortedBucket = [];
+    private Entry[] entries = [];
+    private int entryCount;
     private int[] large = [];
     private int largeCount;
 
@@ -42,10 +42,10 @@ internal sealed class SpatialHash
     /// <summary>Side of one cell, in world units.</summary>
     public float CellSize { get; private set; } = 1f;
 
-    /// <summary>Rebuilds the grid from <paramref name="count"/> shapes (the array is kept, not copied).</summary>
-    public void Build(ColliderShape[] source, int count)
+    /// <summary>Rebuilds the grid from <paramref name="count"/> boxes (the array is kept, not copied).</summary>
+    public void Build(Bounds[] source, int count)
     {
-        shapes = source;
+        bounds = source;
         itemCount = count;
         Grow(ref cellMin, count);
         Grow(ref cellMax, count);
@@ -53,96 +53,68 @@ internal sealed class SpatialHash
         Grow(ref stamps, count);
         ChooseCellSize();
 
-        // Place every shape and count the cell entries.
-        var entries = 0;
-        largeCount = 0;
-        for (var i = 0; i < count; i++)
+        var total = PlaceBoxes();
+        bucketCount = 16;
+        bucketShift = 60;
+        while (bucketCount < total * 2)
         {
-            ref readonly var s = ref shapes[i];
-            if (!s.IsFinite)
-            {
-                placement[i] = (byte)Placement.Skipped;
-                continue;
-            }
-
-            cellMin[i] = CellOf(s.Min);
-            cellMax[i] = CellOf(s.Max);
-            var span = cellMin[i].SpanTo(cellMax[i]);
-            if (span > MaxCellsPerShape)
-            {
-                placement[i] = (byte)Placement.Large;
-                Grow(ref large, largeCount + 1);
-                large[largeCount++] = i;
-                continue;
-            }
-
-            placement[i] = (byte)Placement.Grid;
-            entries += (int)span;
+            bucketCount <<= 1;
+            bucketShift--;
         }
 
-        var buckets = 16;
-        while (buckets < entries * 2) buckets <<= 1;
-        bucketMask = buckets - 1;
-        Grow(ref bucketStart, buckets + 1);
-        Array.Clear(bucketStart, 0, buckets + 1);
-        Grow(ref entryKey, entries);
-        Grow(ref entryItem, entries);
-        Grow(ref unsortedKey, entries);
-        Grow(ref unsortedItem, entries);
-        Grow(ref unsortedBucket, entries);
-        entryCount = entries;
+        Grow(ref bucketStart, bucketCount + 1);
+        Array.Clear(bucketStart, 0, bucketCount + 1);
+        Grow(ref unsorted, total);
+        Grow(ref unsortedBucket, total);
+        Grow(ref entries, total);
+        entryCount = total;
 
-        // List every (cell, shape) entry with its bucket, then counting-sort the entries by bucket.
+        // List every (cell, box) entry with its bucket, then counting-sort the entries by bucket.
         var e = 0;
         for (var i = 0; i < count; i++)
         {
-            if (placement[i] != (byte)Placement.Grid) continue;
+            if (placement[i] != Placement.Grid) continue;
             var lo = cellMin[i];
             var hi = cellMax[i];
             for (var z = lo.Z; z <= hi.Z; z++)
-            for (var y = lo.Y; y <= hi.Y; y++)
             for (var x = lo.X; x <= hi.X; x++)
             {
-                var bucket = Bucket(x, y, z);
-                unsortedKey[e] = Key(x, y, z);
-                unsortedItem[e] = i;
+                var key = Key(x, z);
+                var bucket = Bucket(key);
+                unsorted[e] = new Entry(key, i, bounds[i]);
                 unsortedBucket[e] = bucket;
                 bucketStart[bucket + 1]++;
                 e++;
             }
         }
 
-        for (var b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
-        for (var k = 0; k < entries; k++)
-        {
-            var at = bucketStart[unsortedBucket[k]]++;
-            entryKey[at] = unsortedKey[k];
-            entryItem[at] = unsortedItem[k];
-        }
+        for (var b = 0; b < bucketCount; b++) bucketStart[b + 1] += bucketStart[b];
+        for (var k = 0; k < total; k++) entries[bucketStart[unsortedBucket[k]]++] = unsorted[k];
 
         // The fill moved each start to the next bucket's start; shift back.
-        for (var b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
+        for (var b = bucketCount; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
     }
 
-    /// <summary>Every pair of shapes whose bounding boxes overlap, each pair once, appended to <paramref name="pairs"/>.</summary>
+    /// <summary>Every pair of overlapping boxes, each pair once, appended to <paramref name="pairs"/>.</summary>
     public void FindPairs(List<(int A, int B)> pairs)
     {
-        var buckets = bucketMask + 1;
-        for (var b = 0; b < buckets; b++)
+        var all = entries;
+        var starts = bucketStart;
+        for (var b = 0; b < bucketCount; b++)
         {
-            var end = bucketStart[b + 1];
-            for (var i = bucketStart[b]; i < end; i++)
+            var end = starts[b + 1];
+            for (var i = starts[b]; i < end; i++)
             {
-                var key = entryKey[i];
-                var a = entryItem[i];
+                ref readonly var first = ref all[i];
                 for (var j = i + 1; j < end; j++)
                 {
-                    if (entryKey[j] != key) continue;
-                    var c = entryItem[j];
-                    // Two shapes share a run of cells; only the lowest shared cell reports them.
-                    if (cellMin[a].Max(cellMin[c]).Key != key) continue;
-                    if (shapes[a].BoundsOverlap(shapes[c])) pairs.Add((a, c));
+                    ref readonly var second = ref all[j];
+                    if (!((second.Key == first.Key) & first.OverlapsOnGround(second))) continue;
+                    // Two boxes share a run of cells; only the lowest shared cell reports them.
+                    var a = first.Item;
+                    var c = second.Item;
+                    if (cellMin[a].Max(cellMin[c]).Key == first.Key && bounds[a].Overlaps(bounds[c])) pairs.Add((a, c));
                 }
             }
         }
@@ -152,17 +124,16 @@ internal sealed class SpatialHash
             var a = large[l];
             for (var i = 0; i < itemCount; i++)
             {
-                if (i == a || placement[i] == (byte)Placement.Skipped) continue;
-                // Two large shapes meet once, from the lower index.
-                if (placement[i] == (byte)Placement.Large && i < a) continue;
-                if (shapes[a].BoundsOverlap(shapes[i])) pairs.Add((a, i));
+                if (i == a || placement[i] == Placement.Skipped) continue;
+                // Two large boxes meet once, from the lower index.
+                if (placement[i] == Placement.Large && i < a) continue;
+                if (bounds[a].Overlaps(bounds[i])) pairs.Add((a, i));
             }
         }
     }
 
-    /// <summary>Every shape whose bounding box overlaps <paramref name="query"/>'s, each once, appended to
-    /// <paramref name="results"/>.</summary>
-    public void Query(in ColliderShape query, List<int> results)
+    /// <summary>Every box that overlaps <paramref name="query"/>, each once, appended to <paramref name="results"/>.</summary>
+    public void Query(in Bounds query, List<int> results)
     {
         if (!query.IsFinite || itemCount == 0) return;
         if (++stamp == int.MaxValue)
@@ -175,36 +146,67 @@ internal sealed class SpatialHash
         var hi = CellOf(query.Max);
         if (lo.SpanTo(hi) > entryCount + itemCount)
         {
-            // A query wider than the populated grid: walking the shapes is cheaper than walking the cells.
+            // A query wider than the populated grid: walking the boxes is cheaper than walking the cells.
             for (var i = 0; i < itemCount; i++)
             {
-                if (placement[i] != (byte)Placement.Skipped) Collect(i, query, results);
+                if (placement[i] != Placement.Skipped) Collect(i, query, results);
             }
 
             return;
         }
 
         for (var z = lo.Z; z <= hi.Z; z++)
-        for (var y = lo.Y; y <= hi.Y; y++)
         for (var x = lo.X; x <= hi.X; x++)
         {
-            var key = Key(x, y, z);
-            var b = Bucket(x, y, z);
+            var key = Key(x, z);
+            var b = Bucket(key);
             var end = bucketStart[b + 1];
             for (var i = bucketStart[b]; i < end; i++)
             {
-                if (entryKey[i] == key) Collect(entryItem[i], query, results);
+                if (entries[i].Key == key) Collect(entries[i].Item, query, results);
             }
         }
 
         for (var l = 0; l < largeCount; l++) Collect(large[l], query, results);
     }
 
-    private void Collect(int item, in ColliderShape query, List<int> results)
+    /// <summary>Finds each box's cells and sorts out the large and the unusable ones; returns the grid entry count.</summary>
+    private int PlaceBoxes()
+    {
+        var total = 0;
+        largeCount = 0;
+        for (var i = 0; i < itemCount; i++)
+        {
+            ref readonly var box = ref bounds[i];
+            if (!box.IsFinite)
+            {
+                placement[i] = Placement.Skipped;
+                continue;
+            }
+
+            cellMin[i] = CellOf(box.Min);
+            cellMax[i] = CellOf(box.Max);
+            var span = cellMin[i].SpanTo(cellMax[i]);
+            if (span > MaxCellsPerBox)
+            {
+                placement[i] = Placement.Large;
+                Grow(ref large, largeCount + 1);
+                large[largeCount++] = i;
+                continue;
+            }
+
+            placement[i] = Placement.Grid;
+            total += (int)span;
+        }
+
+        return total;
+    }
+
+    private void Collect(int item, in Bounds query, List<int> results)
     {
         if (stamps[item] == stamp) return;
         stamps[item] = stamp;
-        if (shapes[item].BoundsOverlap(query)) results.Add(item);
+        if (bounds[item].Overlaps(query)) results.Add(item);
     }
 
     private void ChooseCellSize()
@@ -213,10 +215,10 @@ internal sealed class SpatialHash
         var counted = 0;
         for (var i = 0; i < itemCount; i++)
         {
-            ref readonly var s = ref shapes[i];
-            if (!s.IsFinite) continue;
-            var size = s.Max - s.Min;
-            total += MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            ref readonly var box = ref bounds[i];
+            if (!box.IsFinite) continue;
+            var size = box.Max - box.Min;
+            total += MathF.Max(size.X, size.Z);
             counted++;
         }
 
@@ -226,15 +228,14 @@ internal sealed class SpatialHash
         inverseCellSize = 1f / CellSize;
     }
 
-    private Cell CellOf(Vector3 p) => new(Coordinate(p.X), Coordinate(p.Y), Coordinate(p.Z));
+    private Cell CellOf(Vector3 p) => new(Coordinate(p.X), Coordinate(p.Z));
 
     private int Coordinate(float v) => (int)Math.Clamp(MathF.Floor(v * inverseCellSize), -CoordinateLimit, CoordinateLimit);
 
-    private int Bucket(int x, int y, int z) =>
-        (int)(((uint)x * 0x8DA6B343u) ^ ((uint)y * 0xD8163841u) ^ ((uint)z * 0xCB1AB31Fu)) & bucketMask;
+    // Fibonacci hashing: the top bits of the key times 2^64 / golden ratio spread neighbouring cells apart.
+    private int Bucket(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15ul) >> bucketShift);
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private static void Grow<T>(ref T[] array, int needed)
     {
@@ -242,12 +243,23 @@ internal sealed class SpatialHash
         Array.Resize(ref array, Math.Max(needed, array.Length * 2));
     }
 
-    private readonly record struct Cell(int X, int Y, int Z)
+    private readonly record struct Cell(int X, int Z)
     {
-        public long Key => SpatialHash.Key(X, Y, Z);
+        public long Key => SpatialHash.Key(X, Z);
 
-        public long SpanTo(Cell hi) => (long)(hi.X - X + 1) * (hi.Y - Y + 1) * (hi.Z - Z + 1);
+        public long SpanTo(Cell hi) => (long)(hi.X - X + 1) * (hi.Z - Z + 1);
 
-        public Cell Max(Cell other) => new(Math.Max(X, other.X), Math.Max(Y, other.Y), Math.Max(Z, other.Z));
+        public Cell Max(Cell other) => new(Math.Max(X, other.X), Math.Max(Z, other.Z));
+    }
+
+    /// <summary>One box listed in one cell, with its ground-plane extent: small, so a cell's entries share cache lines.</summary>
+    private readonly struct Entry(long key, int item, in Bounds box)
+    {
+        public readonly long Key = key;
+        public readonly int Item = item;
+        private readonly float minX = box.Min.X, maxX = box.Max.X, minZ = box.Min.Z, maxZ = box.Max.Z;
+
+        public bool OverlapsOnGround(in Entry other) =>
+            (minX <= other.maxX) & (maxX >= other.minX) & (minZ <= other.maxZ) & (maxZ >= other.minZ);
     }
 }

@@ -13,9 +13,9 @@ public sealed class SphereCollider : Collider
         set => radius = MathF.Max(0f, value);
     }
 
-    internal override ColliderShape WorldShape()
+    internal override void WriteWorldShape(ref ColliderShape shape)
     {
         var (c, s, _) = WorldFrame();
-        return ColliderShape.Sphere(c, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        shape = ColliderShape.Sphere(c, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }

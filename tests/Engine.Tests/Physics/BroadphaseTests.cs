@@ -13,10 +13,10 @@ public sealed class BroadphaseTests
     public void The_grid_finds_exactly_the_pairs_and_query_hits_a_full_search_finds(int seed, int count, float spread)
     {
         var random = new SharedRandom(seed);
-        var shapes = new ColliderShape[count];
-        for (var i = 0; i < count; i++) shapes[i] = RandomShape(random, spread, large: i % 50 == 7);
+        var boxes = new Bounds[count];
+        for (var i = 0; i < count; i++) boxes[i] = RandomShape(random, spread, large: i % 50 == 7).Bounds;
         var grid = new SpatialHash();
-        grid.Build(shapes, count);
+        grid.Build(boxes, count);
 
         var pairs = new List<(int A, int B)>();
         grid.FindPairs(pairs);
@@ -25,7 +25,7 @@ public sealed class BroadphaseTests
         var expected = new List<(int, int)>();
         for (var i = 0; i < count; i++)
         for (var j = i + 1; j < count; j++)
-            if (shapes[i].BoundsOverlap(shapes[j])) expected.Add((i, j));
+            if (boxes[i].Overlaps(boxes[j])) expected.Add((i, j));
 
         Assert.Equal(found.Count, found.Distinct().Count());
         Assert.Equal(expected.Order(), found.Order());
@@ -33,10 +33,10 @@ public sealed class BroadphaseTests
         var hits = new List<int>();
         for (var q = 0; q < 20; q++)
         {
-            var query = RandomShape(random, spread, large: q == 0);
+            var query = RandomShape(random, spread, large: q == 0).Bounds;
             hits.Clear();
             grid.Query(query, hits);
-            var all = Enumerable.Range(0, count).Where(i => shapes[i].BoundsOverlap(query));
+            var all = Enumerable.Range(0, count).Where(i => boxes[i].Overlaps(query));
             Assert.Equal(all, hits.Order());
         }
     }
@@ -50,7 +50,7 @@ public sealed class BroadphaseTests
         var step = Vector3.Normalize(new Vector3(1, 0.3f, 1)) * 1.9f;
         for (var i = 0; i < count; i++) shapes[i] = ColliderShape.Sphere(new Vector3(-40, 0, -40) + step * i, 1f);
         var grid = new SpatialHash();
-        grid.Build(shapes, count);
+        grid.Build(shapes.Select(s => s.Bounds).ToArray(), count);
 
         var pairs = new List<(int A, int B)>();
         grid.FindPairs(pairs);
