@@ -33,7 +33,6 @@ public sealed class Material : ICopyOnInstantiate
     {
         ShaderName = source.ShaderName;
         Name = source.Name;
-        MainTexture = source.MainTexture;
         floats = new Dictionary<string, float>(source.floats);
         colors = new Dictionary<string, Color>(source.colors);
         vectors = new Dictionary<string, Vector4>(source.vectors);
@@ -42,6 +41,8 @@ public sealed class Material : ICopyOnInstantiate
     /// <summary>A lit material of one colour.</summary>
     public static Material Lit(Color color, string name = "Material") => new(LitShader, name) { Color = color };
 
+    /// <summary><see cref="LitShader"/> (the default) or "Unlit" (full colour, no light); the host draws any other name
+    /// lit.</summary>
     public string ShaderName { get; set; }
 
     public string Name { get; set; }
@@ -52,9 +53,6 @@ public sealed class Material : ICopyOnInstantiate
         get => GetColor("_Color", Color.White);
         set => SetColor("_Color", value);
     }
-
-    /// <summary>An optional image multiplied into the colour.</summary>
-    public Texture? MainTexture { get; set; }
 
     /// <summary>Bumped by every parameter change.</summary>
     public int Version { get; private set; }
