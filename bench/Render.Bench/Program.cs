@@ -19,7 +19,7 @@ if (args.Contains("--showcase"))
 else
 {
     ReferenceScene.Build(host.Engine);
-    host.Scene.BillboardSources.Add(new BenchSparks(host.Engine));
+    host.Scene.BillboardSources.Add(new BenchNumbers(host.Engine));
 }
 
 host.StepFrame();

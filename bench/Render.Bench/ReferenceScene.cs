@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -38,6 +39,25 @@ public static class ReferenceScene
         {
             var figure = engine.Instantiate(templates[ReferenceLayout.FigureKind(i)]);
             figure.GetComponent<BenchFigure>()!.index = i;
+        }
+
+        // Sparks: as many effects as the layout's emitters, each keeping its share of the particles alive.
+        var perEmitter = ReferenceLayout.ParticleCount / ReferenceLayout.Emitters;
+        for (var e = 0; e < ReferenceLayout.Emitters; e++)
+        {
+            var (origin, _, _) = ReferenceLayout.Particle(e, 0f);
+            var sparks = new SceneObject("Sparks").AddComponent<ParticleEffect>();
+            sparks.Transform.Position = origin with { Y = 0.5f };
+            sparks.MaxParticles = perEmitter;
+            sparks.EmissionRate = perEmitter / ReferenceLayout.ParticleLife;
+            sparks.StartLifetime = ReferenceLayout.ParticleLife;
+            sparks.StartSpeed = new FloatRange(3f, 6f);
+            sparks.StartSize = new FloatRange(0.3f, 0.5f);
+            sparks.StartColor = new Color(1f, 0.75f, 0.3f);
+            sparks.ColorOverLifetime = ColorGradient.FadeOut();
+            sparks.GravityModifier = 0.5f;
+            sparks.Shape = ParticleShape.Sphere(0.3f);
+            sparks.Additive = true;
         }
 
         engine.Rendering.Settings.FogStartDistance = 40f;

@@ -49,6 +49,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         });
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         Scene = new SceneRenderer();
+        Scene.BillboardSources.Add(new ParticleBillboards(Engine));
         if (!Scene.IsLitShaderValid) Log.Error("The 3D shader could not be compiled; only the sky and the interface will show");
         Textures = new TextureCache();
         ApplyFrameRate();
