@@ -5,7 +5,7 @@ using Engine.Hosting;
 namespace Engine.Automation;
 
 /// <summary>Runs a script against a host, frame by frame: call <see cref="Tick"/> before each frame. The script drives
-/// the input, so the host stops reading the devices while it runs. A failing step stops the script with a message
+/// the input, so the host stops reading the devices while it runs and reads them again once it is over. A failing step stops the script with a message
 /// naming its line, the step and the reason.</summary>
 public sealed class AutomationDriver
 {
@@ -66,6 +66,7 @@ public sealed class AutomationDriver
             if (context.Quit) Status = AutomationStatus.Succeeded;
         }
 
+        context.Host.UseDeviceInput = true;
         return Status;
     }
 
@@ -88,5 +89,6 @@ public sealed class AutomationDriver
         if (Status != AutomationStatus.Running) return;
         Status = AutomationStatus.Failed;
         FailureMessage = step == null ? reason : $"line {step.Line}: {step.Source}: {reason}";
+        context.Host.UseDeviceInput = true;
     }
 }

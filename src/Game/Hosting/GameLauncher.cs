@@ -3,6 +3,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Raylib;
 using Game.Data;
 using Game.Framework;
 
@@ -57,13 +58,18 @@ public static class GameLauncher
             }
         }
 
+        if (!options.Headless && NoDisplay())
+        {
+            error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run");
+            return ExitFailed;
+        }
+
         if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
         var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        var host = CreateHost(options, engineOptions, error);
-        if (host == null) return ExitFailed;
+        var host = CreateHost(options, engineOptions);
 
         var console = new ConsoleLogSink();
         var file = new RollingFileLogSink(GameFolders.LogsFolder, () => host.Engine.Clock.Now);
@@ -96,12 +102,12 @@ public static class GameLauncher
         }
     }
 
-    private static IGameHost? CreateHost(GameOptions options, EngineOptions engineOptions, TextWriter error)
-    {
-        if (options.Headless) return new HeadlessHost(engineOptions);
-        error.WriteLine("The window host is not available in this build; run with --headless");
-        return null;
-    }
+    private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions) =>
+        options.Headless ? new HeadlessHost(engineOptions) : new RaylibHost(engineOptions);
+
+    /// <summary>The window library cannot start without an X display, and fails hard when it tries.</summary>
+    private static bool NoDisplay() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     private static int RunFrames(IGameHost host, AutomationScript? script, GameOptions options, TextWriter error)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Automation;
+using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Scene;
 using Engine.Tests.UI;
@@ -137,7 +139,48 @@ public sealed class AutomationDriverTests : UiFixture
         Assert.Equal("line 2: wait 5: the game closed before the script finished", driver.FailureMessage);
     }
 
+    [Fact]
+    public void The_host_leaves_the_input_to_the_script_while_it_runs_and_reads_the_devices_after()
+    {
+        var keys = new List<string>();
+        CanvasObject.AddComponent<Probe>().Keys = keys;
+        var host = new DeviceCopyingHost(Host);
+        var driver = new AutomationDriver(host, AutomationScript.Parse("click btnStart\nhold D 3"));
+
+        Assert.Equal(AutomationStatus.Succeeded, driver.Run(maxFrames: 100));
+        Assert.Equal(new[] { "btnStart" }, clicks);
+        Assert.Equal(3, keys.Count(k => k == "D"));
+        Assert.True(host.UseDeviceInput);
+    }
+
     private AutomationStatus Run(string script) => new AutomationDriver(Host, AutomationScript.Parse(script)).Run(maxFrames: 1000);
+
+    /// <summary>Like a window host: copies an idle mouse and keyboard into the input before every frame unless told
+    /// to leave the input alone.</summary>
+    private sealed class DeviceCopyingHost(HeadlessHost inner) : IGameHost
+    {
+        public GameEngine Engine => inner.Engine;
+
+        public bool ShouldClose => inner.ShouldClose;
+
+        public bool UseDeviceInput { get; set; } = true;
+
+        public bool CanScreenshot => false;
+
+        public void StepFrame()
+        {
+            if (UseDeviceInput)
+            {
+                Engine.Input.SetPointer(new Vector2(5, 5));
+                Engine.Input.SetPointerButton(PointerButton.Left, false);
+                Engine.Input.SetKey(Key.D, false);
+            }
+
+            inner.StepFrame();
+        }
+
+        public void Screenshot(string path) => throw new NotSupportedException();
+    }
 
     /// <summary>Records the keys held and the text typed each frame.</summary>
     private sealed class Probe : Behaviour

@@ -75,10 +75,20 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_window_host_a_windowed_run_says_so_and_exits_1()
+    public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {
-        Assert.Equal(GameLauncher.ExitFailed, Run("--frames", "1"));
-        Assert.Contains("window host is not available", error.ToString());
+        if (!OperatingSystem.IsLinux()) return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            Assert.Equal(GameLauncher.ExitFailed, Run("--frames", "1"));
+            Assert.Contains("no display to open the window on", error.ToString());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
     }
 
     private int Run(params string[] args) => GameLauncher.Run([.. args, "--save-dir", folder], new StringWriter(), error);
