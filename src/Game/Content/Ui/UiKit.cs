@@ -216,18 +216,8 @@ public static class UiKit
         image.Type = ImageType.Simple;
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        var ring = Fill(image.SceneObject, "Image").AddComponent<Image>();
-        SetSkin(ring, "Circle", Light.WithAlpha(0.35f));
-        ring.Type = ImageType.Simple;
-        ring.RaycastTarget = false;
-        ring.RectTransform.OffsetMin = new Vector2(4, 4);
-        ring.RectTransform.OffsetMax = new Vector2(-4, -4);
-        var face = Fill(ring.SceneObject, "Fill").AddComponent<Image>();
-        SetSkin(face, "Circle", Color.FromHex(0xE5392F));
-        face.Type = ImageType.Simple;
-        face.RaycastTarget = false;
-        face.RectTransform.OffsetMin = new Vector2(3, 3);
-        face.RectTransform.OffsetMax = new Vector2(-3, -3);
+        var ring = Disc(image.SceneObject, "Image", Light.WithAlpha(0.35f), 4f);
+        Disc(ring.SceneObject, "Fill", Color.FromHex(0xE5392F), 3f);
         var label = Text(image.SceneObject, CaptionName, new Vector2(0, 2), new Vector2(size, size), "×", size * 0.62f, Light);
         label.WordWrap = false;
         return button;
@@ -283,6 +273,18 @@ public static class UiKit
         var border = sprite.Border;
         var need = MathF.Max((border.Left + border.Right) / MathF.Max(size.X, 1f), (border.Top + border.Bottom) / MathF.Max(size.Y, 1f));
         image.PixelsPerUnitMultiplier = MathF.Max(1f, need);
+    }
+
+    // A circle inset in its parent that lets the pointer through to the parent.
+    private static Image Disc(SceneObject parent, string name, Color color, float inset)
+    {
+        var disc = Fill(parent, name).AddComponent<Image>();
+        SetSkin(disc, "Circle", color);
+        disc.Type = ImageType.Simple;
+        disc.RaycastTarget = false;
+        disc.RectTransform.OffsetMin = new Vector2(inset, inset);
+        disc.RectTransform.OffsetMax = new Vector2(-inset, -inset);
+        return disc;
     }
 
     private static (string Skin, Color Fallback) ButtonSkin(UiButtonStyle style) => style switch
