@@ -3,7 +3,7 @@ using Bench.Reference;
 using Engine.Raylib;
 
 // Frame times of the reference scene through the engine and the Raylib host.
-// Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE] [--showcase]
+// Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE] [--showcase [--night]]
 // --showcase draws a close view of the lit shader's effects instead of the reference scene.
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 var frames = ArgInt("--frames", 600);
@@ -14,7 +14,7 @@ using var host = new RaylibHost(width: ReferenceLayout.Width, height: ReferenceL
 host.Engine.Time.TargetFrameRate = 0;
 if (args.Contains("--showcase"))
 {
-    ShowcaseScene.Build(host.Engine);
+    ShowcaseScene.Build(host.Engine, night: args.Contains("--night"));
 }
 else
 {

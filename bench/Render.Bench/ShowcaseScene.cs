@@ -10,13 +10,14 @@ namespace Bench.Reference;
 /// scorched trail on the ground.</summary>
 public static class ShowcaseScene
 {
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, bool night)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>().FieldOfView = 50f;
         cameraObject.Transform.Position = new Vector3(0, 6, -11);
         cameraObject.Transform.LookAt(new Vector3(0, 1, 1));
         new SceneObject("Sun").AddComponent<Light>().Transform.LookAt(RenderSettings.DefaultSunDirection);
+        if (night) MakeNight(engine);
 
         for (var x = -8; x <= 8; x++)
         {
@@ -71,6 +72,28 @@ public static class ShowcaseScene
         engine.Rendering.Globals.SetVectorArray("_HitPoints", trail);
         engine.Rendering.Globals.SetFloat("_HitCount", count);
         engine.Rendering.Globals.SetFloat("_HitRadius", 0.8f);
+    }
+
+    /// <summary>What the time of day writes late in the evening: a dark sky with the moon and stars, a dim sun and a
+    /// blue moonlight.</summary>
+    private static void MakeNight(GameEngine engine)
+    {
+        var sky = new Material("Sky", "Sky");
+        sky.SetColor("_HorizonColor", new Color(0.22f, 0.2f, 0.38f));
+        sky.SetColor("_ZenithColor", new Color(0.04f, 0.05f, 0.16f));
+        sky.SetVector("_SunDirection", new Vector4(Vector3.Normalize(new Vector3(0.3f, 0.3f, -1f)), 0));
+        sky.SetVector("_MoonDirection", new Vector4(Vector3.Normalize(new Vector3(0.4f, -0.45f, -1f)), 0));
+        sky.SetColor("_StarsColor", new Color(1f, 1f, 0.9f, 0.9f));
+        var settings = engine.Rendering.Settings;
+        settings.Skybox = sky;
+        settings.AmbientSkyColor = new Color(0.2f, 0.22f, 0.38f);
+        settings.AmbientGroundColor = new Color(0.12f, 0.1f, 0.14f);
+        settings.FogColor = new Color(0.2f, 0.19f, 0.33f);
+        var moon = new SceneObject("Moon").AddComponent<Light>();
+        moon.Color = new Color(0.6f, 0.7f, 1f);
+        moon.Intensity = 0.35f;
+        moon.Transform.LookAt(Vector3.Normalize(new Vector3(0.4f, -0.45f, -1f)));
+        engine.World.Find("Sun")!.GetComponent<Light>()!.Intensity = 0.1f;
     }
 
     private static Mesh FigureMesh(ReferenceLayout.Part[] parts)

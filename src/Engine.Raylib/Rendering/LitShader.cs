@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>The one lit shader of the 3D view: a sun with wrapped diffuse light and a small highlight, a sky and ground
-/// hemisphere ambient, distance fog, greying by health, a rim glow, a rim outline tint, glow (emission), per-vertex
+/// hemisphere ambient, a second light (the moon), distance fog, greying by health, a rim glow, a rim outline tint, glow (emission), per-vertex
 /// colours and the burn trail's scorch map. Drawn instanced: the transform and material values come per instance.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -58,6 +58,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 toSun;
         uniform vec3 sunColor;
+        uniform vec3 toMoon;
+        uniform vec3 moonColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
@@ -83,7 +85,8 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(ambientGround, ambientSky, up) * mix(1.0, 0.72 + 0.28 * up, occlusion);
             float wrapped = clamp((dot(n, toSun) + 0.3) / 1.3, 0.0, 1.0);
             float highlight = pow(max(dot(n, normalize(toSun + v)), 0.0), 24.0) * 0.18;
-            vec3 color = base * (ambient + sunColor * wrapped) + sunColor * highlight;
+            float moonlit = clamp((dot(n, toMoon) + 0.3) / 1.3, 0.0, 1.0);
+            vec3 color = base * (ambient + sunColor * wrapped + moonColor * moonlit) + sunColor * highlight;
 
             float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
             color += fragEdge.rgb * fragParams.y * pow(rim, fragParams.z) * 2.5;
@@ -109,6 +112,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int cameraPosition;
     private readonly int toSun;
     private readonly int sunColor;
+    private readonly int toMoon;
+    private readonly int moonColor;
     private readonly int ambientSky;
     private readonly int ambientGround;
     private readonly int fogColor;
@@ -124,6 +129,8 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPosition = Location("cameraPosition");
         toSun = Location("toSun");
         sunColor = Location("sunColor");
+        toMoon = Location("toMoon");
+        moonColor = Location("moonColor");
         ambientSky = Location("ambientSky");
         ambientGround = Location("ambientGround");
         fogColor = Location("fogColor");
@@ -145,6 +152,8 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(cameraPosition, frame.CameraPosition);
         SetVec3(toSun, frame.ToSun);
         SetVec3(sunColor, frame.SunColor);
+        SetVec3(toMoon, frame.ToMoon);
+        SetVec3(moonColor, frame.MoonColor);
         SetVec3(ambientSky, frame.AmbientSky);
         SetVec3(ambientGround, frame.AmbientGround);
         SetVec3(fogColor, frame.FogColor);

@@ -214,12 +214,21 @@ public sealed class SceneRenderer : IDisposable
         var sun = world.Sun;
         var toSun = -(sun?.Direction ?? RenderSettings.DefaultSunDirection);
         var sunColor = sun == null ? DefaultSunColor : Rgb(sun.Color) * sun.Intensity;
+        Light? moon = null;
+        var lights = world.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l != sun && (moon == null || l.Intensity > moon.Intensity)) moon = l;
+        }
         var ambient = settings.AmbientIntensity;
         return new LitFrame(
             viewProjection,
             camera.Transform.Position,
             toSun,
             sunColor,
+            moon == null ? Vector3.UnitY : -moon.Direction,
+            moon == null ? Vector3.Zero : Rgb(moon.Color) * moon.Intensity,
             Rgb(settings.AmbientSkyColor) * ambient,
             Rgb(settings.AmbientGroundColor) * ambient,
             Rgb(settings.FogColor),

@@ -6,7 +6,7 @@ using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The sky behind the scene: a gradient from the horizon to the zenith with the sun's disc and glow, drawn
+/// <summary>The sky behind the scene: a gradient from the horizon to the zenith with the sun's and moon's discs and glow and the stars, drawn
 /// as one full-window rectangle whose pixels work out their own view direction.</summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
@@ -27,6 +27,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
         uniform vec3 toSun;
         uniform vec4 horizon;
         uniform vec4 sun;
+        uniform vec3 moonColor;
+        uniform vec3 toMoon;
+        uniform vec4 moon;
+        uniform vec4 stars;
 
         out vec4 finalColor;
 
@@ -45,6 +49,14 @@ internal sealed unsafe class SkyRenderer : IDisposable
             float disc = 1.0 - smoothstep(sun.x * 0.11, sun.x * 0.14, angle);
             float glow = pow(max(d, 0.0), 6.0 * max(sun.y, 0.5)) * sun.z + pow(max(d, 0.0), 3.0) * 0.12 * sun.z;
             color += sunColor * (disc * 1.5 + glow) * sun.w * 2.0;
+            // moon: x size, y bloom, z scattering, w intensity
+            float dm = clamp(dot(dir, toMoon), -1.0, 1.0);
+            float moonDisc = 1.0 - smoothstep(moon.x * 0.06, moon.x * 0.075, acos(dm));
+            color += moonColor * (moonDisc + pow(max(dm, 0.0), 4.0 * max(moon.y, 0.5)) * moon.z) * moon.w;
+            // stars: a sparse hash over a grid of directions, above the horizon only
+            vec3 cell = floor(dir * 160.0);
+            float n = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+            color += stars.rgb * stars.w * step(0.997, n) * smoothstep(0.0, 0.25, h);
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -62,6 +74,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private readonly int toSun;
     private readonly int horizon;
     private readonly int sun;
+    private readonly int moonColor;
+    private readonly int toMoon;
+    private readonly int moon;
+    private readonly int stars;
 
     public SkyRenderer()
     {
@@ -78,6 +94,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
         toSun = GetShaderLocation(shader, "toSun");
         horizon = GetShaderLocation(shader, "horizon");
         sun = GetShaderLocation(shader, "sun");
+        moonColor = GetShaderLocation(shader, "moonColor");
+        toMoon = GetShaderLocation(shader, "toMoon");
+        moon = GetShaderLocation(shader, "moon");
+        stars = GetShaderLocation(shader, "stars");
     }
 
     /// <summary>Draws the sky behind what the scene drew into the viewport (<paramref name="glViewport"/>: x, y from the
@@ -100,6 +120,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Set(toSun, -sky.SunDirection);
         Set(horizon, new Vector4(sky.HorizonFalloff, sky.HorizonTilt, sky.HorizonOffset, 0));
         Set(sun, new Vector4(sky.SunRadius, sky.SunBloom, sky.SunScattering, sky.SunIntensity));
+        Set(moonColor, Rgb(sky.MoonColor));
+        Set(toMoon, -sky.MoonDirection);
+        Set(moon, new Vector4(sky.MoonSize, sky.MoonBloom, sky.MoonScattering, sky.MoonIntensity));
+        Set(stars, new Vector4(Rgb(sky.StarsColor), sky.StarsColor.A));
         // A quad on the far plane straight in clip space, drawn after the scene with the depth test on, so only the
         // pixels nothing covers run the sky's shader.
         Rlgl.DrawRenderBatchActive();

@@ -17,7 +17,14 @@ internal readonly record struct SkyValues(
     float SunRadius,
     float SunBloom,
     float SunScattering,
-    float SunIntensity)
+    float SunIntensity,
+    EngineColor MoonColor,
+    Vector3 MoonDirection,
+    float MoonSize,
+    float MoonBloom,
+    float MoonScattering,
+    float MoonIntensity,
+    EngineColor StarsColor)
 {
     public static SkyValues From(RenderWorld world)
     {
@@ -37,7 +44,17 @@ internal readonly record struct SkyValues(
             Float("_SunRadius", 0.2f),
             Float("_SunBloom", 4f),
             Float("_SunScattering", 0.3f),
-            Float("_SunIntensity", 0.5f));
+            Float("_SunIntensity", 0.5f),
+            Colour("_MoonColor", new EngineColor(0.85f, 0.9f, 1f)),
+            Direction("_MoonDirection", -direction),
+            Float("_MoonSize", 0.5f),
+            Float("_MoonBloom", 10f),
+            Float("_MoonScattering", 0.5f),
+            // No moon and no stars unless the sky is told of them (the time of day does at night).
+            Has("_MoonDirection") ? Float("_MoonIntensity", 0.5f) : 0f,
+            Colour("_StarsColor", EngineColor.Clear));
+
+        bool Has(string name) => (material != null && material.HasVector(name)) || globals.HasVector(name);
 
         EngineColor Colour(string name, EngineColor fallback) =>
             material != null && material.HasColor(name) ? material.GetColor(name) : globals.HasColor(name) ? globals.GetColor(name) : fallback;
