@@ -9,6 +9,13 @@ using Engine.Scene;
 // density, with 20 overlap queries a frame. Each frame lasts one fixed step. Also run without colliders and
 // queries, so the physics share can be read off. Every case runs several times, interleaved, and the run with the
 // lowest median stands: other processes on a shared machine only ever slow a run down.
+// "systems": the animation, particle and tween steps instead.
+if (args.Contains("systems"))
+{
+    SystemsBench.Run();
+    return;
+}
+
 const int warmUpFrames = 300;
 const int measuredFrames = 2000;
 const int repeats = 3;

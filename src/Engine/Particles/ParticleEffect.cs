@@ -19,6 +19,9 @@ public sealed class ParticleEffect : Behaviour
     [NonCopied] private Particle[] pool = [];
     [NonCopied] private int count;
     [NonCopied] private bool playing;
+    [NonCopied] private bool autoPlayPending;
+    [NonCopied] private bool everEnabled;
+    [NonCopied] private bool stoppedBeforeFirstEnable;
     [NonCopied] private bool emitting;
     [NonCopied] private bool atCycleStart;
     [NonCopied] private float cycleTime;
@@ -42,7 +45,8 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Emission starts a new cycle when one ends; otherwise it stops after one.</summary>
     public bool Looping { get; set; } = true;
 
-    /// <summary>Plays whenever the effect is enabled (so an instantiated or reused effect plays at once).</summary>
+    /// <summary>Plays whenever the effect is enabled (so an instantiated or reused effect plays at once), unless a
+    /// behaviour stops it before the frame's particle step (a sibling's wake or enable may do so in any order).</summary>
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Particles per second while emitting.</summary>
@@ -76,13 +80,13 @@ public sealed class ParticleEffect : Behaviour
     public bool Additive { get; set; }
 
     /// <summary>Started and not stopped; a one-cycle effect stops by itself when its last particle dies.</summary>
-    public bool IsPlaying => playing;
+    public bool IsPlaying => playing || autoPlayPending;
 
     /// <summary>Making new particles.</summary>
     public bool IsEmitting => emitting;
 
     /// <summary>Playing, or with particles still alive.</summary>
-    public bool IsRunning => playing || count > 0;
+    public bool IsRunning => IsPlaying || count > 0;
 
     public int ParticleCount => count;
 
@@ -91,6 +95,10 @@ public sealed class ParticleEffect : Behaviour
 
     /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> LiveParticles => pool.AsSpan(0, count);
+
+    /// <summary>Where a live particle is in the world, whatever the simulation space.</summary>
+    public Vector3 WorldPosition(in Particle particle) =>
+        SimulationSpace == ParticleSpace.World ? particle.Position : Transform.TransformPoint(particle.Position);
 
     /// <summary>Starts emitting from the beginning of a cycle; an effect already playing goes on.</summary>
     public void Play(bool withChildren = true) => ForFamily(withChildren, static e => e.PlaySelf());
@@ -129,7 +137,9 @@ public sealed class ParticleEffect : Behaviour
     protected override void OnEnable()
     {
         GameEngine.Current.Particles.Add(this);
-        if (PlayOnEnable) PlaySelf();
+        autoPlayPending = PlayOnEnable && !stoppedBeforeFirstEnable;
+        everEnabled = true;
+        stoppedBeforeFirstEnable = false;
     }
 
     protected override void OnDisable()
@@ -140,6 +150,7 @@ public sealed class ParticleEffect : Behaviour
 
     internal void Step(float deltaTime)
     {
+        if (autoPlayPending) PlaySelf();
         if (!playing && count == 0) return;
         Simulate(deltaTime);
         if (emitting) EmitOverTime(deltaTime);
@@ -148,6 +159,7 @@ public sealed class ParticleEffect : Behaviour
 
     private void PlaySelf()
     {
+        autoPlayPending = false;
         if (playing) return;
         EnsurePool();
         playing = true;
@@ -159,6 +171,8 @@ public sealed class ParticleEffect : Behaviour
 
     private void StopSelf(bool clear)
     {
+        if (!everEnabled) stoppedBeforeFirstEnable = true;
+        autoPlayPending = false;
         playing = false;
         emitting = false;
         if (clear) count = 0;

@@ -6,6 +6,11 @@ namespace Engine.Tests.Particles;
 
 public sealed class ParticleEffectTests : EngineFixture
 {
+    private sealed class StopOnWake : Behaviour
+    {
+        protected override void Awake() => GetComponent<ParticleEffect>()?.Stop();
+    }
+
     private ParticleEffect NewEffect(Action<ParticleEffect> setUp)
     {
         var obj = new SceneObject("Effect");
@@ -114,6 +119,28 @@ public sealed class ParticleEffectTests : EngineFixture
 
         ring.Stop();
         Assert.False(child.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_behaviour_stopping_its_effect_when_it_wakes_wins_over_play_on_enable_in_either_order(bool stopperFirst)
+    {
+        var template = SceneObject.CreateTemplate("FlyChest");
+        if (stopperFirst) template.AddComponent<StopOnWake>();
+        template.AddComponent<ParticleEffect>();
+        if (!stopperFirst) template.AddComponent<StopOnWake>();
+        var effect = Engine.Instantiate(template).GetComponent<ParticleEffect>()!;
+        Host.Step(3);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.ParticleCount);
+
+        var plain = SceneObject.CreateTemplate("Spark");
+        plain.AddComponent<ParticleEffect>();
+        var spark = Engine.Instantiate(plain).GetComponent<ParticleEffect>()!;
+        Assert.True(spark.IsPlaying);
+        Host.Step(3);
+        Assert.True(spark.ParticleCount > 0);
     }
 
     [Fact]
