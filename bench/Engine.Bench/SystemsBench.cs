@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Engine.Animation;
 using Engine.Hosting;
 using Engine.Particles;
@@ -46,6 +47,10 @@ internal static class SystemsBench
         var tweening = new double[frames];
         var allocated = 0L;
         const float dt = 1f / 30f;
+        // The subsystem steps are the engine's own; reach them directly so each is timed alone.
+        var stepAnimation = Step<Action<float>>(engine.Animation);
+        var stepParticles = Step<Action<float>>(engine.Particles);
+        var stepTweens = Step<Action<float, float>>(engine.Tweens);
         const int warmUp = 200;
         for (var f = -warmUp; f < frames; f++)
         {
@@ -60,11 +65,11 @@ internal static class SystemsBench
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
-            engine.Animation.Step(dt);
+            stepAnimation(dt);
             var t1 = Stopwatch.GetTimestamp();
-            engine.Particles.Step(dt);
+            stepParticles(dt);
             var t2 = Stopwatch.GetTimestamp();
-            engine.Tweens.Step(dt, dt);
+            stepTweens(dt, dt);
             var t3 = Stopwatch.GetTimestamp();
             if (f < 0) continue;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -127,6 +132,9 @@ internal static class SystemsBench
         e.ColorOverLifetime = ColorGradient.FadeOut();
         obj.SetActive(true);
     }
+
+    private static T Step<T>(object system) where T : Delegate =>
+        system.GetType().GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<T>(system);
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
