@@ -1,18 +1,20 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.Framework.Res;
 using Game.Framework.Singleton;
 
 namespace Game.Tests.Fixtures;
 
-/// <summary>A fresh headless engine and fresh managers per test, with the log captured. Derive a test class from it;
-/// xunit disposes it after each test.</summary>
+/// <summary>A fresh headless engine and fresh managers per test, with the log captured and the framework's built-in
+/// templates (UI root, sound player) registered. Derive a test class from it; xunit disposes it after each test.</summary>
 public abstract class GameFixture : IDisposable
 {
     protected GameFixture(EngineOptions? options = null)
     {
         ManagerRegistry.ResetAllForTests();
         Host = new HeadlessHost(options);
+        BuiltInResources.Register(Engine.Resources);
         Log.AddSink(Logs);
     }
 

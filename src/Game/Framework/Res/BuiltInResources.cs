@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
@@ -6,15 +7,20 @@ using Engine.UI;
 
 namespace Game.Framework.Res;
 
+using Game.Framework.Pool;
 using Game.Framework.UI;
 
 /// <summary>The framework's own templates as built-in resources: the UI root (camera, canvas with its four layers,
-/// input dispatcher).</summary>
+/// input dispatcher) and the pooled sound-effect player.</summary>
 public static class BuiltInResources
 {
     public const string UICameraPath = "UI/UICamera";
     public const string CanvasPath = "UI/Canvas";
     public const string EventSystemPath = "UI/EventSystem";
+    public const string SoundObjPath = "Sound/soundObj";
+
+    /// <summary>Effects sounding at once; past it the oldest effect makes way for the new one.</summary>
+    public const int MaxSounds = 20;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -22,6 +28,7 @@ public static class BuiltInResources
         resources.RegisterFactory(CanvasPath, MakeCanvas);
         // Pointer routing is the engine's own; the object marks where the game's UI input comes from.
         resources.RegisterFactory(EventSystemPath, () => SceneObject.CreateTemplate("EventSystem"));
+        resources.RegisterFactory(SoundObjPath, MakeSoundObj);
     }
 
     private static SceneObject MakeUICamera()
@@ -49,5 +56,13 @@ public static class BuiltInResources
         }
 
         return root;
+    }
+
+    private static SceneObject MakeSoundObj()
+    {
+        var obj = SceneObject.CreateTemplate("soundObj");
+        obj.AddComponent<SoundPlayer>();
+        obj.AddComponent<PoolObj>().maxNum = MaxSounds;
+        return obj;
     }
 }
