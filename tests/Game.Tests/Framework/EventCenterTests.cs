@@ -96,4 +96,21 @@ public sealed class EventCenterTests : GameFixture
         Bus.EventTrigger(E_EventType.E_Skill2);
         Assert.Empty(calls);
     }
+
+    [Fact]
+    public void Triggers_allocate_nothing_once_the_listeners_are_in_place()
+    {
+        var total = 0f;
+        Action<float> add = v => total += v;
+        Bus.AddEventListener(E_EventType.E_TimeLineOfDay, add);
+        Bus.AddEventListener(E_EventType.E_TimeLineOfDay, add);
+        Bus.EventTrigger(E_EventType.E_TimeLineOfDay, 0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) Bus.EventTrigger(E_EventType.E_TimeLineOfDay, 1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2000f, total);
+    }
 }

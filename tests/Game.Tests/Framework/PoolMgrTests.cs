@@ -127,6 +127,25 @@ public sealed class PoolMgrTests : GameFixture
         Assert.NotSame(bag, Pool.GetObj<Bag>());
     }
 
+    [Fact]
+    public void Recycling_allocates_nothing_in_the_steady_state()
+    {
+        var objs = new[] { Pool.GetObj(Box)!, Pool.GetObj(Box)! };
+        Step();
+        foreach (var o in objs) Pool.PushObj(o);
+        Pool.PushObj(Pool.GetObj(Box)!);
+        Pool.PushObj(Pool.GetObj<Bag>());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            Pool.PushObj(Pool.GetObj(Box)!);
+            Pool.PushObj(Pool.GetObj<Bag>());
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Bag : IPoolObject
     {
         public List<int> Items { get; } = new();
