@@ -108,7 +108,7 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
         abDic.Add(name, null);
         var request = GameEngine.Current.Packages.LoadAsync(name);
         yield return request;
-        if (request.Package != null) abDic[name] = request.Package;
+        if (request.Asset != null) abDic[name] = request.Asset;
         else abDic.Remove(name);
     }
 }
