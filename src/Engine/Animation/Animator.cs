@@ -60,7 +60,7 @@ public sealed class Animator : Behaviour
     {
         get
         {
-            if (!Bind() || state < 0) return default;
+            if (!Bind() || !HasState()) return new AnimatorStateInfo("", 0f, 0f, false);
             var clip = compiled!.States[state].Clip;
             return new AnimatorStateInfo(compiled.States[state].Name, (float)time, clip.Length, clip.Loop);
         }
@@ -115,13 +115,7 @@ public sealed class Animator : Behaviour
 
     internal void Step(float deltaTime)
     {
-        if (!Bind()) return;
-        if (state < 0)
-        {
-            if (compiled!.DefaultState < 0) return;
-            Enter(compiled.DefaultState, 0f, 0f);
-        }
-
+        if (!Bind() || !HasState()) return;
         TakeTransition();
         var serial = stateSerial;
         if (previousState >= 0)
@@ -134,6 +128,15 @@ public sealed class Animator : Behaviour
         Advance(deltaTime);
         if (serial != stateSerial || !IsActiveAndEnabled) return;
         WritePose();
+    }
+
+    /// <summary>Enters the default state when none plays yet; false when the controller has no states.</summary>
+    private bool HasState()
+    {
+        if (state >= 0) return true;
+        if (compiled!.DefaultState < 0) return false;
+        Enter(compiled.DefaultState, 0f, 0f);
+        return true;
     }
 
     private bool Bind()

@@ -42,6 +42,12 @@ public sealed class AssetPackage
 
     public object? LoadAsset(string assetName, Type type)
     {
+        if (!IsLoaded)
+        {
+            Log.Error($"Package '{Name}' was unloaded; asset '{assetName}' cannot be loaded from it");
+            return null;
+        }
+
         if (!byName.TryGetValue(assetName, out var entries))
         {
             Log.Error($"Package '{Name}' has no asset '{assetName}'");

@@ -103,18 +103,18 @@ public abstract class Tween
         IsPlaying = false;
     }
 
-    /// <summary>Advances by one frame; false once the tween no longer needs frame calls.</summary>
-    internal bool Advance(float deltaTime, float unscaledDeltaTime)
+    /// <summary>Advances by one frame.</summary>
+    internal void Advance(float deltaTime, float unscaledDeltaTime)
     {
-        if (!IsActive || !IsPlaying) return false;
+        if (!IsActive || !IsPlaying) return;
         if (TargetGone())
         {
             Kill();
-            return false;
+            return;
         }
 
         elapsed += UsesUnscaledTime ? unscaledDeltaTime : deltaTime;
-        if (elapsed < Delay) return true;
+        if (elapsed < Delay) return;
         if (!started)
         {
             started = true;
@@ -124,11 +124,10 @@ public abstract class Tween
         if (elapsed - Delay >= Duration)
         {
             Finish();
-            return IsPlaying;
+            return;
         }
 
         Apply(Easing.Evaluate(Ease, (elapsed - Delay) / Duration));
-        return true;
     }
 
     /// <summary>Marks the start as already read (after the start value was set explicitly).</summary>

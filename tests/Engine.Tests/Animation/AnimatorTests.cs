@@ -183,6 +183,32 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_cross_fade_blends_the_pose_over_its_duration_while_only_the_new_state_fires_events()
+    {
+        var stand = new AnimationClip("Stand", 1f, loop: true).AddEvent(0.5f, "HintEvent")
+            .Position("Body", new PoseKey(0f, Vector3.Zero));
+        var fall = new AnimationClip("Fall", 1f).AddEvent(0.5f, "DieEvent")
+            .Position("Body", new PoseKey(0f, new Vector3(0, 2, 0)));
+        var c = new AnimatorController("Faller");
+        c.AddState("Stand", stand);
+        c.AddState("Fall", fall);
+        var (animator, listener) = Spawn(c);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(animator.Transform, keepWorld: false);
+        Host.FrameTime = 0.1f;
+        Host.Step(2);
+
+        animator.CrossFade("Fall", 1f);
+        Host.Step(5);
+        Assert.True(animator.IsInTransition);
+        Assert.Equal(1f, body.Transform.LocalPosition.Y, 3);
+        Host.Step(6);
+        Assert.False(animator.IsInTransition);
+        Assert.Equal(2f, body.Transform.LocalPosition.Y, 3);
+        Assert.Equal(["Die"], listener.Calls);
+    }
+
+    [Fact]
     public void Unknown_parameters_and_states_are_reported_once_and_ignored()
     {
         var (animator, _) = Spawn(SwingController(out _, out _));

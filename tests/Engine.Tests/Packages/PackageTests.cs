@@ -114,6 +114,8 @@ public sealed class PackageTests : IDisposable
         var ui = Packages.Load("ui")!;
         Assert.True(ui.Unload());
         Assert.False(ui.IsLoaded);
+        Assert.Null(ui.LoadAsset<SceneObject>("LoginPanel"));
+        Assert.Equal(1, logs.Count("was unloaded"));
         Assert.False(Packages.Unload("ui"));
         Assert.NotSame(ui, Packages.Load("ui"));
         Assert.Equal(2, Packages.FilesRead);
