@@ -80,22 +80,23 @@ public sealed class LocalStoreScreensTests : StoreFixture
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Cancel_and_Escape_answer_with_no_account(bool byEscape)
+    [InlineData("Escape")]
+    [InlineData("btnCancel")]
+    [InlineData("btnClose")]
+    public void Cancel_close_and_Escape_answer_with_no_account(string how)
     {
         var answer = LoginScreen.Ask(null);
         Host.Step();
         Type("小明");
 
-        if (byEscape)
+        if (how == "Escape")
         {
             Host.PressKey(Key.Escape);
             Host.Step();
         }
         else
         {
-            Click("btnCancel");
+            Click(how);
         }
 
         Assert.True(answer.IsDone);

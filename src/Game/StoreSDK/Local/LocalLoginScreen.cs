@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.Content.Ui;
 using Game.Framework.UI;
 
 namespace Game.StoreSDK.Local;
@@ -34,27 +35,20 @@ public sealed class LocalLoginScreen : BasePanel
     /// <summary>Builds the screen, closed, under <paramref name="parent"/>.</summary>
     internal static LocalLoginScreen Build(SceneObject parent)
     {
-        var (root, card) = LocalStoreLook.Screen("LocalLoginScreen", parent, new Vector2(600, 440));
+        var root = UiKit.Fill(parent, "LocalLoginScreen");
+        var card = UiKit.Dialog(root, new Vector2(600, 440), LocalStoreTexts.LoginTitle, closeButtonName: "btnClose").Card;
 
-        LocalStoreLook.Text("txtTitle", card, new Vector2(0, 170), new Vector2(520, 50), LocalStoreTexts.LoginTitle, 36, LocalStoreLook.Ink);
-
-        var field = LocalStoreLook.Panel("inputName", card, new Vector2(0, 92), new Vector2(480, 64), LocalStoreLook.Field);
+        var field = UiKit.RoundedRect(card, "inputName", new Vector2(0, 100), new Vector2(480, 64), UiKit.WellFill);
         var input = field.SceneObject.AddComponent<InputField>();
         input.CharacterLimit = LocalAccountNames.MaxLength;
-        var typed = LocalStoreLook.Text("txtName", field.SceneObject, Vector2.Zero, new Vector2(448, 48), "", 28, LocalStoreLook.Ink);
-        typed.Horizontal = HorizontalAlignment.Left;
-        typed.BestFit = false;
-        typed.WordWrap = false;
-        var hint = LocalStoreLook.Text("txtPlaceholder", field.SceneObject, Vector2.Zero, new Vector2(448, 48), LocalStoreTexts.LoginHint, 28, LocalStoreLook.Hint);
-        hint.Horizontal = HorizontalAlignment.Left;
-        input.TextLabel = typed;
-        input.Placeholder = hint;
+        input.TextLabel = FieldText(field.SceneObject, "txtName", "", UiKit.Ink);
+        input.Placeholder = FieldText(field.SceneObject, "txtPlaceholder", LocalStoreTexts.LoginHint, UiKit.InkSoft);
 
-        var error = LocalStoreLook.Text("txtError", card, new Vector2(0, 40), new Vector2(480, 32), "", 22, LocalStoreLook.Warning);
-        var age = LocalStoreLook.Button("btnAge", card, new Vector2(0, -14), new Vector2(480, 52), "", LocalStoreLook.Quiet, LocalStoreLook.Ink);
-        var continueAs = LocalStoreLook.Button("btnContinue", card, new Vector2(0, -80), new Vector2(480, 56), "", LocalStoreLook.Quiet, LocalStoreLook.Ink);
-        LocalStoreLook.Button("btnCancel", card, new Vector2(-124, -160), new Vector2(232, 62), LocalStoreTexts.LoginCancel, LocalStoreLook.Quiet, LocalStoreLook.Ink);
-        LocalStoreLook.Button("btnLogin", card, new Vector2(124, -160), new Vector2(232, 62), LocalStoreTexts.LoginConfirm, LocalStoreLook.Accent, Color.White);
+        var error = UiKit.Text(card, "txtError", new Vector2(0, 46), new Vector2(480, 32), "", UiKit.SmallFontSize, UiKit.Warning);
+        var age = UiKit.SecondaryButton(card, "btnAge", new Vector2(0, -8), new Vector2(480, 56), "");
+        var continueAs = UiKit.Button(card, "btnContinue", new Vector2(0, -76), new Vector2(480, 56), "", UiButtonStyle.Info);
+        UiKit.SecondaryButton(card, "btnCancel", new Vector2(-124, -158), new Vector2(232, 66), LocalStoreTexts.LoginCancel);
+        UiKit.PrimaryButton(card, "btnLogin", new Vector2(124, -158), new Vector2(232, 66), LocalStoreTexts.LoginConfirm);
 
         // Added last, so that waking it registers every control above by name.
         var screen = root.AddComponent<LocalLoginScreen>();
@@ -79,7 +73,7 @@ public sealed class LocalLoginScreen : BasePanel
         error.Text = "";
         ShowAge();
         continueButton.SceneObject.SetActive(lastAccountName != null);
-        if (lastAccountName != null) LocalStoreLook.SetCaption(continueButton, string.Format(LocalStoreTexts.ContinueAsFormat, lastAccountName));
+        if (lastAccountName != null) LocalStoreScreens.SetCaption(continueButton, string.Format(LocalStoreTexts.ContinueAsFormat, lastAccountName));
         ShowMe();
         input.Focus();
         return request;
@@ -123,6 +117,7 @@ public sealed class LocalLoginScreen : BasePanel
                 Submit();
                 break;
             case "btnCancel":
+            case "btnClose":
                 Cancel();
                 break;
             case "btnContinue":
@@ -158,7 +153,15 @@ public sealed class LocalLoginScreen : BasePanel
         _ => LocalStoreTexts.AgeAdult,
     };
 
-    private void ShowAge() => LocalStoreLook.SetCaption(ageButton, string.Format(LocalStoreTexts.AgeButtonFormat, AgeName(AgeRange)));
+    private static Label FieldText(SceneObject field, string name, string text, Color color)
+    {
+        var label = UiKit.Text(field, name, Vector2.Zero, new Vector2(448, 48), text, UiKit.BodyFontSize + 2, color);
+        label.Horizontal = HorizontalAlignment.Left;
+        label.WordWrap = false;
+        return label;
+    }
+
+    private void ShowAge() => LocalStoreScreens.SetCaption(ageButton, string.Format(LocalStoreTexts.AgeButtonFormat, AgeName(AgeRange)));
 
     private void Answer(LocalLoginAnswer? answer)
     {

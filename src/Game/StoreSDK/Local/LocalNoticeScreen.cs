@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Content.Ui;
 using Game.Framework.UI;
 
 namespace Game.StoreSDK.Local;
@@ -23,14 +23,14 @@ public sealed class LocalNoticeScreen : BasePanel
 
     internal static LocalNoticeScreen Build(SceneObject parent)
     {
-        var (root, card) = LocalStoreLook.Screen("LocalNoticeScreen", parent, new Vector2(620, 360));
-
-        var title = LocalStoreLook.Text("txtTitle", card, new Vector2(0, 130), new Vector2(540, 50), "", 34, LocalStoreLook.Ink);
-        var message = LocalStoreLook.Text("txtInfo", card, new Vector2(0, 20), new Vector2(540, 150), "", 26, LocalStoreLook.Ink);
-        var button = LocalStoreLook.Button("btnSure", card, new Vector2(0, -120), new Vector2(260, 64), LocalStoreTexts.NoticeConfirm, LocalStoreLook.Accent, Color.White);
+        var root = UiKit.Fill(parent, "LocalNoticeScreen");
+        var dialog = UiKit.Dialog(root, new Vector2(620, 360), LocalStoreTexts.NoticeTitle);
+        var message = UiKit.Text(dialog.Card, "txtInfo", new Vector2(0, 24), new Vector2(540, 170), "", UiKit.BodyFontSize);
+        message.LineSpacing = 1.25f;
+        var button = UiKit.PrimaryButton(dialog.Card, "btnSure", new Vector2(0, -112), new Vector2(260, 66), LocalStoreTexts.NoticeConfirm);
 
         var screen = root.AddComponent<LocalNoticeScreen>();
-        screen.title = title;
+        screen.title = dialog.Title!;
         screen.message = message;
         screen.button = button;
         root.SetActive(false);
@@ -44,7 +44,7 @@ public sealed class LocalNoticeScreen : BasePanel
         endsPlay = quitsGame;
         title.Text = titleText;
         message.Text = messageText;
-        LocalStoreLook.SetCaption(button, quitsGame ? LocalStoreTexts.NoticeQuit : LocalStoreTexts.NoticeConfirm);
+        LocalStoreScreens.SetCaption(button, quitsGame ? LocalStoreTexts.NoticeQuit : LocalStoreTexts.NoticeConfirm);
         ShowMe();
     }
 

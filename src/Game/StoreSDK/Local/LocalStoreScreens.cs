@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Game.Content.Ui;
 
 namespace Game.StoreSDK.Local;
 
@@ -36,6 +37,13 @@ public sealed class LocalStoreScreens : ILocalStoreScreens
     public StoreRequest<LocalLoginAnswer?> AskAccount(string? lastAccountName) => Login.Ask(lastAccountName);
 
     public void ShowNotice(string title, string message, bool endsPlay) => Notice.Show(title, message, endsPlay);
+
+    /// <summary>Rewrites the caption of a button made by the game's widget kit.</summary>
+    internal static void SetCaption(Button button, string caption)
+    {
+        var label = button.SceneObject.Transform.Find(UiKit.CaptionName)?.SceneObject.GetComponent<Label>();
+        if (label != null) label.Text = caption;
+    }
 
     private void EnsureBuilt()
     {
