@@ -66,33 +66,8 @@ public sealed class SceneRenderer : IDisposable
         var viewProjection = camera.ViewProjectionMatrix;
         CollectInstances(world, camera, viewProjection);
         Rlgl.Viewport((int)glViewport.X, (int)glViewport.Y, (int)glViewport.Z, (int)glViewport.W);
-        if (lit.IsValid && frameBatches.Count > 0)
-        {
-            scorch.Update(world.Globals);
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableBackfaceCulling();
-            // The mirrored view turns the meshes' clockwise front faces into what GL calls back faces.
-            Rlgl.SetCullFace(CullFront);
-            Rlgl.EnableShader(lit.Shader.Id);
-            var values = FrameValues(world, camera, viewProjection);
-            lit.SetFrame(values);
-            var outlines = 0;
-            foreach (var batch in frameBatches)
-            {
-                batch.Gpu.Draw(batch.Instances);
-                InstancesDrawn += batch.Count;
-                outlines += batch.OutlinedCount;
-                DrawCalls++;
-            }
-
-            if (outlines > 0 && outline.IsValid) DrawOutlines(values);
-            foreach (var batch in frameBatches) batch.Clear();
-            Rlgl.DisableShader();
-            Rlgl.SetCullFace(CullBack);
-            Rlgl.DisableTexture();
-            Rlgl.DisableDepthTest();
-        }
-
+        if (lit.IsValid && frameBatches.Count > 0) DrawOpaque(world, camera, viewProjection);
+        foreach (var batch in frameBatches) batch.Clear();
         if (camera.ClearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(camera, world, glViewport);
@@ -121,6 +96,33 @@ public sealed class SceneRenderer : IDisposable
     {
         var packed = c.ToRgba32();
         return new Raylib_cs.Color((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+    }
+
+    /// <summary>The lit pass: one instanced call per mesh, then the outlines.</summary>
+    private void DrawOpaque(RenderWorld world, Camera camera, Matrix4x4 viewProjection)
+    {
+        scorch.Update(world.Globals);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // The mirrored view turns the meshes' clockwise front faces into what GL calls back faces.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableShader(lit.Shader.Id);
+        var values = FrameValues(world, camera, viewProjection);
+        lit.SetFrame(values);
+        var outlines = 0;
+        foreach (var batch in frameBatches)
+        {
+            batch.Gpu.Draw(batch.Instances);
+            InstancesDrawn += batch.Count;
+            outlines += batch.OutlinedCount;
+            DrawCalls++;
+        }
+
+        if (outlines > 0 && outline.IsValid) DrawOutlines(values);
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableTexture();
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>The outline pass: only the pushed-out back faces show, round the models drawn before.</summary>
@@ -164,7 +166,7 @@ public sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundingRadius * MathF.Sqrt(scale2))) continue;
             var batch = BatchFor(mesh);
             var values = material.LitValues;
-            if (ReferenceEquals(material.ShaderName, UnlitShader) || material.ShaderName == UnlitShader) values = values with { Emission = 1f };
+            if (material.ShaderName == UnlitShader) values = values with { Emission = 1f };
             batch.Add(model, values);
         }
     }
