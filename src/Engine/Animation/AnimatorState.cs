@@ -3,6 +3,8 @@ namespace Engine.Animation;
 /// <summary>A state of a controller: the clip it plays and how fast.</summary>
 public sealed class AnimatorState
 {
+    private string? speedParameter;
+
     internal AnimatorState(AnimatorController controller, string name, AnimationClip clip)
     {
         Controller = controller;
@@ -20,13 +22,20 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
 
     /// <summary>A float parameter multiplying the speed ("AtkSpeed"), or none.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => speedParameter;
+        set
+        {
+            speedParameter = value;
+            Controller.Changed();
+        }
+    }
 
     /// <summary>Multiplies the speed by the float parameter <paramref name="parameter"/>.</summary>
     public AnimatorState WithSpeedParameter(string parameter)
     {
         SpeedParameter = parameter;
-        Controller.Changed();
         return this;
     }
 

@@ -22,12 +22,17 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Pause(int voice)
     {
-        if (voices.TryGetValue(voice, out var v)) v.Paused = true;
+        if (!voices.TryGetValue(voice, out var v) || v.Paused) return;
+        v.Paused = true;
+        v.PausedAt = now();
     }
 
+    // A paused voice does not use up its clip: the pause moves its end later.
     public void Resume(int voice)
     {
-        if (voices.TryGetValue(voice, out var v)) v.Paused = false;
+        if (!voices.TryGetValue(voice, out var v) || !v.Paused) return;
+        v.Paused = false;
+        v.EndsAt += now() - v.PausedAt;
     }
 
     public void Stop(int voice) => voices.Remove(voice);
@@ -41,8 +46,9 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     private sealed class Voice(double endsAt, bool loop)
     {
-        public double EndsAt { get; } = endsAt;
+        public double EndsAt { get; set; } = endsAt;
         public bool Loop { get; } = loop;
         public bool Paused { get; set; }
+        public double PausedAt { get; set; }
     }
 }

@@ -43,6 +43,21 @@ public sealed class SoundPlayerTests : EngineFixture
     }
 
     [Fact]
+    public void A_pause_does_not_use_up_the_clip()
+    {
+        var player = NewPlayer(1f);
+        player.Play();
+        Host.StepSeconds(0.5f);
+        player.Pause();
+        Host.StepSeconds(2f);
+        player.UnPause();
+        Host.StepSeconds(0.3f);
+        Assert.True(player.IsPlaying);
+        Host.StepSeconds(0.4f);
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
     public void Deactivating_the_object_or_changing_the_clip_stops_the_sound()
     {
         var player = NewPlayer(5f);
