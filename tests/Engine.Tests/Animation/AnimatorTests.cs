@@ -209,6 +209,29 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void Copies_of_a_template_share_the_controller_but_keep_their_own_state_and_parts()
+    {
+        var swing = new AnimationClip("Swing", 1f, loop: true).Rotation("Arm", PoseKey.At(0f, 0, 0, 0), PoseKey.At(1f, 0, 90, 0));
+        var c = new AnimatorController("Shared").AddTrigger("Go");
+        var idle = c.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
+        c.AddTransition(idle, c.AddState("Swing", swing)).WhenSet("Go");
+        var template = SceneObject.CreateTemplate("Monster");
+        template.AddComponent<Animator>().Controller = c;
+        SceneObject.CreateTemplate("Arm").Transform.SetParent(template.Transform, keepWorld: false);
+        var a = Engine.Instantiate(template);
+        var b = Engine.Instantiate(template);
+        Host.FrameTime = 0.25f;
+
+        a.GetComponent<Animator>()!.SetTrigger("Go");
+        Host.Step(2);
+        Assert.Equal("Swing", a.GetComponent<Animator>()!.CurrentState.Name);
+        Assert.Equal("Idle", b.GetComponent<Animator>()!.CurrentState.Name);
+        Assert.Equal(45f, a.Transform.Find("Arm")!.LocalEulerAngles.Y, 2);
+        Assert.Equal(0f, b.Transform.Find("Arm")!.LocalEulerAngles.Y, 2);
+        Assert.Equal(0f, template.Transform.Find("Arm")!.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void Unknown_parameters_and_states_are_reported_once_and_ignored()
     {
         var (animator, _) = Spawn(SwingController(out _, out _));
