@@ -20,6 +20,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// <summary>The window's title: the game's name.</summary>
     public const string Title = "小队冒险";
 
+    private const string NoWindow = "The window could not be opened (no display); run with --headless";
+
     private readonly RaylibInput input = new();
     private readonly IAudioDevice audio;
     private int targetFrameRate = -1;
@@ -27,15 +29,27 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private bool disposed;
 
     /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable) and the sound device, and creates the
-    /// engine. Pass <paramref name="hidden"/> for runs nobody watches (benchmarks, screenshots).</summary>
+    /// engine. Pass <paramref name="hidden"/> for runs nobody watches. Throws <see cref="InvalidOperationException"/>
+    /// when no window can be opened (no display).</summary>
     public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false)
     {
         options ??= new EngineOptions();
+        // raylib does not survive opening a window without a display, so say so before trying.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException(NoWindow);
+
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         InitWindow(width, height, Title);
+        if (!IsWindowReady())
+        {
+            // Without a window there is no GL context: any drawing call, even closing the window, would crash.
+            throw new InvalidOperationException(NoWindow);
+        }
+
         SetWindowMinSize(640, 360);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
