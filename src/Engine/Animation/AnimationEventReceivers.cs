@@ -57,34 +57,35 @@ internal sealed class AnimationEventReceivers
         }
     }
 
+    /// <summary>The receiving method of <paramref name="type"/>, searched from the most derived class down so that
+    /// private methods of base classes count and a hiding method wins; one without arguments is preferred.</summary>
     private static MethodInfo? Resolve(Type type, string name)
     {
         lock (Methods)
         {
-            if (Methods.TryGetValue((type, name), out var m)) return m;
-            m = type.GetMethod(name, Instance, Type.EmptyTypes);
-            if (m == null)
+            if (Methods.TryGetValue((type, name), out var found)) return found;
+            MethodInfo? withArgument = null;
+            for (var t = type; t != null && t != typeof(Behaviour) && found == null; t = t.BaseType)
             {
-                foreach (var candidate in type.GetMethods(Instance))
+                foreach (var m in t.GetMethods(Instance | BindingFlags.DeclaredOnly))
                 {
-                    if (candidate.Name != name || candidate.ReturnType != typeof(void)) continue;
-                    var p = candidate.GetParameters();
-                    if (p.Length != 1) continue;
-                    var t = p[0].ParameterType;
-                    if (t == typeof(string) || t == typeof(float) || t == typeof(int))
+                    if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
+                    var p = m.GetParameters();
+                    if (p.Length == 0)
                     {
-                        m = candidate;
+                        found = m;
                         break;
                     }
+
+                    if (p.Length == 1 && withArgument == null && IsArgumentType(p[0].ParameterType)) withArgument = m;
                 }
             }
-            else if (m.ReturnType != typeof(void))
-            {
-                m = null;
-            }
 
-            Methods[(type, name)] = m;
-            return m;
+            found ??= withArgument;
+            Methods[(type, name)] = found;
+            return found;
         }
     }
+
+    private static bool IsArgumentType(Type t) => t == typeof(string) || t == typeof(float) || t == typeof(int);
 }

@@ -27,6 +27,20 @@ public sealed class AnimatorTests : EngineFixture
         public void Say(string text) => Calls.Add(text);
     }
 
+    private abstract class MemberBase : Behaviour
+    {
+        public int Deaths { get; private set; }
+
+        private void DieEvent() => Deaths++;
+    }
+
+    private sealed class Knight : MemberBase
+    {
+        public List<float> Strikes { get; } = new();
+
+        public void AtkEvent(float power) => Strikes.Add(power);
+    }
+
     private static AnimatorController SwingController(out AnimationClip swing, out AnimationClip death)
     {
         swing = new AnimationClip("Swing", 1f, loop: true)
@@ -88,6 +102,23 @@ public sealed class AnimatorTests : EngineFixture
         Assert.Equal(["halfway", "Die"], listener.Calls);
         Assert.Equal("Death", animator.CurrentState.Name);
         Assert.True(animator.CurrentState.NormalizedTime > 1f);
+    }
+
+    [Fact]
+    public void Events_reach_private_methods_of_base_classes_and_float_receivers()
+    {
+        var clip = new AnimationClip("Atk", 1f)
+            .AddEvent(new AnimationEvent(0.5f, "AtkEvent") { FloatParameter = 2.5f })
+            .AddEvent(1f, "DieEvent");
+        var c = new AnimatorController("Knight");
+        c.AddState("Atk", clip);
+        var obj = new SceneObject("Knight");
+        var knight = obj.AddComponent<Knight>();
+        obj.AddComponent<Animator>().Controller = c;
+        Host.StepSeconds(1.5f);
+        Assert.Equal([2.5f], knight.Strikes);
+        Assert.Equal(1, knight.Deaths);
+        Assert.Empty(Logs.Lines);
     }
 
     [Fact]
