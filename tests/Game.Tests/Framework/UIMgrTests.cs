@@ -115,6 +115,20 @@ public sealed class UIMgrTests : GameFixture
     }
 
     [Fact]
+    public void A_panel_destroyed_by_other_code_is_made_again_when_shown()
+    {
+        TestPanel? first = null;
+        UI.ShowPanel<TestPanel>(callBack: p => first = p, isSync: true);
+        Engine.Destroy(first!.SceneObject);
+        Step();
+
+        TestPanel? again = null;
+        UI.ShowPanel<TestPanel>(callBack: p => again = p, isSync: true);
+        Assert.NotNull(again);
+        Assert.False(again!.IsDestroyed);
+    }
+
+    [Fact]
     public void A_panel_missing_from_its_package_is_reported_and_can_be_asked_for_again()
     {
         UI.ShowPanel<UnregisteredPanel>(callBack: _ => calls.Add("shown"), isSync: true);

@@ -62,9 +62,8 @@ public sealed class UIMgr : BaseManager<UIMgr>
     public void ShowPanel<T>(E_UILayer layer = E_UILayer.Middle, Action<T>? callBack = null, bool isSync = false) where T : BasePanel
     {
         var panelName = typeof(T).Name;
-        if (panelDic.TryGetValue(panelName, out var entry))
+        if (TryGetInfo<T>(panelName, out var info))
         {
-            var info = (PanelInfo<T>)entry;
             if (info.panel == null)
             {
                 info.isHide = false;
@@ -88,8 +87,7 @@ public sealed class UIMgr : BaseManager<UIMgr>
     public void HidePanel<T>(bool isDestroy = false) where T : BasePanel
     {
         var panelName = typeof(T).Name;
-        if (!panelDic.TryGetValue(panelName, out var entry)) return;
-        var info = (PanelInfo<T>)entry;
+        if (!TryGetInfo<T>(panelName, out var info)) return;
         if (info.panel == null)
         {
             info.isHide = true;
@@ -113,8 +111,7 @@ public sealed class UIMgr : BaseManager<UIMgr>
     /// created when it is loading, never when it was not asked for.</summary>
     public void GetPanel<T>(Action<T> callBack) where T : BasePanel
     {
-        if (!panelDic.TryGetValue(typeof(T).Name, out var entry)) return;
-        var info = (PanelInfo<T>)entry;
+        if (!TryGetInfo<T>(typeof(T).Name, out var info)) return;
         if (info.panel == null) info.CallBack.Add(callBack);
         else if (!info.isHide) callBack(info.panel);
     }
@@ -125,6 +122,20 @@ public sealed class UIMgr : BaseManager<UIMgr>
     {
         var trigger = control.GetComponent<EventTrigger>() ?? control.SceneObject.AddComponent<EventTrigger>();
         trigger.AddListener(type, callBack);
+    }
+
+    // A panel whose object was destroyed behind the manager's back counts as never made, so it can be made again.
+    private bool TryGetInfo<T>(string panelName, out PanelInfo<T> info) where T : BasePanel
+    {
+        if (panelDic.TryGetValue(panelName, out var entry))
+        {
+            info = (PanelInfo<T>)entry;
+            if (info.panel == null || !info.panel.IsDestroyed) return true;
+            panelDic.Remove(panelName);
+        }
+
+        info = null!;
+        return false;
     }
 
     private void OnTemplate<T>(PanelInfo<T> info, string panelName, E_UILayer layer, SceneObject? template) where T : BasePanel
