@@ -172,7 +172,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children) child.SceneObject.RefreshActive();
+        // Indexed, not foreach: the children list is an interface here and its enumerator would be allocated on
+        // every activation (pooled objects are switched on and off all through a battle).
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActive();
     }
 
     /// <summary>Places a copied tree into a world and wakes it as a whole, after every component is in place.</summary>

@@ -13,6 +13,7 @@ public sealed class PoolMgrTests : GameFixture
     {
         var template = SceneObject.CreateTemplate("Box");
         template.AddComponent<PoolObj>().maxNum = 3;
+        SceneObject.CreateTemplate("Lid").Transform.SetParent(template.Transform, keepWorld: false);
         Engine.Resources.Register(Box, template);
         Engine.Resources.Register(Plain, SceneObject.CreateTemplate("Plain"));
     }
