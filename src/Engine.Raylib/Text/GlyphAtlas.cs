@@ -1,0 +1,194 @@
+using Engine.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Text;
+
+/// <summary>Glyphs rasterised on demand, at the exact pixel size they are shown at, into one grey-alpha texture that is
+/// updated in place rectangle by rectangle. Glyphs stay cached by (character, pixel size, bold); when the texture is
+/// full it starts over and glyphs come back as they are drawn again.</summary>
+public sealed class GlyphAtlas : IDisposable
+{
+    /// <summary>Largest size rasterised; bigger text draws that bitmap scaled up.</summary>
+    public const int MaxPixelSize = 200;
+
+    private const int Padding = 1;
+
+    /// <summary>Rows kept at the top for the solid block.</summary>
+    private const int Reserved = 4;
+
+    private readonly FontFace font;
+    private readonly int size;
+    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new();
+    private readonly List<Shelf> shelves = new();
+    private readonly byte[] coverage;
+    private readonly byte[] upload;
+    private Texture2D texture;
+    private bool created;
+    private int nextShelfY;
+
+    public GlyphAtlas(FontFace font, int size = 2048)
+    {
+        this.font = font;
+        this.size = size;
+        var most = (MaxPixelSize * 2 + 2 * Padding + 8) * (MaxPixelSize * 2 + 2 * Padding + 8);
+        coverage = new byte[most];
+        upload = new byte[most * 2];
+    }
+
+    public Texture2D Texture
+    {
+        get
+        {
+            EnsureTexture();
+            return texture;
+        }
+    }
+
+    /// <summary>Glyphs rasterised since the start (the cache's misses).</summary>
+    public int Rasterized { get; private set; }
+
+    /// <summary>Times the texture filled up and started over.</summary>
+    public int Resets { get; private set; }
+
+    public int Count => glyphs.Count;
+
+    /// <summary>A small fully opaque block, for drawing boxes (missing glyphs, the caret) in the same batch as text.</summary>
+    public Rectangle SolidTexel => new(1, 1, 2, 2);
+
+    /// <summary>The pixel size a glyph of <paramref name="size"/> pixels is rasterised at: whole pixels, coarser above
+    /// 48 so that text growing in an animation does not fill the atlas.</summary>
+    public static int BucketOf(float size)
+    {
+        var px = (int)MathF.Round(size);
+        if (px > 96) px = (px + 2) / 4 * 4;
+        else if (px > 48) px = (px + 1) / 2 * 2;
+        return Math.Clamp(px, 4, MaxPixelSize);
+    }
+
+    public AtlasGlyph Get(int codepoint, int pixelSize, bool bold)
+    {
+        var key = new GlyphKey(codepoint, pixelSize, bold);
+        if (glyphs.TryGetValue(key, out var glyph)) return glyph;
+        glyph = Rasterize(key);
+        glyphs[key] = glyph;
+        return glyph;
+    }
+
+    public void Dispose()
+    {
+        if (created) UnloadTexture(texture);
+        created = false;
+    }
+
+    private unsafe void EnsureTexture()
+    {
+        if (created) return;
+        var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
+        ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        Span<byte> solid = stackalloc byte[Reserved * Reserved * 2];
+        solid.Fill(255);
+        UpdateTextureRec(texture, new Rectangle(0, 0, Reserved, Reserved), (ReadOnlySpan<byte>)solid);
+        nextShelfY = Reserved;
+        created = true;
+    }
+
+    private AtlasGlyph Rasterize(GlyphKey key)
+    {
+        EnsureTexture();
+        Rasterized++;
+        var (x0, y0, x1, y1) = font.GlyphBox(key.Codepoint, key.PixelSize);
+        var w = x1 - x0;
+        var h = y1 - y0;
+        if (w <= 0 || h <= 0) return new AtlasGlyph(default, 0, 0);
+
+        // Bold thickens the strokes sideways by about a twenty-fifth of the size.
+        var thicken = key.Bold ? Math.Max(1, (int)MathF.Round(key.PixelSize / 25f)) : 0;
+        var width = w + thicken;
+        var span = coverage.AsSpan(0, width * h);
+        span.Clear();
+        font.Rasterize(key.Codepoint, key.PixelSize, span, w, h, width);
+        if (thicken > 0) Thicken(span, width, h, thicken);
+
+        var boxW = width + 2 * Padding;
+        var boxH = h + 2 * Padding;
+        if (!Place(boxW, boxH, out var bx, out var by))
+        {
+            StartOver();
+            if (!Place(boxW, boxH, out bx, out by)) return new AtlasGlyph(default, 0, 0);
+        }
+
+        // Upload the glyph with its clear border, so whatever was there before never bleeds in.
+        var pixels = upload.AsSpan(0, boxW * boxH * 2);
+        pixels.Clear();
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var d = ((y + Padding) * boxW + x + Padding) * 2;
+                pixels[d] = 255;
+                pixels[d + 1] = span[y * width + x];
+            }
+        }
+
+        UpdateTextureRec(texture, new Rectangle(bx, by, boxW, boxH), (ReadOnlySpan<byte>)pixels);
+        return new AtlasGlyph(new Rectangle(bx + Padding, by + Padding, width, h), x0, y0);
+    }
+
+    private static void Thicken(Span<byte> pixels, int width, int height, int by)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * width, width);
+            for (var x = width - 1; x >= 0; x--)
+            {
+                var most = row[x];
+                for (var k = 1; k <= by && x - k >= 0; k++) most = Math.Max(most, row[x - k]);
+                row[x] = most;
+            }
+        }
+    }
+
+    /// <summary>Shelf packing: a glyph goes on the first shelf tall enough (but not much taller) with room left.</summary>
+    private bool Place(int w, int h, out int x, out int y)
+    {
+        for (var i = 0; i < shelves.Count; i++)
+        {
+            var shelf = shelves[i];
+            if (shelf.Height < h || shelf.Height > h + h / 3 + 2 || shelf.X + w > size) continue;
+            x = shelf.X;
+            y = shelf.Y;
+            shelves[i] = shelf with { X = shelf.X + w };
+            return true;
+        }
+
+        var height = (h + 3) / 4 * 4;
+        if (nextShelfY + height > size || w > size)
+        {
+            x = y = 0;
+            return false;
+        }
+
+        shelves.Add(new Shelf(nextShelfY, height, w));
+        x = 0;
+        y = nextShelfY;
+        nextShelfY += height;
+        return true;
+    }
+
+    private void StartOver()
+    {
+        // Quads already queued this frame point at the old glyphs: draw them before their pixels are reused.
+        Rlgl.DrawRenderBatchActive();
+        glyphs.Clear();
+        shelves.Clear();
+        nextShelfY = Reserved;
+        Resets++;
+        Log.Info($"Glyph atlas full ({size}x{size}); starting over");
+    }
+
+    private readonly record struct Shelf(int Y, int Height, int X);
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Raylib.Rendering;
+using Engine.UI;
+using Engine.UI.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.Raylib.Text;
+
+/// <summary>Draws laid-out rich text: glyphs from the atlas as one batch of quads (snapped to whole pixels so they stay
+/// sharp), inline icons from the inline icon atlas, a box for a character the font lacks.</summary>
+public sealed class TextDrawer
+{
+    private const float ItalicSlant = 0.2f;
+
+    private readonly GlyphAtlas atlas;
+    private readonly TextureCache textures;
+    private readonly Dictionary<int, Sprite?> icons = new();
+    private SpriteAtlas? iconAtlas;
+    private bool iconAtlasLooked;
+
+    public TextDrawer(FontFace font, GlyphAtlas atlas, TextureCache textures)
+    {
+        Font = font;
+        this.atlas = atlas;
+        this.textures = textures;
+    }
+
+    public FontFace Font { get; }
+
+    public GlyphAtlas Atlas => atlas;
+
+    /// <summary>Draws <paramref name="layout"/> with its rectangle's top-left at <paramref name="origin"/> (screen
+    /// pixels) and <paramref name="scale"/> pixels per layout unit. Rich colours keep the alpha of
+    /// <paramref name="color"/>; an outline colour draws a rim behind every glyph.</summary>
+    public void Draw(TextLayout layout, Vector2 origin, Vector2 scale, EngineColor color, EngineColor? outline = null)
+    {
+        var items = layout.Items;
+        if (items.IsEmpty) return;
+        Prepare(items, scale);
+        if (outline is { } rim)
+        {
+            var r = MathF.Max(1f, MathF.Round(layout.FontSize * scale.Y / 14f));
+            var rimColor = ToRaylib(rim.WithAlpha(rim.A * color.A));
+            for (var i = 0; i < 8; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+                Glyphs(items, origin + new Vector2(cos * r, sin * r), scale, color, rimColor);
+            }
+        }
+
+        Glyphs(items, origin, scale, color, null);
+        Icons(items, origin, scale, color);
+    }
+
+    /// <summary>Draws a solid rectangle in the text batch (the caret).</summary>
+    public void FillRect(Rectangle rect, EngineColor color)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Quad(rect, atlas.SolidTexel, ToRaylib(color), 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    /// <summary>Rasterises what is missing before any quad is queued, so a full atlas never restarts mid-batch.</summary>
+    private void Prepare(ReadOnlySpan<PlacedItem> items, Vector2 scale)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind == TextItemKind.Glyph && Font.HasGlyph(item.Value))
+                atlas.Get(item.Value, GlyphAtlas.BucketOf(item.Size * scale.Y), item.Bold);
+        }
+    }
+
+    private void Glyphs(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color, Color? only)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(atlas.Texture.Id);
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind != TextItemKind.Glyph || LineBreakRules.IsSpace(item.Value)) continue;
+            var tint = only ?? ToRaylib(item.HasColor ? new EngineColor(item.Color.X, item.Color.Y, item.Color.Z, item.Color.W * color.A) : color);
+            var penX = MathF.Round(origin.X + item.X * scale.X);
+            var baseline = MathF.Round(origin.Y + item.Baseline * scale.Y);
+            var px = item.Size * scale.Y;
+            if (!Font.HasGlyph(item.Value))
+            {
+                MissingBox(penX, baseline, px, tint);
+                continue;
+            }
+
+            var bucket = GlyphAtlas.BucketOf(px);
+            var glyph = atlas.Get(item.Value, bucket, item.Bold);
+            if (glyph.IsEmpty) continue;
+
+            // Above the largest rasterised size the bitmap is stretched; otherwise it is drawn pixel for pixel.
+            var k = px > GlyphAtlas.MaxPixelSize ? px / bucket : 1f;
+            var dest = new Rectangle(penX + glyph.OffsetX * k, baseline + glyph.OffsetY * k, glyph.Source.Width * k, glyph.Source.Height * k);
+            Quad(dest, glyph.Source, tint, item.Italic ? ItalicSlant * dest.Height : 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void MissingBox(float penX, float baseline, float px, Color tint)
+    {
+        var line = MathF.Max(1f, MathF.Round(px / 16f));
+        var w = MathF.Round(px * (FontFace.MissingAdvance - 0.12f));
+        var h = MathF.Round(px * 0.72f);
+        var left = penX + MathF.Round(px * 0.06f);
+        var top = baseline - h;
+        var solid = atlas.SolidTexel;
+        Quad(new Rectangle(left, top, w, line), solid, tint, 0f);
+        Quad(new Rectangle(left, baseline - line, w, line), solid, tint, 0f);
+        Quad(new Rectangle(left, top, line, h), solid, tint, 0f);
+        Quad(new Rectangle(left + w - line, top, line, h), solid, tint, 0f);
+    }
+
+    private void Icons(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind != TextItemKind.Sprite) continue;
+            var sprite = Icon(item.Value);
+            var dest = new Rectangle(
+                MathF.Round(origin.X + item.X * scale.X), MathF.Round(origin.Y + item.Top * scale.Y),
+                MathF.Round(item.Height * scale.Y), MathF.Round(item.Height * scale.Y));
+            if (sprite == null)
+            {
+                MissingBox(dest.X, dest.Y + dest.Height, dest.Height, ToRaylib(color));
+                continue;
+            }
+
+            var r = sprite.Rect;
+            DrawTexturePro(textures.Get(sprite.Texture), new Rectangle(r.X, r.Y, r.Width, r.Height), dest, Vector2.Zero, 0f,
+                ToRaylib(EngineColor.White.WithAlpha(color.A)));
+        }
+    }
+
+    private Sprite? Icon(int index)
+    {
+        if (icons.TryGetValue(index, out var sprite)) return sprite;
+        if (!iconAtlasLooked)
+        {
+            iconAtlasLooked = true;
+            var resources = GameEngine.Current.Resources;
+            iconAtlas = resources.Exists(InlineIconSet.AtlasPath) ? resources.Load<SpriteAtlas>(InlineIconSet.AtlasPath) : null;
+            if (iconAtlas == null) Log.Warning($"No inline icon atlas '{InlineIconSet.AtlasPath}'; inline icons show as boxes");
+        }
+
+        var name = InlineIconSet.NameOf(index);
+        sprite = iconAtlas != null && iconAtlas.Contains(name) ? iconAtlas.GetSprite(name) : null;
+        if (sprite == null && iconAtlas != null) Log.Warning($"No inline icon <sprite={index}>; shown as a box");
+        icons[index] = sprite;
+        return sprite;
+    }
+
+    /// <summary>One textured quad, corners counter-clockwise from the top-left as raylib draws them; a slant moves
+    /// the top edge right (italic).</summary>
+    private void Quad(Rectangle dest, Rectangle source, Color tint, float slant)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        var tex = atlas.Texture;
+        float u0 = source.X / tex.Width, v0 = source.Y / tex.Height;
+        float u1 = (source.X + source.Width) / tex.Width, v1 = (source.Y + source.Height) / tex.Height;
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(dest.X + slant, dest.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(dest.X, dest.Y + dest.Height);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(dest.X + dest.Width + slant, dest.Y);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}

@@ -1,0 +1,30 @@
+using Engine.Diagnostics;
+using Engine.Raylib.Text;
+
+namespace Engine.Raylib.UiDrawing;
+
+/// <summary>Gives a window host its text and UI drawing: the shipped font, the glyph atlas, the UI pass and the 3D
+/// label drawer.</summary>
+public static class UiDrawingSetup
+{
+    /// <summary>The font file inside the shipped-data folder.</summary>
+    public const string FontFile = "Fonts/NotoSansSC-Regular.otf";
+
+    /// <summary>Installs the UI pass and the 3D label drawer on <paramref name="host"/>. Without the font, one log line
+    /// and no text or UI is drawn (the game still runs).</summary>
+    public static TextDrawer? Install(RaylibHost host)
+    {
+        var path = Path.Combine(host.Engine.DataFolder, FontFile);
+        var font = FontFace.Load(path);
+        if (font == null)
+        {
+            Log.Error($"No font at '{path}': text and the interface are not drawn");
+            return null;
+        }
+
+        var text = new TextDrawer(font, new GlyphAtlas(font), host.Textures);
+        host.UiRenderer = new UiRenderer(text, host.Textures);
+        host.WorldTextDrawer = new WorldTextDrawer(text);
+        return text;
+    }
+}
