@@ -4,6 +4,9 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Raylib.UiDrawing;
+using Game.Content.Art;
+using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
 
@@ -102,8 +105,22 @@ public static class GameLauncher
         }
     }
 
-    private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions) =>
-        options.Headless ? new HeadlessHost(engineOptions) : new RaylibHost(engineOptions);
+    private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions)
+    {
+        IGameHost host;
+        if (options.Headless) host = new HeadlessHost(engineOptions);
+        else
+        {
+            var window = new RaylibHost(engineOptions);
+            UiDrawingSetup.Install(window);
+            host = window;
+        }
+
+        // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
+        GameArt.Register(host.Engine.Resources, host.Engine.DataFolder);
+        GameSounds.Register(host.Engine.Resources);
+        return host;
+    }
 
     /// <summary>The window library cannot start without an X display, and fails hard when it tries.</summary>
     private static bool NoDisplay() =>
