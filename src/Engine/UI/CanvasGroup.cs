@@ -1,9 +1,10 @@
 using Engine.Scene;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
 /// <summary>Fades, disables or lets clicks through a whole subtree of widgets.</summary>
-public sealed class CanvasGroup : UiBehaviour
+public sealed class CanvasGroup : UiBehaviour, IFadeable
 {
     private float alpha = 1f;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
 /// <summary>A widget the host draws: a rectangle with a colour.</summary>
-public abstract class Graphic : UiBehaviour
+public abstract class Graphic : UiBehaviour, IFadeable
 {
     private Color color = Color.White;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
 /// <summary>A sprite or a plain colour in a rectangle; a fill amount shows part of it.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillable
 {
     private float fillAmount = 1f;
     private float pixelsPerUnitMultiplier = 1f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using Engine.Tweening;
 using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
@@ -173,6 +174,24 @@ public sealed class WidgetTests : UiFixture
 
         Assert.Equal(new[] { "entry1" }, entered);
         Assert.Equal(100, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Fade_and_fill_tweens_drive_images_and_groups()
+    {
+        var mask = ImageWidget("imgSkill1Mask", CanvasObject, Vector2.Zero, new Vector2(80, 80));
+        mask.Type = ImageType.Filled;
+        var group = CanvasObject.AddComponent<CanvasGroup>();
+        Engine.Tweens.Fill(mask, 0f, 1f).Ease = Ease.Linear;
+        Engine.Tweens.Fade(group, 0f, 1f).Ease = Ease.Linear;
+
+        Host.StepSeconds(0.5f);
+        Assert.Equal(0.5f, mask.FillAmount, 2);
+        Assert.Equal(0.5f, mask.DrawColor.A, 2);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(0f, mask.FillAmount);
+        Assert.False(mask.IsVisible);
+        Assert.Null(Engine.Ui.Raycast(Screen(0, 0)));
     }
 
     private Toggle MakeToggle(string name, Vector2 at, ToggleGroup group)
