@@ -73,5 +73,9 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable() => GameEngine.Current.Ui.RemoveCanvas(this);
 
-    private void Changed() => SettingsVersion++;
+    private void Changed()
+    {
+        SettingsVersion++;
+        RectTransform.LayoutChanged();
+    }
 }

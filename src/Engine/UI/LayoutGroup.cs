@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scene;
 
 namespace Engine.UI;
 
@@ -17,20 +18,34 @@ public abstract class LayoutGroup : UiBehaviour
     /// <summary>Resizes the group along the direction it grows in to fit its children (a scroll view's content).</summary>
     public bool FitContent { get; set; }
 
+    [NonCopied] private int arrangedEpoch = -1;
+    [NonCopied] private int arrangedHierarchy;
+    [NonCopied] private int arrangedSignature;
+
     /// <summary>Places the children now (it also happens after every frame's updates).</summary>
-    public void Rebuild()
+    public void Rebuild() => Update(force: true);
+
+    protected override void LateUpdate() => Update(force: false);
+
+    /// <summary>Arranges again only when a rect, the hierarchy or which children are shown changed since the last time.</summary>
+    private void Update(bool force)
     {
         var children = Transform.Children;
+        var signature = children.Count;
         for (var i = 0; i < children.Count; i++)
         {
             var obj = children[i].SceneObject;
-            if (obj.ActiveSelf) obj.GetComponent<LayoutGroup>()?.Rebuild();
+            signature = signature * 31 + (obj.ActiveSelf ? 1 : 0);
+            if (obj.ActiveSelf) obj.GetComponent<LayoutGroup>()?.Update(force);
         }
 
+        var hierarchy = Engine.World.HierarchyVersion;
+        if (!force && arrangedEpoch == RectTransform.Epoch && arrangedHierarchy == hierarchy && arrangedSignature == signature) return;
         Arrange();
+        arrangedEpoch = RectTransform.Epoch;
+        arrangedHierarchy = hierarchy;
+        arrangedSignature = signature;
     }
-
-    protected override void LateUpdate() => Rebuild();
 
     /// <summary>Sizes and places the children in the group's space: x right and y down from its top-left corner.</summary>
     protected abstract void Arrange();

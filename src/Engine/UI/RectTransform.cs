@@ -7,8 +7,9 @@ namespace Engine.UI;
 /// <summary>Places a widget inside its parent's rectangle. Layout values follow the usual widget conventions: anchors,
 /// pivot and positions are in reference units with x right and y UP, (0, 0) the parent's bottom-left corner and
 /// (1, 1) its top-right. The computed <see cref="ScreenRect"/> is in screen pixels with y DOWN, ready to draw.
-/// The object's transform scale (x, y) scales the widget and its children about the pivot; the transform's
-/// position and rotation are not used by the layout.</summary>
+/// The object's transform scale (x, y) scales the widget and its children about the pivot (a change shows from the
+/// next time input is routed or the host reads the drawing list); the transform's position and rotation are not used
+/// by the layout.</summary>
 public sealed class RectTransform : Component
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
@@ -28,6 +29,15 @@ public sealed class RectTransform : Component
     [NonCopied] private UiRect screenRect;
     [NonCopied] private Vector2 unitScale = Vector2.One;
     [NonCopied] private int rectVersion;
+    [NonCopied] private int validEpoch = -1;
+    [NonCopied] private int validHierarchy;
+    [NonCopied] private Vector2 validScreen;
+    [NonCopied] internal Vector2 polledScale = Vector2.One;
+
+    /// <summary>Bumped by every change that can move any widget (a layout value, canvas scaling, a transform scale
+    /// noticed by the UI system): while it stands still, and the hierarchy and window size too, every computed rect
+    /// is still right and reading one costs a few comparisons instead of a walk up its parents.</summary>
+    private static int epoch;
 
     public Vector2 AnchorMin
     {
@@ -155,19 +165,40 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle of the widget on the given object, adding one when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
-    private void Changed() => version++;
+    /// <summary>Something outside the rect values moved widgets (canvas scaling, a transform scale).</summary>
+    internal static void LayoutChanged() => epoch++;
+
+    internal static int Epoch => epoch;
+
+    private void Changed()
+    {
+        version++;
+        epoch++;
+    }
 
     /// <summary>Layout groups write every frame; an unchanged value must not make the subtree recompute.</summary>
     private void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
         field = value;
-        version++;
+        Changed();
     }
 
     private void Refresh()
     {
-        var screen = GameEngine.HasCurrent ? GameEngine.Current.Input.ScreenSize : Canvas.DefaultReferenceResolution;
+        var engine = GameEngine.HasCurrent ? GameEngine.Current : null;
+        var screen = engine?.Input.ScreenSize ?? Canvas.DefaultReferenceResolution;
+        var hierarchy = engine?.World.HierarchyVersion ?? 0;
+        if (validEpoch == epoch && validHierarchy == hierarchy && validScreen == screen) return;
+        FullRefresh(screen);
+        if (SceneObject.IsTemplate) return;
+        validEpoch = epoch;
+        validHierarchy = hierarchy;
+        validScreen = screen;
+    }
+
+    private void FullRefresh(Vector2 screen)
+    {
         var parent = ParentRect();
         var canvas = parent == null ? SceneObject.GetComponent<Canvas>() : null;
         var scale = Transform.LocalScale;

@@ -17,6 +17,7 @@ public sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> drawList = new();
+    private readonly List<RectTransform> rects = new();
     private readonly List<SceneObject> hoverPath = new();
     private readonly List<SceneObject> newHoverPath = new();
     private readonly PointerEventData data = new();
@@ -37,6 +38,7 @@ public sealed class UiSystem
         get
         {
             EnsureOrder();
+            PollScales();
             return drawList;
         }
     }
@@ -128,6 +130,8 @@ public sealed class UiSystem
     {
         var input = GameEngine.Current.Input;
         var position = input.PointerPosition;
+        EnsureOrder();
+        PollScales();
         var hit = Raycast(position);
         var hitObject = hit?.SceneObject;
         IsPointerOverUi = hit != null;
@@ -260,6 +264,7 @@ public sealed class UiSystem
         treeDirty = false;
         hierarchyVersionSeen = version;
         drawList.Clear();
+        rects.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var root = canvases[i].SceneObject;
@@ -267,6 +272,24 @@ public sealed class UiSystem
             if (root.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() != null) continue;
             Walk(root, null, null);
         }
+    }
+
+    /// <summary>Transform scales are not watched by the layout's change counter: noticing a changed one here (as input
+    /// is routed and as the host starts drawing) makes the rects recompute.</summary>
+    private void PollScales()
+    {
+        var changed = false;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            var scale = rect.Transform.LocalScale;
+            var scale2 = new Vector2(scale.X, scale.Y);
+            if (scale2 == rect.polledScale) continue;
+            rect.polledScale = scale2;
+            changed = true;
+        }
+
+        if (changed) RectTransform.LayoutChanged();
     }
 
     private void Walk(SceneObject obj, CanvasGroup? group, RectMask? clipper)
@@ -277,6 +300,9 @@ public sealed class UiSystem
         {
             switch (components[i])
             {
+                case RectTransform rect:
+                    rects.Add(rect);
+                    break;
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     g.parentGroup = group;
                     group = g;

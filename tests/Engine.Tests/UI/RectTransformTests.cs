@@ -61,8 +61,9 @@ public sealed class RectTransformTests : UiFixture
         parent.AnchoredPosition = new Vector2(-100, 0);
         AssertRect(new UiRect(580, 350, 20, 20), child.ScreenRect);
 
-        // Scaling the parent about its pivot scales and moves the child with it.
+        // Scaling the parent about its pivot scales and moves the child with it, from the next frame.
         parent.SceneObject.Transform.LocalScale = new Vector3(2, 2, 1);
+        Host.Step();
         AssertRect(new UiRect(620, 340, 40, 40), child.ScreenRect);
 
         var other = RectTransform.Of(Widget("other", CanvasObject, new Vector2(300, 0), new Vector2(10, 10)));
