@@ -8,8 +8,11 @@ namespace Engine.Physics;
 /// <remarks>At every fixed step, after the behaviours' fixed-step calls, the world syncs: it reads every collider's
 /// volume from its transform and rebuilds the broadphase. It then finds the pairs that began or stopped touching
 /// and calls <see cref="Behaviour.OnTriggerEnter"/> and <see cref="Behaviour.OnTriggerExit"/> on the enabled
-/// behaviours of both objects. Colliders on one object never meet each other. Queries see the volumes of the latest
-/// sync; a query syncs first when colliders joined or left the world since then, so a new object is found at once.</remarks>
+/// behaviours of both objects. Colliders on one object never meet each other; a collider that leaves the world
+/// (disabled, its object deactivated or destroyed) ends its contacts at the next step.
+/// Queries see the volumes of the latest sync, as a physics engine's scene does between steps: a query syncs first
+/// when colliders joined or left the world since then, so a new object is found at once, but an object moved since the
+/// latest step is found where it was until the next step or <see cref="SyncTransforms"/>.</remarks>
 public sealed partial class PhysicsWorld
 {
     private readonly uint[] meets = new uint[Layers.Count];
