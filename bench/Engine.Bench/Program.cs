@@ -7,8 +7,9 @@ using Engine.Scene;
 
 // A fight of moving trigger colliders (half squad, half monsters; spheres, turned boxes and capsules) at a constant
 // density, with 20 overlap queries a frame. Each frame lasts one fixed step. Also run without colliders and
-// queries, so the physics share can be read off. Every case runs several times, interleaved, and the run with the
-// lowest median stands: other processes on a shared machine only ever slow a run down.
+// queries, so the physics share can be read off. Frames are timed on the wall clock and on the thread's own CPU
+// clock, which leaves out the time other processes of a shared machine held the core. Every case runs several
+// times, interleaved, and the run with the lowest CPU median stands: other processes only ever slow a run down.
 // "systems": the animation, particle and tween steps instead.
 if (args.Contains("systems"))
 {
@@ -32,25 +33,30 @@ for (var r = 0; r < repeats; r++)
         foreach (var withPhysics in physicsModes)
         {
             var result = Run(n, withPhysics);
-            if (!best.TryGetValue((n, withPhysics), out var kept) || result.Median < kept.Median) best[(n, withPhysics)] = result;
+            if (!best.TryGetValue((n, withPhysics), out var kept) || result.Cpu.Median < kept.Cpu.Median) best[(n, withPhysics)] = result;
         }
     }
 }
 
 Console.WriteLine();
-Console.WriteLine("colliders  physics  median ms  p99 ms  bytes/frame  contacts  enters/frame  query hits/frame");
+Console.WriteLine($"frame times in ms; cpu = {(ThreadClock.MeasuresCpu ? "the thread's CPU time" : "wall time (no thread clock here)")}");
+Console.WriteLine("colliders  physics  cpu median  cpu p99  wall median  wall p99  bytes/frame  contacts  enters/frame  query hits/frame");
 foreach (var n in sizes)
 {
     foreach (var withPhysics in physicsModes)
     {
         var x = best[(n, withPhysics)];
-        Console.WriteLine($"{n,9}  {(withPhysics ? "yes" : "no"),7}  {x.Median,9:F3}  {x.P99,6:F3}  {x.BytesPerFrame,11:F1}  {x.Contacts,8}  {x.EntersPerFrame,12:F1}  {x.HitsPerFrame,16:F1}");
+        Console.WriteLine($"{n,9}  {(withPhysics ? "yes" : "no"),7}  {x.Cpu.Median,10:F3}  {x.Cpu.P99,7:F3}  {x.Wall.Median,11:F3}  {x.Wall.P99,8:F3}  " +
+                          $"{x.BytesPerFrame,11:F1}  {x.Contacts,8}  {x.EntersPerFrame,12:F1}  {x.HitsPerFrame,16:F1}");
     }
 }
 
 Console.WriteLine();
 for (var i = 1; i < sizes.Length; i++)
-    Console.WriteLine($"t({sizes[i]}) / t({sizes[i - 1]}) = {best[(sizes[i], true)].Median / best[(sizes[i - 1], true)].Median:F2}");
+{
+    var (big, small) = (best[(sizes[i], true)], best[(sizes[i - 1], true)]);
+    Console.WriteLine($"t({sizes[i]}) / t({sizes[i - 1]}) = {big.Cpu.Median / small.Cpu.Median:F2} cpu, {big.Wall.Median / small.Wall.Median:F2} wall");
+}
 
 static Result Run(int count, bool withPhysics)
 {
@@ -99,26 +105,38 @@ static Result Run(int count, bool withPhysics)
     }
 
     host.Step(warmUpFrames);
-    var times = new double[measuredFrames];
+    var wall = new double[measuredFrames];
+    var cpu = new double[measuredFrames];
     var entersBefore = enters.Count;
     var hitsBefore = striker?.hits ?? 0;
     var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     for (var f = 0; f < measuredFrames; f++)
     {
         var start = Stopwatch.GetTimestamp();
+        var cpuStart = ThreadClock.Now();
         engine.Step(host.FrameTime);
-        times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        cpu[f] = ThreadClock.Now() - cpuStart;
+        wall[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-    Array.Sort(times);
     return new Result(
-        times[measuredFrames / 2],
-        times[(int)(measuredFrames * 0.99)],
+        Spread.Of(wall),
+        Spread.Of(cpu),
         (double)bytes / measuredFrames,
         engine.Physics.ContactCount,
         (double)(enters.Count - entersBefore) / measuredFrames,
         (double)((striker?.hits ?? 0) - hitsBefore) / measuredFrames);
 }
 
-internal readonly record struct Result(double Median, double P99, double BytesPerFrame, int Contacts, double EntersPerFrame, double HitsPerFrame);
+internal readonly record struct Result(Spread Wall, Spread Cpu, double BytesPerFrame, int Contacts, double EntersPerFrame, double HitsPerFrame);
+
+internal readonly record struct Spread(double Median, double P99)
+{
+    /// <summary>Sorts the samples in place and reads the median and the 99th percentile.</summary>
+    public static Spread Of(double[] samples)
+    {
+        Array.Sort(samples);
+        return new Spread(samples[samples.Length / 2], samples[(int)(samples.Length * 0.99)]);
+    }
+}
