@@ -1,56 +1,68 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
-/// <summary>A collider's volume in world space, with its bounding box, as the contact and query tests see it.</summary>
+/// <summary>A collider's volume in world space, as the contact and query tests see it. The kinds share storage: the
+/// world keeps one of these per collider and reads them at random during a step, so it is kept small.</summary>
+[StructLayout(LayoutKind.Explicit)]
 internal struct ColliderShape
 {
-    public ShapeKind Kind;
-
-    /// <summary>Sphere and box centre; the middle of a capsule's segment.</summary>
-    public Vector3 Center;
-
-    /// <summary>Box axes (unit length), its half extents along them.</summary>
-    public Vector3 AxisX, AxisY, AxisZ, HalfExtents;
+    [FieldOffset(0)] public ShapeKind Kind;
 
     /// <summary>Sphere and capsule radius.</summary>
-    public float Radius;
+    [FieldOffset(4)] public float Radius;
+
+    /// <summary>Sphere and box centre.</summary>
+    [FieldOffset(8)] public Vector3 Center;
+
+    /// <summary>Box axes (unit length) and its half extents along them.</summary>
+    [FieldOffset(20)] public Vector3 AxisX;
+    [FieldOffset(32)] public Vector3 AxisY;
+    [FieldOffset(44)] public Vector3 AxisZ;
+    [FieldOffset(56)] public Vector3 HalfExtents;
 
     /// <summary>Ends of a capsule's inner segment.</summary>
-    public Vector3 SegmentA, SegmentB;
+    [FieldOffset(20)] public Vector3 SegmentA;
+    [FieldOffset(32)] public Vector3 SegmentB;
 
-    public Bounds Bounds;
-
-    public static ColliderShape Sphere(Vector3 center, float radius)
-    {
-        var r = new Vector3(radius);
-        return new ColliderShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, Bounds = new Bounds(center - r, center + r) };
-    }
+    public static ColliderShape Sphere(Vector3 center, float radius) =>
+        new() { Kind = ShapeKind.Sphere, Center = center, Radius = radius };
 
     public static ColliderShape Box(Vector3 center, Vector3 halfExtents, Quaternion rotation)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
-        var ax = new Vector3(m.M11, m.M12, m.M13);
-        var ay = new Vector3(m.M21, m.M22, m.M23);
-        var az = new Vector3(m.M31, m.M32, m.M33);
-        var h = Vector3.Abs(halfExtents);
-        // Half size of the bounding box: each box axis contributes its absolute projection.
-        var extent = Vector3.Abs(ax) * h.X + Vector3.Abs(ay) * h.Y + Vector3.Abs(az) * h.Z;
         return new ColliderShape
         {
-            Kind = ShapeKind.Box, Center = center, AxisX = ax, AxisY = ay, AxisZ = az, HalfExtents = h,
-            Bounds = new Bounds(center - extent, center + extent),
+            Kind = ShapeKind.Box, Center = center, HalfExtents = Vector3.Abs(halfExtents),
+            AxisX = new Vector3(m.M11, m.M12, m.M13),
+            AxisY = new Vector3(m.M21, m.M22, m.M23),
+            AxisZ = new Vector3(m.M31, m.M32, m.M33),
         };
     }
 
-    public static ColliderShape Capsule(Vector3 a, Vector3 b, float radius)
+    public static ColliderShape Capsule(Vector3 a, Vector3 b, float radius) =>
+        new() { Kind = ShapeKind.Capsule, SegmentA = a, SegmentB = b, Radius = radius };
+
+    /// <summary>The smallest box along the world axes that holds the shape.</summary>
+    public readonly Bounds Bounds
     {
-        var r = new Vector3(radius);
-        return new ColliderShape
+        get
         {
-            Kind = ShapeKind.Capsule, Center = (a + b) * 0.5f, SegmentA = a, SegmentB = b, Radius = radius,
-            Bounds = new Bounds(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r),
-        };
+            switch (Kind)
+            {
+                case ShapeKind.Sphere:
+                    return new Bounds(Center - new Vector3(Radius), Center + new Vector3(Radius));
+                case ShapeKind.Capsule:
+                    var r = new Vector3(Radius);
+                    return new Bounds(Vector3.Min(SegmentA, SegmentB) - r, Vector3.Max(SegmentA, SegmentB) + r);
+                default:
+                    // Each box axis adds its absolute projection to the half size.
+                    var h = HalfExtents;
+                    var extent = Vector3.Abs(AxisX) * h.X + Vector3.Abs(AxisY) * h.Y + Vector3.Abs(AxisZ) * h.Z;
+                    return new Bounds(Center - extent, Center + extent);
+            }
+        }
     }
 
     /// <summary>A point in the box's own frame, relative to its centre.</summary>

@@ -43,10 +43,11 @@ public sealed partial class PhysicsWorld
         broadphase.FindPairs(candidates);
         foreach (var (a, b) in candidates)
         {
-            if (ReferenceEquals(owners[a], owners[b])) continue;
-            if (!LayersMeet(layers[a], layers[b])) continue;
-            if (!ShapeOverlap.Overlaps(shapes[a], shapes[b])) continue;
-            var contact = new Contact(synced[a], ids[a], synced[b], ids[b]);
+            ref readonly var sa = ref synced[a];
+            ref readonly var sb = ref synced[b];
+            if (ReferenceEquals(sa.Owner, sb.Owner) || !LayersMeet(sa.Layer, sb.Layer)) continue;
+            if (!ShapeOverlap.Overlaps(sa.Shape, sb.Shape)) continue;
+            var contact = new Contact(sa.Collider, sa.Id, sb.Collider, sb.Id);
             var key = contact.Key;
             contactKeys.Add(key);
             var known = previousContactKeys.Contains(key);

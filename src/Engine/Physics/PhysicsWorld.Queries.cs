@@ -26,10 +26,10 @@ public sealed partial class PhysicsWorld
         broadphase.Query(query.Bounds, found);
         foreach (var i in found)
         {
-            var c = synced[i];
+            ref readonly var s = ref synced[i];
             // The layer is read now: an object may have changed layer since the sync.
-            if ((layerMask & Layers.MaskOf(c.SceneObject.Layer)) == 0) continue;
-            if (ShapeOverlap.Overlaps(shapes[i], query)) results.Add(c);
+            if ((layerMask & Layers.MaskOf(s.Owner.Layer)) == 0) continue;
+            if (ShapeOverlap.Overlaps(s.Shape, query)) results.Add(s.Collider);
         }
 
         return results.Count;

@@ -23,13 +23,9 @@ public sealed partial class PhysicsWorld
     private int registrationVersion;
     private int syncedVersion = -1;
 
-    // The sync: colliders, their volumes and layers, indexed alike.
-    private Collider[] synced = [];
-    private ColliderShape[] shapes = [];
+    // The sync: what it read of each collider, and the bounding boxes the broadphase sorts, indexed alike.
+    private SyncedCollider[] synced = [];
     private Bounds[] bounds = [];
-    private SceneObject[] owners = [];
-    private int[] layers = [];
-    private int[] ids = [];
     private int syncedCount;
 
     public PhysicsWorld()
@@ -72,27 +68,21 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         Grow(ref synced, registeredCount);
-        Grow(ref shapes, registeredCount);
         Grow(ref bounds, registeredCount);
-        Grow(ref owners, registeredCount);
-        Grow(ref layers, registeredCount);
-        Grow(ref ids, registeredCount);
         for (var i = 0; i < registeredCount; i++)
         {
             var c = registered[i];
-            var owner = c.SceneObject;
-            synced[i] = c;
-            owners[i] = owner;
-            c.WriteWorldShape(ref shapes[i]);
-            bounds[i] = shapes[i].Bounds;
-            layers[i] = owner.Layer;
-            ids[i] = c.contactId;
+            ref var s = ref synced[i];
+            s.Collider = c;
+            s.Owner = c.SceneObject;
+            s.Layer = s.Owner.Layer;
+            s.Id = c.contactId;
+            c.WriteWorldShape(ref s.Shape);
+            bounds[i] = s.Shape.Bounds;
         }
 
-        // Colliders that left since the previous sync must not be kept alive by the arrays.
-        var stale = Math.Max(0, syncedCount - registeredCount);
-        Array.Clear(synced, registeredCount, stale);
-        Array.Clear(owners, registeredCount, stale);
+        // Colliders that left since the previous sync must not be kept alive by the array.
+        Array.Clear(synced, registeredCount, Math.Max(0, syncedCount - registeredCount));
         syncedCount = registeredCount;
         broadphase.Build(bounds, syncedCount);
         syncedVersion = registrationVersion;
