@@ -25,8 +25,6 @@ internal sealed class SpatialHash
     private int bucketCount = 16;
     private int bucketShift = 60;
     private int[] bucketStart = new int[17];
-    private Entry[] unsorted = [];
-    private int[] unsortedBucket = [];
     private Entry[] entries = [];
     private int entryCount;
     private int[] large = [];
@@ -64,32 +62,20 @@ internal sealed class SpatialHash
 
         Grow(ref bucketStart, bucketCount + 1);
         Array.Clear(bucketStart, 0, bucketCount + 1);
-        Grow(ref unsorted, total);
-        Grow(ref unsortedBucket, total);
         Grow(ref entries, total);
         entryCount = total;
 
-        // List every (cell, box) entry with its bucket, then counting-sort the entries by bucket.
-        var e = 0;
+        // Counting sort of the entries by bucket: count them, turn the counts into starts, then fill.
         for (var i = 0; i < count; i++)
         {
-            if (placement[i] != Placement.Grid) continue;
-            var lo = cellMin[i];
-            var hi = cellMax[i];
-            for (var z = lo.Z; z <= hi.Z; z++)
-            for (var x = lo.X; x <= hi.X; x++)
-            {
-                var key = Key(x, z);
-                var bucket = Bucket(key);
-                unsorted[e] = new Entry(key, i, bounds[i]);
-                unsortedBucket[e] = bucket;
-                bucketStart[bucket + 1]++;
-                e++;
-            }
+            if (placement[i] == Placement.Grid) ListCells(i, fill: false);
         }
 
         for (var b = 0; b < bucketCount; b++) bucketStart[b + 1] += bucketStart[b];
-        for (var k = 0; k < total; k++) entries[bucketStart[unsortedBucket[k]]++] = unsorted[k];
+        for (var i = 0; i < count; i++)
+        {
+            if (placement[i] == Placement.Grid) ListCells(i, fill: true);
+        }
 
         // The fill moved each start to the next bucket's start; shift back.
         for (var b = bucketCount; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -200,6 +186,21 @@ internal sealed class SpatialHash
         }
 
         return total;
+    }
+
+    /// <summary>Counts (first pass) or writes (second pass) the entries of one box's cells.</summary>
+    private void ListCells(int item, bool fill)
+    {
+        var lo = cellMin[item];
+        var hi = cellMax[item];
+        for (var z = lo.Z; z <= hi.Z; z++)
+        for (var x = lo.X; x <= hi.X; x++)
+        {
+            var key = Key(x, z);
+            var bucket = Bucket(key);
+            if (fill) entries[bucketStart[bucket]++] = new Entry(key, item, bounds[item]);
+            else bucketStart[bucket + 1]++;
+        }
     }
 
     private void Collect(int item, in Bounds query, List<int> results)
