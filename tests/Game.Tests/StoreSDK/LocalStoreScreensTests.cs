@@ -72,7 +72,7 @@ public sealed class LocalStoreScreensTests : StoreFixture
         Assert.Equal("以 小明 继续", Caption("btnContinue"));
         Click("btnAge");
         Click("btnAge");
-        Assert.Equal("实名年龄：8至15周岁", Caption("btnAge"));
+        Assert.Equal("新账号实名年龄：8至15周岁", Caption("btnAge"));
 
         Click("btnContinue");
 

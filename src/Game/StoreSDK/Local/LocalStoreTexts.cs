@@ -8,7 +8,7 @@ public static class LocalStoreTexts
     public const string LoginConfirm = "登录";
     public const string LoginCancel = "取消";
     public const string ContinueAsFormat = "以 {0} 继续";
-    public const string AgeButtonFormat = "实名年龄：{0}";
+    public const string AgeButtonFormat = "新账号实名年龄：{0}";
     public const string AgeAdult = "已成年";
     public const string Age16To17 = "16至17周岁";
     public const string Age8To15 = "8至15周岁";
