@@ -23,6 +23,7 @@ public sealed class RectTransform : Component
     [NonCopied] private Transform? parentTransformSeen;
     [NonCopied] private RectTransform? parentRect;
     [NonCopied] private int parentRectVersionSeen;
+    [NonCopied] private Canvas? canvasSeen;
     [NonCopied] private int canvasVersionSeen;
     [NonCopied] private Vector2 screenSizeSeen;
     [NonCopied] private Vector2 scaleSeen;
@@ -206,7 +207,7 @@ public sealed class RectTransform : Component
         var canvasVersion = canvas?.SettingsVersion ?? 0;
         var parentVersion = parent?.RectVersionAfterRefresh() ?? 0;
         if (computedVersion == version && parentVersion == parentRectVersionSeen && screen == screenSizeSeen &&
-            scale2 == scaleSeen && canvasVersion == canvasVersionSeen)
+            scale2 == scaleSeen && canvas == canvasSeen && canvasVersion == canvasVersionSeen)
         {
             return;
         }
@@ -215,6 +216,7 @@ public sealed class RectTransform : Component
         parentRectVersionSeen = parentVersion;
         screenSizeSeen = screen;
         scaleSeen = scale2;
+        canvasSeen = canvas;
         canvasVersionSeen = canvasVersion;
         rectVersion++;
 

@@ -12,7 +12,9 @@ namespace Engine.UI;
 /// above the hit; the release goes to that same handler wherever it happens; a click is a release over the same click
 /// handler the press began on. Moving a held press past <see cref="DragThreshold"/> starts a drag on the nearest drag
 /// handler; when that is another widget than the pressed one (a list under a button), the press is cancelled without
-/// a click. The wheel goes to the nearest scroll handler under the pointer.</remarks>
+/// a click. The wheel goes to the nearest scroll handler under the pointer.
+/// A host draws <see cref="DrawList"/> in order: for each visible graphic its <see cref="Graphic.ScreenRect"/> (an
+/// image's <see cref="Image.DrawRect"/>), <see cref="Graphic.DrawColor"/> and <see cref="UiBehaviour.ClipRect"/>.</remarks>
 public sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
@@ -104,11 +106,15 @@ public sealed class UiSystem
 
     internal void RemoveCanvas(Canvas canvas)
     {
-        if (canvases.Remove(canvas)) TreeChanged();
+        if (!canvases.Remove(canvas)) return;
+        RectTransform.LayoutChanged();
+        TreeChanged();
     }
 
     internal void CanvasesChanged()
     {
+        // A canvas scales its tree: rects computed before it came or went are stale.
+        RectTransform.LayoutChanged();
         canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
             ? a.SortingOrder.CompareTo(b.SortingOrder)
             : a.EnableSerial.CompareTo(b.EnableSerial));

@@ -72,6 +72,20 @@ public sealed class RectTransformTests : UiFixture
     }
 
     [Fact]
+    public void A_canvas_added_to_a_laid_out_tree_scales_it()
+    {
+        Engine.Input.ScreenSize = new Vector2(2560, 1440);
+        var root = new SceneObject("Root");
+        RectTransform.Of(root);
+        var child = RectTransform.Of(Widget("w", root, Vector2.Zero, new Vector2(100, 50)));
+        Assert.Equal(new UiRect(1230, 695, 100, 50), child.ScreenRect);
+
+        root.AddComponent<Canvas>();
+
+        Assert.Equal(new UiRect(1180, 670, 200, 100), child.ScreenRect);
+    }
+
+    [Fact]
     public void Screen_points_convert_to_local_units_with_y_up()
     {
         Engine.Input.ScreenSize = new Vector2(2560, 1440);
