@@ -45,7 +45,8 @@ public sealed class ShippedPackagesTests : GameFixture
         Assert.All(ui.Assets, a =>
         {
             Assert.Equal("SceneObject", a.Type);
-            Assert.Equal(a.Name, a.Source.Split('/')[^1]);
+            var folder = a.Name.EndsWith("Panel", StringComparison.Ordinal) ? UIMgr.PanelSourceFolder : UIMgr.ItemSourceFolder;
+            Assert.Equal(folder + a.Name, a.Source);
         });
         Assert.Contains(ui.Assets, a => a.Name == "LoginPanel");
     }

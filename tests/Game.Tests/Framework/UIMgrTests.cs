@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI.Events;
 using Game.Framework.UI;
@@ -134,7 +135,7 @@ public sealed class UIMgrTests : GameFixture
         UI.ShowPanel<UnregisteredPanel>(callBack: _ => calls.Add("shown"), isSync: true);
 
         Assert.Empty(calls);
-        Assert.True(Logs.Contains("UnregisteredPanel"));
+        Assert.Contains("UnregisteredPanel", Assert.Single(Logs.Lines, l => l.Level == LogLevel.Error).Message);
         Engine.Resources.RegisterFactory("Test/Unregistered", () =>
         {
             var template = SceneObject.CreateTemplate(nameof(UnregisteredPanel));

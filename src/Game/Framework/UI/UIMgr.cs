@@ -18,6 +18,12 @@ public sealed class UIMgr : BaseManager<UIMgr>
     /// <summary>The package the panel templates come from.</summary>
     public const string PanelPackage = "ui";
 
+    /// <summary>Where the "ui" package finds panel templates: register each under this folder and its type name.</summary>
+    public const string PanelSourceFolder = "UI/Panels/";
+
+    /// <summary>Where the "ui" package finds list-entry templates ("RoleItem", "CollectItem"...).</summary>
+    public const string ItemSourceFolder = "UI/Items/";
+
     /// <summary>The camera that draws the UI (stacked over the main camera by the screens that need it).</summary>
     public readonly Camera? uiCamera;
 
@@ -148,9 +154,9 @@ public sealed class UIMgr : BaseManager<UIMgr>
             return;
         }
 
+        // The package loader has said what is missing; a later show tries again.
         if (template == null)
         {
-            Log.Error($"Panel '{panelName}' is not in the package \"{PanelPackage}\"");
             panelDic.Remove(panelName);
             return;
         }
