@@ -73,19 +73,55 @@ public sealed class OverlapQueryTests : PhysicsFixture
         Assert.Equal(touches ? 1 : 0, Physics.OverlapBox(Vector3.Zero, new Vector3(1, 1, 3), rotation, Layers.AllMask, results));
     }
 
-    [Fact]
-    public void Collider_volumes_follow_centre_offset_scale_and_parent()
+    public enum Volume
     {
-        var parent = new SceneObject("parent");
-        parent.Transform.Position = new Vector3(10, 0, 0);
-        parent.Transform.LocalScale = new Vector3(2, 2, 2);
-        var child = Sphere("child", Vector3.Zero, radius: 0.5f);
-        child.Transform.SetParent(parent.Transform, keepWorld: false);
-        child.GetComponent<Collider>()!.Center = new Vector3(0, 0, 1);
+        ScaledChildSphere,
+        LyingCapsule,
+        OffsetTurnedBox,
+    }
 
-        // Centre at (10, 0, 2), radius 1 after the parent's scale.
-        Assert.Equal(1, Physics.OverlapSphere(new Vector3(10, 0, 2.9f), 0f, Layers.AllMask, results));
-        Assert.Equal(0, Physics.OverlapSphere(new Vector3(10, 0, 0.9f), 0f, Layers.AllMask, results));
+    public static TheoryData<Volume, Vector3, bool> PointsAroundVolumes => new()
+    {
+        // A sphere of radius 0.5 with centre (0, 0, 1) under a parent at x = 10 scaled by 2: centre (10, 0, 2), radius 1.
+        { Volume.ScaledChildSphere, new Vector3(10, 0, 2.9f), true },
+        { Volume.ScaledChildSphere, new Vector3(10, 0, 0.9f), false },
+        // A capsule of radius 0.5 and height 4 along its local x, on an object turned 90 degrees: it lies along z.
+        { Volume.LyingCapsule, new Vector3(0, 0, 1.9f), true },
+        { Volume.LyingCapsule, new Vector3(0, 0, 2.1f), false },
+        { Volume.LyingCapsule, new Vector3(1.9f, 0, 0), false },
+        // A 1 x 1 x 1 box centred one unit ahead of an object turned 90 degrees: centred at (1, 0, 0).
+        { Volume.OffsetTurnedBox, new Vector3(1.4f, 0, 0.4f), true },
+        { Volume.OffsetTurnedBox, new Vector3(0, 0, 1), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointsAroundVolumes))]
+    public void Collider_volumes_follow_centre_offset_direction_scale_and_parent(Volume volume, Vector3 point, bool inside)
+    {
+        var obj = new SceneObject("volume");
+        switch (volume)
+        {
+            case Volume.ScaledChildSphere:
+                var parent = new SceneObject("parent");
+                parent.Transform.Position = new Vector3(10, 0, 0);
+                parent.Transform.LocalScale = new Vector3(2, 2, 2);
+                obj.Transform.SetParent(parent.Transform, keepWorld: false);
+                var sphere = obj.AddComponent<SphereCollider>();
+                sphere.Center = new Vector3(0, 0, 1);
+                break;
+            case Volume.LyingCapsule:
+                obj.Transform.EulerAngles = new Vector3(0, 90, 0);
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Direction = CapsuleDirection.X;
+                capsule.Height = 4;
+                break;
+            case Volume.OffsetTurnedBox:
+                obj.Transform.EulerAngles = new Vector3(0, 90, 0);
+                obj.AddComponent<BoxCollider>().Center = new Vector3(0, 0, 1);
+                break;
+        }
+
+        Assert.Equal(inside ? 1 : 0, Physics.OverlapSphere(point, 0f, Layers.AllMask, results));
     }
 
     [Fact]
@@ -109,5 +145,24 @@ public sealed class OverlapQueryTests : PhysicsFixture
         Sphere("ball", Vector3.Zero);
 
         Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, radius, Layers.AllMask, results));
+    }
+
+    [Fact]
+    public void Unknown_layer_names_and_numbers_are_logged_or_left_out_never_fatal()
+    {
+        Assert.Equal(Layers.MaskOf(Layers.Monster), Layers.GetMask("Monster", "Monstr"));
+        Assert.True(Logs.Contains("Monstr"));
+
+        var stray = Record(Sphere("stray", Vector3.Zero));
+        stray.SceneObject.Layer = 40;
+        var other = Record(Sphere("other", Vector3.Zero));
+        Physics.SetLayersMeet(40, Layers.Default, true);
+        Host.Step();
+
+        Assert.Empty(stray.Calls);
+        Assert.Empty(other.Calls);
+        Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 1f, Layers.AllMask, results));
+        Assert.Equal(["other"], Names());
+        Assert.True(Logs.Contains("outside 0..31"));
     }
 }
