@@ -19,7 +19,7 @@ if (args.Contains("systems"))
 
 const int warmUpFrames = 300;
 const int measuredFrames = 2000;
-const int repeats = 3;
+const int repeats = 5;
 int[] sizes = [250, 1000, 4000];
 bool[] physicsModes = [false, true];
 

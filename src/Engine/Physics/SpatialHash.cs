@@ -40,7 +40,11 @@ internal sealed class SpatialHash
     /// <summary>Side of one cell, in world units.</summary>
     public float CellSize { get; private set; } = 1f;
 
+    private float nextCellSize = 1f;
+
     /// <summary>Rebuilds the grid from <paramref name="count"/> boxes (the array is kept, not copied).</summary>
+    /// <remarks>The cell size and the number of buckets come from the previous build, which a fixed step barely
+    /// changes, so the boxes are read in two passes: place and count, then fill.</remarks>
     public void Build(Bounds[] source, int count)
     {
         bounds = source;
@@ -49,12 +53,11 @@ internal sealed class SpatialHash
         Grow(ref cellMax, count);
         Grow(ref placement, count);
         Grow(ref stamps, count);
-        ChooseCellSize();
-
-        var total = PlaceBoxes();
+        CellSize = nextCellSize;
+        inverseCellSize = 1f / CellSize;
         bucketCount = 16;
         bucketShift = 60;
-        while (bucketCount < total * 2)
+        while (bucketCount < 2 * Math.Max(entryCount, count))
         {
             bucketCount <<= 1;
             bucketShift--;
@@ -62,15 +65,10 @@ internal sealed class SpatialHash
 
         Grow(ref bucketStart, bucketCount + 1);
         Array.Clear(bucketStart, 0, bucketCount + 1);
-        Grow(ref entries, total);
-        entryCount = total;
 
         // Counting sort of the entries by bucket: count them, turn the counts into starts, then fill.
-        for (var i = 0; i < count; i++)
-        {
-            if (placement[i] == Placement.Grid) ListCells(i, fill: false);
-        }
-
+        entryCount = PlaceAndCount();
+        Grow(ref entries, entryCount);
         for (var b = 0; b < bucketCount; b++) bucketStart[b + 1] += bucketStart[b];
         for (var i = 0; i < count; i++)
         {
@@ -156,10 +154,13 @@ internal sealed class SpatialHash
         for (var l = 0; l < largeCount; l++) Collect(large[l], query, results);
     }
 
-    /// <summary>Finds each box's cells and sorts out the large and the unusable ones; returns the grid entry count.</summary>
-    private int PlaceBoxes()
+    /// <summary>Finds each box's cells, sorts out the large and the unusable ones and counts the entries of each
+    /// bucket; returns the number of grid entries. Also picks the next build's cell size.</summary>
+    private int PlaceAndCount()
     {
         var total = 0;
+        var sizes = 0f;
+        var sized = 0;
         largeCount = 0;
         for (var i = 0; i < itemCount; i++)
         {
@@ -170,6 +171,9 @@ internal sealed class SpatialHash
                 continue;
             }
 
+            var size = box.Max - box.Min;
+            sizes += MathF.Max(size.X, size.Z);
+            sized++;
             cellMin[i] = CellOf(box.Min);
             cellMax[i] = CellOf(box.Max);
             var span = cellMin[i].SpanTo(cellMax[i]);
@@ -183,8 +187,12 @@ internal sealed class SpatialHash
 
             placement[i] = Placement.Grid;
             total += (int)span;
+            ListCells(i, fill: false);
         }
 
+        // Twice the mean size, rounded up to a power of two so the grid stays put while sizes barely change.
+        var target = sized == 0 ? 1f : Math.Clamp(2f * sizes / sized, MinCellSize, MaxCellSize);
+        nextCellSize = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(target)));
         return total;
     }
 
@@ -208,25 +216,6 @@ internal sealed class SpatialHash
         if (stamps[item] == stamp) return;
         stamps[item] = stamp;
         if (bounds[item].Overlaps(query)) results.Add(item);
-    }
-
-    private void ChooseCellSize()
-    {
-        var total = 0f;
-        var counted = 0;
-        for (var i = 0; i < itemCount; i++)
-        {
-            ref readonly var box = ref bounds[i];
-            if (!box.IsFinite) continue;
-            var size = box.Max - box.Min;
-            total += MathF.Max(size.X, size.Z);
-            counted++;
-        }
-
-        // Twice the mean size, rounded up to a power of two so the grid stays put while sizes barely change.
-        var target = counted == 0 ? 1f : Math.Clamp(2f * total / counted, MinCellSize, MaxCellSize);
-        CellSize = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(target)));
-        inverseCellSize = 1f / CellSize;
     }
 
     private Cell CellOf(Vector3 p) => new(Coordinate(p.X), Coordinate(p.Z));

@@ -15,30 +15,34 @@ public sealed class BroadphaseTests
         var random = new SharedRandom(seed);
         var boxes = new Bounds[count];
         for (var i = 0; i < count; i++) boxes[i] = RandomShape(random, spread, large: i % 50 == 7).Bounds;
-        var grid = new SpatialHash();
-        grid.Build(boxes, count);
-
-        var pairs = new List<(int A, int B)>();
-        grid.FindPairs(pairs);
-        var found = pairs.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))).ToList();
-
         var expected = new List<(int, int)>();
         for (var i = 0; i < count; i++)
         for (var j = i + 1; j < count; j++)
             if (boxes[i].Overlaps(boxes[j])) expected.Add((i, j));
 
-        Assert.Equal(found.Count, found.Distinct().Count());
-        Assert.Equal(expected.Order(), found.Order());
-
-        var hits = new List<int>();
-        for (var q = 0; q < 20; q++)
+        // The first build starts from the default cell size, the second from the one the first chose.
+        var grid = new SpatialHash();
+        for (var build = 0; build < 2; build++)
         {
-            var query = RandomShape(random, spread, large: q == 0).Bounds;
-            hits.Clear();
-            grid.Query(query, hits);
-            var all = Enumerable.Range(0, count).Where(i => boxes[i].Overlaps(query));
-            Assert.Equal(all, hits.Order());
+            grid.Build(boxes, count);
+            var pairs = new List<(int A, int B)>();
+            grid.FindPairs(pairs);
+            var found = pairs.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))).ToList();
+
+            Assert.Equal(found.Count, found.Distinct().Count());
+            Assert.Equal(expected.Order(), found.Order());
+
+            var hits = new List<int>();
+            for (var q = 0; q < 20; q++)
+            {
+                var query = RandomShape(random, spread, large: q == 0).Bounds;
+                hits.Clear();
+                grid.Query(query, hits);
+                Assert.Equal(Enumerable.Range(0, count).Where(i => boxes[i].Overlaps(query)), hits.Order());
+            }
         }
+
+        Assert.NotEqual(1f, grid.CellSize);
     }
 
     [Fact]
@@ -50,7 +54,9 @@ public sealed class BroadphaseTests
         var step = Vector3.Normalize(new Vector3(1, 0.3f, 1)) * 1.9f;
         for (var i = 0; i < count; i++) shapes[i] = ColliderShape.Sphere(new Vector3(-40, 0, -40) + step * i, 1f);
         var grid = new SpatialHash();
-        grid.Build(shapes.Select(s => s.Bounds).ToArray(), count);
+        var boxes = shapes.Select(s => s.Bounds).ToArray();
+        grid.Build(boxes, count);
+        grid.Build(boxes, count);
 
         var pairs = new List<(int A, int B)>();
         grid.FindPairs(pairs);
