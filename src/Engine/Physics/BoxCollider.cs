@@ -7,7 +7,7 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 
-    /// <summary>Full size along the local axes.</summary>
+    /// <summary>Full size along the local axes (negative values are taken as positive).</summary>
     public Vector3 Size
     {
         get => size;

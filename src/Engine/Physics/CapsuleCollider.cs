@@ -10,18 +10,21 @@ public sealed class CapsuleCollider : Collider
     private float height = 2f;
     private CapsuleDirection direction = CapsuleDirection.Y;
 
+    /// <summary>Radius in local units (negative values are taken as 0).</summary>
     public float Radius
     {
         get => radius;
         set => radius = MathF.Max(0f, value);
     }
 
+    /// <summary>Full length along <see cref="Direction"/>, in local units.</summary>
     public float Height
     {
         get => height;
         set => height = MathF.Max(0f, value);
     }
 
+    /// <summary>The local axis the length runs along (default Y, upright).</summary>
     public CapsuleDirection Direction
     {
         get => direction;

@@ -9,11 +9,22 @@ public static class Layers
     /// <summary>How many layers there are (a mask is 32 bits).</summary>
     public const int Count = 32;
 
+    /// <summary>Objects that set no layer.</summary>
     public const int Default = 0;
+
+    /// <summary>Widgets and the UI camera.</summary>
     public const int UI = 1;
+
+    /// <summary>The squad: carrier and members.</summary>
     public const int Play = 2;
+
+    /// <summary>Monsters.</summary>
     public const int Monster = 3;
+
+    /// <summary>Ground pieces of a battle.</summary>
     public const int Ground = 4;
+
+    /// <summary>Treasure boxes, chests and what they drop.</summary>
     public const int Treasure = 5;
 
     /// <summary>A mask with every layer.</summary>

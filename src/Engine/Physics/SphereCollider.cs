@@ -7,6 +7,7 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
+    /// <summary>Radius in local units (negative values are taken as 0).</summary>
     public float Radius
     {
         get => radius;
