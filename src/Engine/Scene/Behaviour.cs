@@ -101,6 +101,9 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string methodName) => GameEngine.Current.DelayedCalls.IsPending(this, methodName);
 
+    /// <summary>Sets the flag of a copy that is not in the world yet (instantiation), without enable calls.</summary>
+    internal void SetEnabledRaw(bool value) => enabled = value;
+
     internal override void Activate()
     {
         if (IsDestroyed) return;

@@ -45,6 +45,8 @@ public static class Instantiator
         foreach (var c in source.Components)
         {
             var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            // A behaviour switched off in the template starts switched off in the copy.
+            if (c is Behaviour b) ((Behaviour)cc).SetEnabledRaw(b.Enabled);
             copy.AttachRaw(cc);
             map.Add(c, cc);
         }

@@ -159,6 +159,22 @@ public sealed class RectTransformTests : UiFixture
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_graphic_switched_off_in_a_template_stays_off_in_its_copies()
+    {
+        var template = SceneObject.CreateTemplate("TipPanel");
+        RectTransform.Of(template);
+        var glow = template.AddComponent<Image>();
+        glow.Enabled = false;
+
+        var copy = Engine.Instantiate(template, CanvasObject.Transform).GetComponent<Image>()!;
+
+        Assert.False(copy.Enabled);
+        Assert.DoesNotContain(copy, Engine.Ui.DrawList);
+        copy.Enabled = true;
+        Assert.Contains(copy, Engine.Ui.DrawList);
+    }
+
     private static void AssertRect(UiRect expected, UiRect actual)
     {
         Assert.True(MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f &&
