@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Engine.Diagnostics;
 using Engine.UI.Text;
 using StbTrueTypeSharp;
@@ -53,10 +54,38 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
             return null;
         }
 
-        var info = data.Length > 12 ? CreateFont(data, 0) : null;
+        // stb_truetype trusts the file's offsets and reads past its end on a broken one: check the table directory first.
+        var problem = CheckTables(data);
+        var info = problem == null ? CreateFont(data, 0) : null;
         if (info != null) return new FontFace(info, Path.GetFileNameWithoutExtension(path));
-        Log.Error($"Font '{path}' is not a font file stb_truetype can read");
+        Log.Error($"Font '{path}' is not a font file stb_truetype can read: {problem ?? "its tables do not make sense"}");
         return null;
+    }
+
+    /// <summary>Why <paramref name="data"/> is not a single OpenType or TrueType font whose tables all lie inside the
+    /// file; none when it is one.</summary>
+    public static string? CheckTables(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12) return "too short";
+        var version = BinaryPrimitives.ReadUInt32BigEndian(data);
+        if (version is not (0x00010000u or 0x4F54544Fu or 0x74727565u)) return "no OpenType or TrueType header";
+        var count = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
+        if (count == 0 || count > 64 || 12 + count * 16 > data.Length) return "a broken table directory";
+        string[] required = ["cmap", "head", "hhea", "hmtx", "maxp"];
+        var found = 0;
+        var outlines = false;
+        for (var i = 0; i < count; i++)
+        {
+            var record = data.Slice(12 + i * 16, 16);
+            var tag = System.Text.Encoding.ASCII.GetString(record[..4]);
+            var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset > data.Length || length > data.Length - offset) return $"table '{tag}' lies outside the file";
+            if (Array.IndexOf(required, tag) >= 0) found++;
+            if (tag is "CFF " or "glyf") outlines |= length > 4;
+        }
+
+        return found < required.Length ? "tables are missing" : outlines ? null : "no glyph outlines";
     }
 
     public bool HasGlyph(int codepoint) => Lookup(codepoint).Glyph != 0;

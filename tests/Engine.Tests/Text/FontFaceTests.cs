@@ -64,17 +64,21 @@ public sealed class FontFaceTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_is_not_a_font_is_refused_with_a_log_line()
+    public void A_file_that_is_not_a_whole_font_is_refused_with_a_log_line()
     {
         var log = new MemoryLogSink();
         Log.AddSink(log);
         var path = Path.GetTempFileName();
+        var real = File.ReadAllBytes(FontPath);
         try
         {
             File.WriteAllText(path, "not a font at all, just some text");
             Assert.Null(FontFace.Load(path));
             Assert.Null(FontFace.Load(path + ".missing"));
-            Assert.Equal(2, log.Count("Font"));
+            File.WriteAllBytes(path, real[..(real.Length / 2)]);
+            Assert.Null(FontFace.Load(path));
+            Assert.Equal(3, log.Count("Font"));
+            Assert.Null(FontFace.CheckTables(real));
         }
         finally
         {
