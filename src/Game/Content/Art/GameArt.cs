@@ -38,8 +38,10 @@ public static class GameArt
 
     public static void Register(ResourceRegistry resources, string dataFolder)
     {
-        RegisterBuilt(resources, ItemIcons, () => BuildItemIcons(TableArtNames.Read(dataFolder).Icons));
-        RegisterBuilt(resources, Frames, () => BuildFrames(TableArtNames.Read(dataFolder).Frames));
+        // Read here, on the main thread, so that a table it cannot read is reported in order with the rest of the start.
+        var (icons, frames) = TableArtNames.Read(dataFolder);
+        RegisterBuilt(resources, ItemIcons, () => BuildItemIcons(icons));
+        RegisterBuilt(resources, Frames, () => BuildFrames(frames));
         RegisterBuilt(resources, Buttons, BuildButtons);
         RegisterBuilt(resources, Skins, BuildSkins);
         RegisterBuilt(resources, InlineIconSet.AtlasPath, BuildInlineIcons);
@@ -113,13 +115,19 @@ public static class GameArt
 
     private static void RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build)
     {
+        var watch = Stopwatch.StartNew();
         var building = Task.Run(() =>
         {
-            var watch = Stopwatch.StartNew();
             var atlas = build();
-            Log.Info($"Art: painted '{path}' ({atlas.Count} sprites) in {watch.ElapsedMilliseconds} ms");
+            return (Atlas: atlas, Milliseconds: watch.ElapsedMilliseconds);
+        });
+
+        // Told on the main thread when first loaded: a worker thread's line would land in whatever logs are open then.
+        resources.RegisterFactory(path, () =>
+        {
+            var (atlas, ms) = building.GetAwaiter().GetResult();
+            Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms");
             return atlas;
         });
-        resources.RegisterFactory(path, () => building.GetAwaiter().GetResult());
     }
 }
