@@ -14,7 +14,7 @@ public sealed class BuildSettingsTests : StoreFixture
     {
         var shipped = BuildSettings.Load(ShippedFile);
 
-        Assert.Empty(Logs.Lines);
+        Assert.Equal(0, Logs.Count("配置文件"));
         Assert.Matches("^[a-z0-9]{18}$", shipped.ClientId);
         Assert.Matches("^[A-Za-z0-9]{40}$", shipped.ClientToken.Reveal());
         Assert.StartsWith("https://", shipped.PrivacyUrl);
@@ -44,9 +44,8 @@ public sealed class BuildSettingsTests : StoreFixture
     {
         var settings = BuildSettings.Parse(json, "broken.json");
 
-        var line = Assert.Single(Logs.Lines);
+        var line = Assert.Single(Logs.Lines, l => l.Message.Contains("broken.json", StringComparison.Ordinal));
         Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Contains("broken.json", line.Message);
         Assert.Equal("", settings.ClientId);
         Assert.True(settings.ClientToken.IsEmpty);
         Assert.Equal("", settings.PrivacyUrl);
@@ -59,7 +58,7 @@ public sealed class BuildSettingsTests : StoreFixture
     {
         var settings = BuildSettings.Load(Path.Combine(SaveFolder, "nothing.json"));
 
-        Assert.Single(Logs.Lines);
+        Assert.Equal(1, Logs.Count("nothing.json"));
         Assert.Equal("", settings.ClientId);
     }
 
@@ -81,7 +80,7 @@ public sealed class BuildSettingsTests : StoreFixture
         Assert.Equal(new[] { new DateOnly(2026, 12, 30) }, settings.MinorHolidays);
         Assert.Equal("", settings.PrivacyUrl);
         Assert.Equal("", settings.QuestionnaireUrl);
-        Assert.Equal(6, Logs.Lines.Count);
+        Assert.Equal(6, Logs.Count("odd.json"));
         Assert.DoesNotContain(Logs.Lines, l => Regex.IsMatch(l.Message, Token));
     }
 }

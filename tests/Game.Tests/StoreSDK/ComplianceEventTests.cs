@@ -53,7 +53,9 @@ public sealed class ComplianceEventTests : StoreFixture
         Store.ComplianceCallback(4242, "???");
         Host.Step(3);
 
-        Assert.Equal("4242=================", Assert.Single(Logs.Lines).Message);
+        // Other parts of the game may log meanwhile (art painted on worker threads); the adapter adds one line.
+        Assert.Equal("4242=================", Assert.Single(Logs.Lines, l => l.Message.StartsWith("4242", StringComparison.Ordinal)).Message);
+        Assert.Equal(1, Logs.Count("================="));
         Assert.Empty(Hooks.Calls);
     }
 
