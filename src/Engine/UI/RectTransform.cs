@@ -163,6 +163,19 @@ public sealed class RectTransform : Component
         return new Vector2(pivotX + local.X * unitScale.X, pivotY - local.Y * unitScale.Y);
     }
 
+    /// <summary>Moves the widget so that its pivot lands on a screen point (a stick's base placed where the finger
+    /// touched).</summary>
+    public void MovePivotTo(Vector2 screenPoint)
+    {
+        Refresh();
+        var current = LocalToScreenPoint(Vector2.Zero);
+        var scale = Transform.LocalScale;
+        // The anchored position is in the parent's units: this widget's own scale does not apply to it.
+        var parentUnit = new Vector2(Div(unitScale.X, scale.X), Div(unitScale.Y, scale.Y));
+        var delta = screenPoint - current;
+        AnchoredPosition += new Vector2(Div(delta.X, parentUnit.X), -Div(delta.Y, parentUnit.Y));
+    }
+
     /// <summary>The rectangle of the widget on the given object, adding one when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 

@@ -95,6 +95,14 @@ public sealed class RectTransformTests : UiFixture
         Assert.Equal(new Vector2(0, 0), rect.ScreenPointToLocal(screenCentre));
         Assert.Equal(new Vector2(10, 5), rect.ScreenPointToLocal(screenCentre + new Vector2(20, -10)));
         Assert.Equal(screenCentre + new Vector2(20, -10), rect.LocalToScreenPoint(new Vector2(10, 5)));
+
+        // A scaled child with its pivot at a corner lands exactly where it is sent.
+        var knob = RectTransform.Of(Widget("imgBk", rect.SceneObject, Vector2.Zero, new Vector2(40, 40)));
+        knob.Pivot = new Vector2(0, 1);
+        knob.Transform.LocalScale = new Vector3(3, 3, 1);
+        Host.Step();
+        knob.MovePivotTo(new Vector2(100, 200));
+        Assert.Equal(new Vector2(100, 200), new Vector2(knob.ScreenRect.X, knob.ScreenRect.Y));
     }
 
     [Fact]
