@@ -36,9 +36,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders taking part in contacts and queries now.</summary>
     public int ColliderCount => registeredCount;
 
-    /// <summary>Side of a broadphase cell at the latest sync (it follows the colliders' mean size).</summary>
-    public float CellSize => broadphase.CellSize;
-
     /// <summary>Whether objects on layers <paramref name="a"/> and <paramref name="b"/> get trigger contacts.</summary>
     public bool LayersMeet(int a, int b) => ValidLayer(a) && ValidLayer(b) && (meets[a] & (1u << b)) != 0;
 
