@@ -137,6 +137,29 @@ public sealed class TriggerContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void Callbacks_may_query_and_spawn_colliders_and_the_spawned_ones_meet_from_the_next_step()
+    {
+        var results = new List<Collider>();
+        var found = -1;
+        var chest = Record(Sphere("chest", Vector3.Zero, layer: Layers.Treasure));
+        chest.OnEnter = _ =>
+        {
+            if (found >= 0) return;
+            found = Physics.OverlapSphere(Vector3.Zero, 5f, Layers.MaskOf(Layers.Play), results);
+            Sphere("reward", new Vector3(0, 0, 0.5f), layer: Layers.Treasure);
+        };
+        var hero = Record(Sphere("hero", new Vector3(0.5f, 0, 0), layer: Layers.Play));
+
+        Host.Step();
+        Assert.Equal(1, found);
+        Assert.Equal(["enter chest"], hero.Calls);
+
+        Host.Step();
+        Assert.Equal(["enter chest", "enter reward"], hero.Calls);
+        Assert.Equal(["enter hero", "enter reward"], chest.Calls);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_other_side_still_hears_the_contact()
     {
         var a = Record(Sphere("a", Vector3.Zero));
