@@ -70,8 +70,14 @@ public sealed partial class PhysicsWorld
         {
             var c = registered[i];
             ref var s = ref synced[i];
-            s.Collider = c;
-            s.Owner = c.SceneObject;
+            // A collider keeps its slot from one sync to the next unless another one left; skipping the unchanged
+            // reference writes spares their write barriers.
+            if (!ReferenceEquals(s.Collider, c))
+            {
+                s.Collider = c;
+                s.Owner = c.SceneObject;
+            }
+
             s.Layer = s.Owner.Layer;
             s.Id = c.contactId;
             c.WriteWorldShape(ref s.Shape);
