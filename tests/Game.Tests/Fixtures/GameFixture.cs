@@ -41,6 +41,22 @@ public abstract class GameFixture : IDisposable
         Assert.True(errors.Count == 0, "Errors were logged:\n" + string.Join("\n", errors));
     }
 
+    /// <summary>Bytes this thread allocates running <paramref name="work"/>: the fewest over a few rounds, so that
+    /// one-off runtime work (a method being recompiled, a buffer growing once) does not count; work that allocates
+    /// every time still shows.</summary>
+    protected static long AllocatedBytesInSteadyState(Action work, int rounds = 5)
+    {
+        var fewest = long.MaxValue;
+        for (var i = 0; i < rounds; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return fewest;
+    }
+
     public virtual void Dispose()
     {
         Log.RemoveSink(Logs);

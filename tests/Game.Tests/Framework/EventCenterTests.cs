@@ -106,11 +106,10 @@ public sealed class EventCenterTests : GameFixture
         Bus.AddEventListener(E_EventType.E_TimeLineOfDay, add);
         Bus.EventTrigger(E_EventType.E_TimeLineOfDay, 0f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) Bus.EventTrigger(E_EventType.E_TimeLineOfDay, 1f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(2000f, total);
+        Assert.Equal(0, AllocatedBytesInSteadyState(() =>
+        {
+            for (var i = 0; i < 1000; i++) Bus.EventTrigger(E_EventType.E_TimeLineOfDay, 1f);
+        }));
+        Assert.Equal(10_000f, total);
     }
 }

@@ -137,14 +137,14 @@ public sealed class PoolMgrTests : GameFixture
         Pool.PushObj(Pool.GetObj(Box)!);
         Pool.PushObj(Pool.GetObj<Bag>());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        Assert.Equal(0, AllocatedBytesInSteadyState(() =>
         {
-            Pool.PushObj(Pool.GetObj(Box)!);
-            Pool.PushObj(Pool.GetObj<Bag>());
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 1000; i++)
+            {
+                Pool.PushObj(Pool.GetObj(Box)!);
+                Pool.PushObj(Pool.GetObj<Bag>());
+            }
+        }));
     }
 
     private sealed class Bag : IPoolObject
