@@ -5,7 +5,8 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 // The reference scene drawn straight with Raylib-cs in the cheapest way it offers: DrawMeshInstanced per mesh and
-// colour with a minimal lit instancing shader, billboards through raylib's batch, a gradient rectangle for the sky.
+// colour with a minimal lit instancing shader, billboards through raylib's batch, a gradient rectangle for the sky,
+// the numbers in raylib's built-in font.
 // The engine's world is left-handed; here it is mirrored into raylib's right-handed one.
 // Usage: RaylibBare.Bench [--frames N] [--warmup N] [--screenshot FILE]
 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -87,6 +88,9 @@ for (var k = 0; k < partGroups.Length; k++)
 }
 
 var dot = MakeDot();
+IntPtr[] numberTexts = MakeNumberTexts();
+var pixelsPerUnit = ReferenceLayout.Height / (2f * MathF.Tan(ReferenceLayout.FieldOfView * MathF.PI / 360f));
+var cameraForward = Vector3.Normalize(Flip(ReferenceLayout.CameraTarget) - Flip(ReferenceLayout.CameraPosition));
 var camera = new Camera3D(Flip(ReferenceLayout.CameraPosition), Flip(ReferenceLayout.CameraTarget), Vector3.UnitY, ReferenceLayout.FieldOfView, CameraProjection.Perspective);
 var time = 1f / 30f;
 Frame(time);
@@ -106,6 +110,7 @@ if (screenshot != null)
 {
     BeginDrawing();
     Draw(time);
+    Rlgl.DrawRenderBatchActive();
     var image = LoadImageFromScreen();
     ExportImage(image, Path.GetFullPath(screenshot));
     UnloadImage(image);
@@ -113,7 +118,8 @@ if (screenshot != null)
 }
 
 Array.Sort(times);
-var drawCalls = groups.Count + 1 + 2;
+// Sky rectangle, one call per group, sparks, numbers.
+var drawCalls = 1 + groups.Count + 1 + 1;
 Console.WriteLine(
     $"bare:   median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, " +
     $"draw calls {drawCalls}, bytes/frame {allocated:F1}, first frame {firstFrame:F0} ms");
@@ -158,13 +164,39 @@ void Draw(float t)
     }
 
     EndBlendMode();
+    EndMode3D();
+    DrawNumbers(t);
+}
+
+// The floating numbers in raylib's built-in font, centred on their projected point and sized by their distance.
+unsafe void DrawNumbers(float t)
+{
     for (var i = 0; i < ReferenceLayout.NumberCount; i++)
     {
         var (position, _, alpha) = ReferenceLayout.Number(i, t);
-        DrawBillboard(camera, dot, Flip(position), 0.6f, ToColor(new Vector4(1f, 0.95f, 0.4f, alpha)));
+        var world = Flip(position);
+        var depth = Vector3.Dot(world - camera.Position, cameraForward);
+        if (depth < 0.3f) continue;
+        var size = (int)(ReferenceLayout.NumberSize * pixelsPerUnit / depth);
+        if (size < 2) continue;
+        var screen = GetWorldToScreen(world, camera);
+        var text = (sbyte*)numberTexts[i];
+        var width = MeasureText(text, size);
+        DrawText(text, (int)screen.X - width / 2, (int)screen.Y - size / 2, size, ToColor(new Vector4(1f, 0.95f, 0.4f, alpha)));
+    }
+}
+
+// Each number's text once, in native memory, so drawing passes no strings.
+IntPtr[] MakeNumberTexts()
+{
+    var texts = new IntPtr[ReferenceLayout.NumberCount];
+    for (var i = 0; i < texts.Length; i++)
+    {
+        var value = ReferenceLayout.Number(i, 0f).Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        texts[i] = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(value);
     }
 
-    EndMode3D();
+    return texts;
 }
 
 unsafe Material MakeMaterial(Vector3 color)

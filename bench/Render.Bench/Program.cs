@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Bench.Reference;
 using Engine.Raylib;
+using Engine.Raylib.UiDrawing;
 
 // Frame times of the reference scene through the engine and the Raylib host.
 // Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE] [--showcase [--night]]
@@ -12,6 +13,7 @@ var screenshot = Arg("--screenshot");
 
 using var host = new RaylibHost(width: ReferenceLayout.Width, height: ReferenceLayout.Height);
 host.Engine.Time.TargetFrameRate = 0;
+UiDrawingSetup.Install(host);
 if (args.Contains("--showcase"))
 {
     ShowcaseScene.Build(host.Engine, night: args.Contains("--night"));
@@ -19,7 +21,6 @@ if (args.Contains("--showcase"))
 else
 {
     ReferenceScene.Build(host.Engine);
-    host.Scene.BillboardSources.Add(new BenchNumbers(host.Engine));
 }
 
 host.StepFrame();

@@ -19,6 +19,9 @@ public static class ReferenceLayout
     public const float ParticleLife = 1.5f;
     public const float NumberLife = 1.8f;
 
+    /// <summary>Line height of a floating number in world units.</summary>
+    public const float NumberSize = 0.8f;
+
     public static readonly Vector3 CameraPosition = new(0, 15, -24);
     public static readonly Vector3 CameraTarget = new(0, 0, 6);
     public const float FieldOfView = 60f;

@@ -6,7 +6,8 @@ using Engine.Scene;
 
 namespace Bench.Reference;
 
-/// <summary>Builds the reference layout out of engine objects: tiles and figure parts with mesh renderers.</summary>
+/// <summary>Builds the reference layout out of engine objects: tiles and figure parts with mesh renderers, spark
+/// particle effects and floating numbers as 3D labels.</summary>
 public static class ReferenceScene
 {
     public static void Build(GameEngine engine)
@@ -58,6 +59,17 @@ public static class ReferenceScene
             sparks.GravityModifier = 0.5f;
             sparks.Shape = ParticleShape.Sphere(0.3f);
             sparks.Additive = true;
+        }
+
+        for (var i = 0; i < ReferenceLayout.NumberCount; i++)
+        {
+            var number = new SceneObject("Number");
+            var label = number.AddComponent<TextLabel3D>();
+            label.Text = ReferenceLayout.Number(i, 0f).Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.FontSize = ReferenceLayout.NumberSize;
+            var mover = number.AddComponent<BenchNumber>();
+            mover.index = i;
+            mover.label = label;
         }
 
         engine.Rendering.Settings.FogStartDistance = 40f;

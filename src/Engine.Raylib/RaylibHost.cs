@@ -126,7 +126,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         BeginDrawing();
         DrawFrame();
-        // Read the back buffer before it is swapped out.
+        // Flush what is still queued in raylib's batch (the UI), and read the back buffer before it is swapped out.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         bool written = ExportImage(image, full);
         UnloadImage(image);

@@ -18,6 +18,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private static readonly Vector3 DefaultSunColor = new(0.8f, 0.77f, 0.7f);
+
+    // A cached delegate: sorting with a comparer struct would box it on every frame.
+    private static readonly Comparison<LabelDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private readonly LitShader lit = new();
     private readonly OutlineShader outline = new();
     private readonly SkyRenderer sky = new();
@@ -245,8 +248,10 @@ public sealed class SceneRenderer : IDisposable
         var rect = camera.PixelRect;
         var pixelsPerUnitAtOne = rect.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var count = 0;
-        foreach (var label in world.Labels)
+        var all = world.Labels;
+        for (var i = 0; i < all.Count; i++)
         {
+            var label = all[i];
             if (label.Text.Length == 0 || !camera.Draws(label.SceneObject.Layer)) continue;
             var clip = Vector4.Transform(new Vector4(label.Transform.Position, 1f), viewProjection);
             if (clip.W < camera.NearClipPlane) continue;
@@ -260,7 +265,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var span = labels.AsSpan(0, count);
-        span.Sort(default(FarthestFirst));
+        span.Sort(FarthestFirst);
         foreach (ref readonly var l in span) text.DrawLabel(l.Label, l.Screen, l.LineHeight);
         span.Clear();
     }
@@ -268,9 +273,4 @@ public sealed class SceneRenderer : IDisposable
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     private readonly record struct LabelDraw(TextLabel3D Label, Vector2 Screen, float LineHeight, float Depth);
-
-    private readonly struct FarthestFirst : IComparer<LabelDraw>
-    {
-        public int Compare(LabelDraw a, LabelDraw b) => b.Depth.CompareTo(a.Depth);
-    }
 }
