@@ -27,9 +27,6 @@ public sealed class AutomationDriver
     /// <summary>Why the script failed, or none.</summary>
     public string? FailureMessage { get; private set; }
 
-    /// <summary>The script line of the step running now (0 before the first).</summary>
-    public int CurrentLine => step?.Line ?? 0;
-
     /// <summary>Runs steps until one needs a frame to pass or the script ends.</summary>
     public AutomationStatus Tick()
     {

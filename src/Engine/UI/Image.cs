@@ -59,13 +59,6 @@ public sealed class Image : Graphic, IFillable
         }
     }
 
-    /// <summary>The native size of the sprite in reference units (none keeps the current size).</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite == null) return;
-        RectTransform.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
-    }
-
     /// <summary>A filled image with nothing filled draws nothing and lets the pointer through.</summary>
     public override bool HitTest(Vector2 screenPoint) =>
         (Type != ImageType.Filled || fillAmount > 0f) && base.HitTest(screenPoint);

@@ -89,9 +89,6 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
     /// <summary>The current glide speed in screen pixels per second.</summary>
     public Vector2 Velocity => velocity;
 
-    /// <summary>Stops any glide.</summary>
-    public void StopMovement() => velocity = Vector2.Zero;
-
     public void OnPointerDown(PointerEventData data) => velocity = Vector2.Zero;
 
     public void OnPointerUp(PointerEventData data)

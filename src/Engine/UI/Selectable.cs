@@ -53,9 +53,6 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         _ => NormalTint,
     };
 
-    /// <summary>True while a press that began on this control is held.</summary>
-    public bool IsPressed => pressed;
-
     protected override void Awake()
     {
         base.Awake();

@@ -32,6 +32,4 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
         var bottom = MathF.Min(Bottom, other.Bottom);
         return right <= left || bottom <= top ? new UiRect(left, top, 0, 0) : new UiRect(left, top, right - left, bottom - top);
     }
-
-    public static UiRect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI.Events;
 
@@ -148,17 +149,25 @@ public sealed class UiSystem
         data.HoveredObject = hitObject;
         data.ScrollDelta = input.Wheel;
 
-        UpdateHover(hitObject);
-        if (input.GetPointerDown()) PointerDown(hitObject, position);
-        else if (input.GetPointer()) PointerHeld(position);
-        if (input.GetPointerUp()) PointerUp(hitObject);
-
-        if (input.Wheel != 0 && hitObject != null) FindHandler<IScrollHandler>(hitObject)?.OnScroll(data);
-
-        if (FocusedInput != null)
+        try
         {
-            if (FocusedInput.IsActiveAndEnabled) FocusedInput.ProcessTyping(input);
-            else Focus(null);
+            UpdateHover(hitObject);
+            if (input.GetPointerDown()) PointerDown(hitObject, position);
+            else if (input.GetPointer()) PointerHeld(position);
+            if (input.GetPointerUp()) PointerUp(hitObject);
+
+            if (input.Wheel != 0 && hitObject != null) FindHandler<IScrollHandler>(hitObject)?.OnScroll(data);
+
+            if (FocusedInput != null)
+            {
+                if (FocusedInput.IsActiveAndEnabled) FocusedInput.ProcessTyping(input);
+                else Focus(null);
+            }
+        }
+        catch (Exception e)
+        {
+            // A widget of the game's own that fails must not take the frame down with it.
+            Log.Error($"Pointer routing: {e}");
         }
     }
 

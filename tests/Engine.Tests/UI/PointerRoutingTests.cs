@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.Scene;
 using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
@@ -163,5 +164,30 @@ public sealed class PointerRoutingTests : UiFixture
 
         Assert.Equal(new[] { "second" }, clicks);
         Assert.True(Logs.Contains("boom"));
+    }
+
+    [Fact]
+    public void A_failing_handler_of_the_games_own_is_logged_and_the_frame_goes_on()
+    {
+        Widget("imgBroken", CanvasObject, Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>().SceneObject
+            .AddComponent<BrokenHandler>();
+        var updates = CanvasObject.AddComponent<FrameCounter>();
+
+        Click(Screen(0, 0));
+
+        Assert.True(Logs.Contains("broken press"));
+        Assert.Equal(2, updates.Frames);
+    }
+
+    private sealed class BrokenHandler : Behaviour, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData data) => throw new InvalidOperationException("broken press");
+    }
+
+    private sealed class FrameCounter : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected override void Update() => Frames++;
     }
 }
