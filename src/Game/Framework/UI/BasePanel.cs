@@ -8,7 +8,8 @@ namespace Game.Framework.UI;
 
 /// <summary>The behaviour of every panel. When it wakes it registers its named child controls (the first control of a
 /// name wins; the inner parts of standard widgets are skipped) and routes their clicks and value changes to the
-/// handlers below, which receive the control's name.</summary>
+/// handlers below, which receive the control's name. A panel that overrides <see cref="Awake"/> calls base.Awake()
+/// first.</summary>
 public abstract class BasePanel : Behaviour
 {
     /// <summary>Names the widget kits give the inner parts of standard widgets; never registered as controls.</summary>
