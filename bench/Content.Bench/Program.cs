@@ -6,8 +6,15 @@ using Game.Content.Sound;
 
 // What the game's own content costs at start and per frame, in a fresh process (cold, as at start-up):
 // synthesising every clip, painting every atlas, rasterising glyphs, and laying out rich text (time and bytes).
-// Times are wall clock on this machine; each figure is the best of a few runs where it is repeated.
-var data = args.Length > 0 ? args[0] : Path.Combine(AppContext.BaseDirectory, "Data");
+// Times are wall clock on this machine.
+// "ui": the UI pass in a hidden window instead (under xvfb-run when there is no display).
+var data = args.FirstOrDefault(a => a != "ui") ?? Path.Combine(AppContext.BaseDirectory, "Data");
+if (args.Contains("ui"))
+{
+    Content.Bench.UiDrawBench.Run(data);
+    return;
+}
+
 Console.WriteLine($"Content.Bench (data: {data}, {Environment.ProcessorCount} cores)");
 
 var watch = Stopwatch.StartNew();
