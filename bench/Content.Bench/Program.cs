@@ -8,10 +8,17 @@ using Game.Content.Sound;
 // synthesising every clip, painting every atlas, rasterising glyphs, and laying out rich text (time and bytes).
 // Times are wall clock on this machine.
 // "ui": the UI pass in a hidden window instead (under xvfb-run when there is no display).
-var data = args.FirstOrDefault(a => a != "ui") ?? Path.Combine(AppContext.BaseDirectory, "Data");
+// "labels": the 3D label drawer with 300 damage numbers.
+var data = args.FirstOrDefault(a => a is not ("ui" or "labels")) ?? Path.Combine(AppContext.BaseDirectory, "Data");
 if (args.Contains("ui"))
 {
     Content.Bench.UiDrawBench.Run(data);
+    return;
+}
+
+if (args.Contains("labels"))
+{
+    Content.Bench.WorldLabelBench.Run(data);
     return;
 }
 

@@ -66,9 +66,11 @@ public sealed class GlyphAtlas : IDisposable
         return Math.Clamp(px, 4, MaxPixelSize);
     }
 
-    public AtlasGlyph Get(int codepoint, int pixelSize, bool bold)
+    /// <summary>The glyph, rasterised now if it is not cached; <paramref name="outline"/> above 0 asks for its outline of
+    /// that many pixels instead.</summary>
+    public AtlasGlyph Get(int codepoint, int pixelSize, bool bold, int outline = 0)
     {
-        var key = new GlyphKey(codepoint, pixelSize, bold);
+        var key = new GlyphKey(codepoint, pixelSize, bold, outline);
         if (glyphs.TryGetValue(key, out var glyph)) return glyph;
         glyph = Rasterize(key);
         glyphs[key] = glyph;
@@ -107,11 +109,18 @@ public sealed class GlyphAtlas : IDisposable
 
         // Bold thickens the strokes sideways by about a twenty-fifth of the size.
         var thicken = key.Bold ? Math.Max(1, (int)MathF.Round(key.PixelSize / 25f)) : 0;
-        var width = w + thicken;
-        var span = coverage.AsSpan(0, width * h);
+        var grow = Math.Clamp(key.Outline, 0, 8);
+        var inkWidth = w + thicken;
+        var width = inkWidth + 2 * grow;
+        var height = h + 2 * grow;
+        var span = coverage.AsSpan(0, width * height);
         span.Clear();
-        font.Rasterize(key.Codepoint, key.PixelSize, span, w, h, width);
-        if (thicken > 0) Thicken(span, width, h, thicken);
+        font.Rasterize(key.Codepoint, key.PixelSize, span[(grow * width + grow)..], w, h, width);
+        if (thicken > 0) Thicken(span, width, height, thicken);
+        if (grow > 0) Dilate(span, width, height, grow);
+        h = height;
+        x0 -= grow;
+        y0 -= grow;
 
         var boxW = width + 2 * Padding;
         var boxH = h + 2 * Padding;
@@ -136,6 +145,35 @@ public sealed class GlyphAtlas : IDisposable
 
         UpdateTextureRec(texture, new Rectangle(bx, by, boxW, boxH), (ReadOnlySpan<byte>)pixels);
         return new AtlasGlyph(new Rectangle(bx + Padding, by + Padding, width, h), x0, y0);
+    }
+
+    /// <summary>Grows the ink by a disc of <paramref name="radius"/> pixels (the outline's shape), with a soft rim.</summary>
+    private void Dilate(Span<byte> pixels, int width, int height, int radius)
+    {
+        var source = upload.AsSpan(0, width * height);
+        pixels.CopyTo(source);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var most = 0f;
+                for (var dy = -radius; dy <= radius; dy++)
+                {
+                    var sy = y + dy;
+                    if (sy < 0 || sy >= height) continue;
+                    for (var dx = -radius; dx <= radius; dx++)
+                    {
+                        var sx = x + dx;
+                        if (sx < 0 || sx >= width) continue;
+                        // Full strength inside the disc, fading over its last pixel, so the rim stays smooth.
+                        var reach = Math.Clamp(radius + 1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                        most = MathF.Max(most, source[sy * width + sx] * reach);
+                    }
+                }
+
+                pixels[y * width + x] = (byte)most;
+            }
+        }
     }
 
     private static void Thicken(Span<byte> pixels, int width, int height, int by)

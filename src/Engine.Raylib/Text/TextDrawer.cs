@@ -40,19 +40,12 @@ public sealed class TextDrawer
     {
         var items = layout.Items;
         if (items.IsEmpty) return;
-        Prepare(items, scale);
-        if (outline is { } rim)
-        {
-            var r = MathF.Max(1f, MathF.Round(layout.FontSize * scale.Y / 14f));
-            var rimColor = ToRaylib(rim.WithAlpha(rim.A * color.A));
-            for (var i = 0; i < 8; i++)
-            {
-                var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
-                Glyphs(items, origin + new Vector2(cos * r, sin * r), scale, color, rimColor);
-            }
-        }
+        var rimWidth = outline == null ? 0 : Math.Clamp((int)MathF.Round(layout.FontSize * scale.Y / 12f), 1, 8);
+        Prepare(items, scale, rimWidth);
 
-        Glyphs(items, origin, scale, color, null);
+        // The outline is each glyph grown in the atlas, drawn once beneath the text.
+        if (outline is { } rim) Glyphs(items, origin, scale, color, ToRaylib(rim.WithAlpha(rim.A * color.A)), rimWidth);
+        Glyphs(items, origin, scale, color, null, 0);
         Icons(items, origin, scale, color);
     }
 
@@ -69,16 +62,18 @@ public sealed class TextDrawer
     public static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     /// <summary>Rasterises what is missing before any quad is queued, so a full atlas never restarts mid-batch.</summary>
-    private void Prepare(ReadOnlySpan<PlacedItem> items, Vector2 scale)
+    private void Prepare(ReadOnlySpan<PlacedItem> items, Vector2 scale, int rimWidth)
     {
         foreach (ref readonly var item in items)
         {
-            if (item.Kind == TextItemKind.Glyph && Font.HasGlyph(item.Value))
-                atlas.Get(item.Value, GlyphAtlas.BucketOf(item.Size * scale.Y), item.Bold);
+            if (item.Kind != TextItemKind.Glyph || !Font.HasGlyph(item.Value)) continue;
+            var bucket = GlyphAtlas.BucketOf(item.Size * scale.Y);
+            atlas.Get(item.Value, bucket, item.Bold);
+            if (rimWidth > 0) atlas.Get(item.Value, bucket, item.Bold, rimWidth);
         }
     }
 
-    private void Glyphs(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color, Color? only)
+    private void Glyphs(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color, Color? only, int rimWidth)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(atlas.Texture.Id);
@@ -91,12 +86,12 @@ public sealed class TextDrawer
             var px = item.Size * scale.Y;
             if (!Font.HasGlyph(item.Value))
             {
-                MissingBox(penX, baseline, px, tint);
+                if (rimWidth == 0) MissingBox(penX, baseline, px, tint);
                 continue;
             }
 
             var bucket = GlyphAtlas.BucketOf(px);
-            var glyph = atlas.Get(item.Value, bucket, item.Bold);
+            var glyph = atlas.Get(item.Value, bucket, item.Bold, rimWidth);
             if (glyph.IsEmpty) continue;
 
             // Above the largest rasterised size the bitmap is stretched; otherwise it is drawn pixel for pixel.

@@ -11,7 +11,7 @@ public sealed class WorldTextDrawer : IWorldTextDrawer
 {
     private const float LayoutSize = 32f;
 
-    private static readonly Color OutlineColor = new(0.08f, 0.06f, 0.1f, 0.85f);
+    private static readonly Color OutlineColor = new(0.08f, 0.06f, 0.1f, 1f);
 
     private readonly TextDrawer text;
     private readonly ConditionalWeakTable<TextLabel3D, TextLayout> layouts = new();
