@@ -114,6 +114,38 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>Makes a dialog's backdrop a button of that name (a back area that the panel answers to).</summary>
+    public static Button BackdropButton(Image backdrop, string name)
+    {
+        backdrop.SceneObject.Name = name;
+        var button = backdrop.SceneObject.AddComponent<Button>();
+        // The dim colour stays as it is under the pointer.
+        button.HoveredTint = Color.White;
+        button.PressedTint = Color.White;
+        return button;
+    }
+
+    /// <summary>A vertical scroll view: a clipping viewport (a well of <paramref name="fill"/>, clear by default) and
+    /// its content, anchored at the top and as wide as the view, <paramref name="contentHeight"/> high. Put the
+    /// entries under the content.</summary>
+    public static ScrollRect ScrollView(SceneObject parent, string name, Vector2 position, Vector2 size, float contentHeight, Color? fill = null, Vector2? anchor = null)
+    {
+        var view = Node(parent, name, position, size, anchor);
+        var viewImage = view.AddComponent<Image>();
+        if (fill is { } color) SetSkin(viewImage, "RoundedRect", color);
+        else viewImage.Color = Color.Clear;
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = RectTransform.Of(Child(view, "Content"));
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = new Vector2(0f, contentHeight);
+        scroll.Content = content;
+        scroll.Viewport = RectTransform.Of(view);
+        return scroll;
+    }
+
     /// <summary>A plain image (a sprite, or a colour when none).</summary>
     public static Image Picture(SceneObject parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color? color = null, Vector2? anchor = null)
     {
