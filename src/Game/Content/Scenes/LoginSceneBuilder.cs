@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.LoginScene;
+
+namespace Game.Content.Scenes;
+
+/// <summary>The login scene: a low-poly valley in the late afternoon (meadow, lake, hills, a village and a
+/// watchtower) where the squad waits, seen by a slowly swaying camera; the "Main" object that starts the game is
+/// made last, once the camera it stacks the UI over exists.</summary>
+public static class LoginSceneBuilder
+{
+    private const int TerrainSeed = 7;
+    private const float WaterLevel = -0.25f;
+
+    public static void Build()
+    {
+        var engine = GameEngine.Current;
+        Sky(engine.Rendering.Settings);
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarClipPlane = 400f;
+        cameraObject.Transform.Position = new Vector3(0, 4.6f, -16f);
+        cameraObject.Transform.LookAt(new Vector3(0, 5.2f, 12f));
+        var sway = cameraObject.AddComponent<IdleSway>();
+        sway.BobHeight = 0.25f;
+        sway.BobSpeed = 0.35f;
+        sway.TurnDegrees = 3f;
+        sway.TurnSpeed = 0.12f;
+
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Color = Color.FromHex(0xFFE2B8);
+        sun.Intensity = 0.85f;
+        sun.Transform.LookAt(Vector3.Normalize(new Vector3(-0.45f, -0.42f, -0.78f)));
+
+        var world = new SceneObject("Scenery");
+        Piece(world, "Terrain", LowPoly.Terrain(60, 3f, Height, GroundColor), Vector3.Zero);
+        var water = Piece(world, "Water", Mesh.CreatePlane(300f, 300f), new Vector3(0, WaterLevel, 0));
+        water.Material!.SetFloat("_Emission", 0.18f);
+        water.Material.Color = Color.FromHex(0x3E9FD8);
+
+        Village(world);
+        Forest(world);
+        Squad(world);
+
+        new SceneObject(LoginSceneHooks.MainObjectName).AddComponent<Main>();
+    }
+
+    private static void Sky(RenderSettings settings)
+    {
+        var sky = new Material("Sky", "Sky");
+        sky.SetColor("_HorizonColor", Color.FromHex(0xFFD3A8));
+        sky.SetColor("_ZenithColor", Color.FromHex(0x4C7ED6));
+        sky.SetFloat("_SunRadius", 0.12f);
+        sky.SetFloat("_SunIntensity", 0.8f);
+        settings.Skybox = sky;
+        settings.AmbientSkyColor = Color.FromHex(0xA9BCDD);
+        settings.AmbientGroundColor = Color.FromHex(0x7A6650);
+        settings.Fog = true;
+        settings.FogColor = Color.FromHex(0xF2D9C0);
+        settings.FogStartDistance = 35f;
+        settings.FogEndDistance = 150f;
+    }
+
+    /// <summary>A meadow around the middle, a lake on the right, hills rising behind and to the sides.</summary>
+    private static float Height(float x, float z)
+    {
+        var rolling = (LowPoly.Noise(x * 0.09f, z * 0.09f, TerrainSeed) - 0.5f) * 1.4f;
+        var back = MathF.Max(0f, z - 30f);
+        var hills = back * back * 0.016f * (0.5f + LowPoly.Noise(x * 0.06f, z * 0.06f, TerrainSeed + 1));
+        var sides = MathF.Max(0f, MathF.Abs(x) - 26f) * 0.35f;
+        var lakeDistance = Vector2.Distance(new Vector2(x, z), new Vector2(16f, 6f));
+        var lake = MathF.Max(0f, 1f - lakeDistance / 10f) * 2.2f;
+        return rolling + MathF.Min(hills, 16f) + sides - lake;
+    }
+
+    private static Color GroundColor(Vector3 p)
+    {
+        var jitter = LowPoly.Hash((int)MathF.Floor(p.X * 0.8f), (int)MathF.Floor(p.Z * 0.8f), TerrainSeed + 2) * 0.08f;
+        if (p.Y < WaterLevel + 0.35f) return Color.Lerp(Color.FromHex(0xE8D39A), Color.FromHex(0xD9C283), jitter * 6f);
+        if (p.Y > 13f) return Color.Lerp(Color.FromHex(0xF4F6FA), Color.White, jitter * 4f);
+        if (p.Y > 7f) return Color.Lerp(Color.FromHex(0x8C8F86), Color.FromHex(0x9FA196), jitter * 6f);
+        var meadow = Color.Lerp(Color.FromHex(0x6FB545), Color.FromHex(0x4E9A3E), Math.Clamp(p.Y / 8f + jitter * 3f, 0f, 1f));
+        return meadow;
+    }
+
+    private static void Village(SceneObject world)
+    {
+        (Vector3 Position, float Yaw, uint Walls, uint Roof)[] houses =
+        [
+            (new Vector3(6.5f, 0, 11f), -25f, 0xF4E4C8, 0xD9573B),
+            (new Vector3(10.5f, 0, 15f), -40f, 0xEADCC4, 0x3F7CC9),
+            (new Vector3(3.5f, 0, 17f), -10f, 0xF7EBD5, 0xE0A030),
+            (new Vector3(-8.5f, 0, 13f), 30f, 0xEFE0C8, 0x8A4FBF),
+        ];
+        foreach (var (position, yaw, walls, roof) in houses)
+        {
+            var house = Piece(world, "House", LowPoly.House(Color.FromHex(walls), Color.FromHex(roof)), OnGround(position));
+            house.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            house.Transform.LocalScale = new Vector3(1.25f);
+        }
+
+        var tower = Piece(world, "Tower", LowPoly.Tower(Color.FromHex(0xC9C3B6), Color.FromHex(0x3F5FA8)), OnGround(new Vector3(-13f, 0, 20f)));
+        tower.Transform.LocalScale = new Vector3(1.4f);
+    }
+
+    private static void Forest(SceneObject world)
+    {
+        for (var i = 0; i < 140; i++)
+        {
+            var x = (LowPoly.Hash(i, 1, TerrainSeed) - 0.5f) * 90f;
+            var z = LowPoly.Hash(i, 2, TerrainSeed) * 70f - 8f;
+            var ground = Height(x, z);
+            // The meadow in front of the camera stays open, the lake has no trees, the far hills are bare rock.
+            if (MathF.Abs(x) < 7f && z < 9f) continue;
+            if (ground < WaterLevel + 0.4f || ground > 9f) continue;
+            if (MathF.Abs(x - 7f) < 5f && z is > 8f and < 19f) continue;
+            var shade = LowPoly.Hash(i, 3, TerrainSeed);
+            var mesh = i % 3 == 0 ? LowPoly.Oak(shade) : LowPoly.Fir(shade);
+            var tree = Piece(world, "Tree", mesh, new Vector3(x, ground - 0.05f, z));
+            var size = 1.1f + LowPoly.Hash(i, 4, TerrainSeed) * 1.1f;
+            tree.Transform.LocalScale = new Vector3(size);
+            tree.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, shade * MathF.Tau);
+        }
+
+        for (var i = 0; i < 18; i++)
+        {
+            var x = (LowPoly.Hash(i, 5, TerrainSeed) - 0.5f) * 60f;
+            var z = LowPoly.Hash(i, 6, TerrainSeed) * 40f - 6f;
+            if (MathF.Abs(x) < 4f && z < 6f) continue;
+            var rock = Piece(world, "Rock", LowPoly.Boulder(Color.FromHex(0xA7A59C)), OnGround(new Vector3(x, 0, z)));
+            rock.Transform.LocalScale = new Vector3(0.6f + LowPoly.Hash(i, 7, TerrainSeed));
+        }
+    }
+
+    /// <summary>Five members of the squad standing on the meadow, left of the middle, turned towards the village.</summary>
+    private static void Squad(SceneObject world)
+    {
+        for (var i = 0; i < TitleFigures.Count; i++)
+        {
+            var position = OnGround(new Vector3(-7.2f + i * 1.55f - (i % 2) * 0.2f, 0, -4.6f + (i % 2) * 1.3f));
+            var figure = Piece(world, "Member", TitleFigures.Build(i), position);
+            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.3f - i * 0.06f);
+            figure.Transform.LocalScale = new Vector3(1.1f);
+            var idle = figure.SceneObject.AddComponent<IdleSway>();
+            idle.Phase = i * 1.7f;
+            idle.TurnDegrees = 8f;
+        }
+    }
+
+    private static Vector3 OnGround(Vector3 position) => position with { Y = MathF.Max(Height(position.X, position.Z), WaterLevel) };
+
+    private static MeshRenderer Piece(SceneObject parent, string name, Mesh mesh, Vector3 position)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Material.Lit(Color.White, name);
+        return renderer;
+    }
+}
