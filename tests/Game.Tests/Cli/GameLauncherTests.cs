@@ -35,14 +35,15 @@ public sealed class GameLauncherTests : IDisposable
     [Fact]
     public void A_script_that_completes_exits_0_and_one_that_fails_exits_1_with_its_message()
     {
-        var good = Script("wait 2", "expect-text txtTitle 小队冒险");
-        var bad = Script("wait 2", "# the title is not a button", "expect LoginPanel/btnStart");
+        // A first start asks for the privacy consent before the title screen.
+        var good = Script("wait-for btnAccept", "expect-text PrivacyPanel/imgBK/TitleBar/txtTitle 用户协议与隐私政策");
+        var bad = Script("wait 2", "# the consent card has no such control", "expect PrivacyPanel/btnStart");
 
         Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--script", good));
         Assert.Equal("", error.ToString());
         ManagerRegistry.ResetAllForTests();
         Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", bad));
-        Assert.Equal("line 3: expect LoginPanel/btnStart: widget missing" + Environment.NewLine, error.ToString());
+        Assert.Equal("line 3: expect PrivacyPanel/btnStart: widget missing" + Environment.NewLine, error.ToString());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Engine.UI.Text;
 using Game.Content.Art;
 using Game.Content.Ui;
 using Game.Tests.Fixtures;
@@ -14,7 +15,7 @@ public sealed class UiKitTests : GameFixture
     [InlineData(false)]
     public void A_dialog_template_becomes_a_panel_whose_controls_are_found_by_name(bool withArt)
     {
-        if (withArt) GameArt.Register(Engine.Resources, Engine.DataFolder);
+        if (withArt) RegisterArt();
         var root = UiKit.PanelRoot(nameof(TestPanel));
         var dialog = UiKit.Dialog(root, new Vector2(600, 400), "提示", "btnClose");
         UiKit.PrimaryButton(dialog.Card, "btnSure", new Vector2(0, -140), new Vector2(220, 72), "确定");
@@ -35,6 +36,14 @@ public sealed class UiKitTests : GameFixture
         Assert.Equal(withArt, body.Sprite != null);
         Assert.Equal(withArt ? ImageType.Sliced : ImageType.Simple, body.Type);
         AssertNoErrors();
+    }
+
+    // Waits for every atlas, so no painter thread logs into a later test.
+    private void RegisterArt()
+    {
+        GameArt.Register(Engine.Resources, Engine.DataFolder);
+        foreach (var atlas in (string[])[GameArt.ItemIcons, GameArt.Frames, GameArt.Buttons, GameArt.Skins, InlineIconSet.AtlasPath])
+            Assert.NotNull(Engine.Resources.Load<SpriteAtlas>(atlas));
     }
 
     [Fact]

@@ -1,0 +1,233 @@
+using Engine.Core;
+using Game.Data;
+using Game.LoginScene;
+using Game.LoginScene.UI;
+using Game.StoreSDK;
+using Game.Tests.StoreSDK;
+
+namespace Game.Tests.LoginScene;
+
+public sealed class StartUpTests : LoginSceneFixture
+{
+    private const int TodayKey = 20261223;
+
+    [Fact]
+    public void A_first_start_writes_the_preset_save()
+    {
+        Start();
+        Run();
+
+        var money = Load<MoneyData>(GameDataMgr.MoneyDataFile);
+        Assert.Equal((1400L, 100, 100), (money.money, money.key, money.ticket));
+        Assert.False(money.isFirst);
+        Assert.True(money.isFocusDay);
+        Assert.True(money.isFirstCultivate && money.isFirstSceneUnlock && money.isFirstRole && money.isFirstRoleUp && money.isFirstSceneUp
+                    && money.isFirstStarDeal && money.isFirstChangeBattle && money.isFirstCollect && money.isFirstSetDeal && money.isAllDifficultyPanel);
+
+        var player = Load<PlayerData>(GameDataMgr.PlayerDataFile);
+        Assert.Equal((7, 20, 290, 2900, 0, 2400, TodayKey), (player.gameVersion, player.level, player.atk, player.hp, player.exp, player.upExp, player.dateDay));
+        Assert.Equal(["初始套牌", "宝箱鹿", "宠物鹿", "自定义1", "自定义2", "自定义3"], player.deckDict.Keys);
+        Assert.All(player.deckDict.Values, deck => Assert.Equal(15, deck.cardIdList.Count));
+        Assert.Equal(Enumerable.Range(15, 15), player.deckDict["宝箱鹿"].cardIdList);
+        Assert.Equal([1, 2, 21, 22, 24, 25, 30, 31, 32, 33, 34, 36, 37, 38, 44], player.deckDict["宠物鹿"].cardIdList);
+        Assert.Equal(player.deckDict["初始套牌"].cardIdList, player.deckDict["自定义3"].cardIdList);
+
+        var roles = Load<List<RoleData>>(GameDataMgr.RoleDataListFile);
+        Assert.Equal(Data.roleInfoLise.Count, roles.Count);
+        Assert.Equal(99, roles[0].num);
+        Assert.All(roles.Take(30), r => Assert.True(r.isUnlocked));
+        Assert.All(roles.Skip(30), r => Assert.False(r.isUnlocked));
+        Assert.All(roles.Skip(1), r => Assert.Equal(0, r.num));
+
+        var regions = Load<List<SceneData>>(GameDataMgr.SceneDataListFile);
+        Assert.Equal([true, false, false], regions.Select(r => r.isUnlock).Take(3));
+        var difficulties = Load<List<DifficultyData>>(GameDataMgr.DifficultyDataListFile);
+        Assert.True(difficulties[0].isUnlocked);
+        Assert.All(difficulties.Skip(1), d => Assert.False(d.isUnlocked));
+        var deals = Load<List<DealData>>(GameDataMgr.DealDataListFile);
+        Assert.False(deals[0].isFirst);
+        Assert.All(deals, d => Assert.Equal(d.initNum, d.nowNum));
+
+        // The role dictionary groups the members by region and by rarity.
+        Assert.Equal(roles.Count(r => r.sceneId == 0), Data.roleDic[0].Count);
+        Assert.Equal(roles.Count(r => r.rareId == 10003), Data.roleDic[10003].Count);
+        Assert.Equal(30, GameEngine.Current.Time.TargetFrameRate);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_save_of_version_6_is_reset_whatever_it_held()
+    {
+        WriteSave(GameDataMgr.PlayerDataFile, """{"gameVersion":6,"level":80,"atk":999,"dateDay":20261223,"deckDict":{}}""");
+        WriteSave(GameDataMgr.MoneyDataFile, """{"money":99999,"key":5,"isFirst":false,"isFocusDay":false}""");
+        WriteSave(GameDataMgr.RoleDataListFile, """[{"id":0,"num":7,"isUnlocked":true},{"id":1,"num":12,"isUnlocked":true}]""");
+
+        Start();
+
+        Assert.Equal((7, 20, 290), (Data.playerData.gameVersion, Data.playerData.level, Data.playerData.atk));
+        Assert.Equal((1400L, 100), (Data.moneyData.money, Data.moneyData.key));
+        Assert.Equal((99, 0), (Data.roleDataList[0].num, Data.roleDataList[1].num));
+        Assert.Equal(6, Data.playerData.deckDict.Count);
+        Assert.True(Data.moneyData.isFocusDay);
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_day_changes_nothing_and_a_new_day_arms_the_daily_reward()
+    {
+        Start();
+        Run();
+        // The reward of the day was taken.
+        Data.moneyData.isFocusDay = false;
+        Data.SaveMoneyData();
+        var money = ReadSave(GameDataMgr.MoneyDataFile);
+        var player = ReadSave(GameDataMgr.PlayerDataFile);
+
+        Restart(Today.AddHours(9));
+
+        Assert.Equal(money, ReadSave(GameDataMgr.MoneyDataFile));
+        Assert.Equal(player, ReadSave(GameDataMgr.PlayerDataFile));
+
+        Restart(Today.AddDays(1));
+
+        Assert.True(Load<MoneyData>(GameDataMgr.MoneyDataFile).isFocusDay);
+        Assert.Equal(TodayKey + 1, Load<PlayerData>(GameDataMgr.PlayerDataFile).dateDay);
+    }
+
+    [Fact]
+    public void Members_added_to_the_table_join_the_end_of_the_list_locked_and_existing_ones_keep_their_progress()
+    {
+        Start();
+        var tableCount = Data.roleInfoLise.Count;
+        // An older build had four members fewer; the player had drawn some of member 31.
+        Data.roleDataList.RemoveRange(tableCount - 4, 4);
+        Data.roleDataList[31].num = 6;
+        Data.roleDataList[31].isUnlocked = true;
+        Data.roleDataList[2].name = "旧名字";
+        Data.SaveRoleDataList();
+
+        Restart();
+
+        var roles = Data.roleDataList;
+        Assert.Equal(tableCount, roles.Count);
+        Assert.All(roles.Skip(tableCount - 4), r => Assert.False(r.isUnlocked));
+        Assert.All(roles.Skip(tableCount - 4), r => Assert.Equal(0, r.num));
+        Assert.Equal((6, true), (roles[31].num, roles[31].isUnlocked));
+        Assert.Equal(Data.roleInfoLise[2].name, roles[2].name);
+        Assert.Equal(99, roles[0].num);
+    }
+
+    [Theory]
+    [InlineData(E_TestAccountKind.Blank, 99, 1400L, 100, 48)]
+    [InlineData(E_TestAccountKind.Basic, 102, 2400L, 1100, 48)]
+    [InlineData(E_TestAccountKind.Intermediate, 109, 4400L, 3100, 48)]
+    [InlineData(E_TestAccountKind.Advanced, 149, 10400L, 9100, 408)]
+    public void A_tester_preset_rebuilds_the_save_from_scratch(E_TestAccountKind kind, int firstMemberNum, long coins, int stars, int goldSell)
+    {
+        Start();
+        Data.moneyData.money = 123456;
+        Data.roleDataList[5].num = 40;
+
+        new LoginSceneHooks().ApplyTesterPreset(kind);
+
+        Assert.True(Logs.Contains("新的测试账号，先初始化数据"));
+        var player = Load<PlayerData>(GameDataMgr.PlayerDataFile);
+        Assert.Equal(0, player.gameVersion);
+        Assert.Equal(goldSell, player.rare3Sell);
+        Assert.Equal(6, player.deckDict.Count);
+        var money = Load<MoneyData>(GameDataMgr.MoneyDataFile);
+        Assert.Equal((coins, stars), (money.money, money.key));
+        Assert.Equal(kind == E_TestAccountKind.Blank, money.isFirstCultivate);
+        var roles = Load<List<RoleData>>(GameDataMgr.RoleDataListFile);
+        Assert.Equal(firstMemberNum, roles[0].num);
+        Assert.Equal(firstMemberNum - 99, roles[5].num);
+        Assert.Equal(kind != E_TestAccountKind.Blank, roles.All(r => r.isUnlocked));
+        var difficulties = Load<List<DifficultyData>>(GameDataMgr.DifficultyDataListFile);
+        var expectedUnlocked = kind switch
+        {
+            E_TestAccountKind.Basic => difficulties.Count / 4,
+            E_TestAccountKind.Intermediate => difficulties.Count / 2,
+            E_TestAccountKind.Advanced => difficulties.Count,
+            _ => 1,
+        };
+        Assert.Equal(expectedUnlocked, difficulties.Count(d => d.isUnlocked));
+        // The dictionary groups the new records, not the discarded ones.
+        Assert.Contains(Data.roleDataList[0], Data.roleDic[Data.roleDataList[0].sceneId]);
+    }
+
+    [Fact]
+    public void A_lost_player_record_beside_a_current_save_keeps_the_other_records()
+    {
+        Start();
+        Data.roleDataList[3].num = 17;
+        Data.SaveRoleDataList();
+        Data.moneyData.money = 5000;
+        Data.SaveMoneyData();
+        WriteSave(GameDataMgr.PlayerDataFile, "{ \"gameVersion\": 7, \"level\": ");
+
+        Restart();
+
+        Assert.True(Logs.Contains("玩家存档丢失或损坏"));
+        Assert.Equal(17, Data.roleDataList[3].num);
+        Assert.Equal(5000, Data.moneyData.money);
+        Assert.Equal(7, Load<PlayerData>(GameDataMgr.PlayerDataFile).gameVersion);
+        // The decks went with the player record; the preset decks let the player into battle again.
+        Assert.Equal(6, Data.playerData.deckDict.Count);
+    }
+
+    [Fact]
+    public void A_lost_money_record_beside_a_current_player_record_does_not_run_the_first_start_again()
+    {
+        Start();
+        Data.roleDataList[0].num = 3;
+        Data.roleDataList[2].num = 8;
+        Data.SaveRoleDataList();
+        Data.playerData.deckDict.Remove("宝箱鹿");
+        Data.SavePlayerData();
+        File.Delete(SavePath(GameDataMgr.MoneyDataFile));
+
+        Restart();
+
+        Assert.True(Logs.Contains("货币存档丢失或损坏"));
+        Assert.Equal((3, 8), (Data.roleDataList[0].num, Data.roleDataList[2].num));
+        Assert.False(Data.playerData.deckDict.ContainsKey("宝箱鹿"));
+        Assert.False(Load<MoneyData>(GameDataMgr.MoneyDataFile).isFirst);
+    }
+
+    [Fact]
+    public void The_consent_screen_comes_first_until_accepted_and_the_choice_outlives_a_reset_save()
+    {
+        Start();
+        RunUntilShown<PrivacyPanel>();
+        Assert.Null(Shown<LoginPanel>());
+
+        Click<PrivacyPanel>("btnRefuse");
+        Run();
+        Assert.NotNull(Shown<PrivacyPanel>());
+        Restart();
+        RunUntilShown<PrivacyPanel>();
+
+        Click<PrivacyPanel>("btnPrivacy");
+        Assert.Equal(["https://example.org/privacy"], ((Engine.Platform.RecordingPlatformServices)GameEngine.Current.Platform).OpenedUrls);
+        Click<PrivacyPanel>("btnAccept");
+        RunUntilShown<LoginPanel>();
+        Assert.Null(Shown<PrivacyPanel>());
+
+        foreach (var file in GameDataMgr.SaveFiles) File.Delete(SavePath(file));
+        Restart();
+        RunUntilShown<LoginPanel>();
+        Assert.Null(Shown<PrivacyPanel>());
+        Assert.True(File.Exists(Path.Combine(SaveFolder, PrivacyConsent.FileName)));
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_asks_for_consent_again()
+    {
+        File.WriteAllText(Path.Combine(SaveFolder, PrivacyConsent.FileName), "{ \"privacyAccepted\": tr");
+
+        Start();
+        RunUntilShown<PrivacyPanel>();
+
+        Assert.True(Logs.Contains("设置文件"));
+        Assert.False(PrivacyConsent.IsAccepted);
+    }
+}
