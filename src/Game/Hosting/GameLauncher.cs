@@ -42,25 +42,7 @@ public static class GameLauncher
 
     public static int Run(GameOptions options, TextWriter error)
     {
-        AutomationScript? script = null;
-        if (options.Script != null)
-        {
-            try
-            {
-                script = AutomationScript.Load(options.Script);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                error.WriteLine($"Cannot read the script {options.Script}: {e.Message}");
-                return ExitFailed;
-            }
-            catch (AutomationScriptException e)
-            {
-                error.WriteLine($"{options.Script}: {e.Message}");
-                return ExitFailed;
-            }
-        }
-
+        if (!TryLoadScript(options.Script, error, out var script)) return ExitFailed;
         if (!options.Headless && NoDisplay())
         {
             error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run");
@@ -68,15 +50,49 @@ public static class GameLauncher
         }
 
         if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
+        // The console hears the window's start already; the log file needs the engine's clock for its times.
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        try
+        {
+            return RunGame(options, script, error);
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+        }
+    }
+
+    private static bool TryLoadScript(string? path, TextWriter error, out AutomationScript? script)
+    {
+        script = null;
+        if (path == null) return true;
+        try
+        {
+            script = AutomationScript.Load(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Cannot read the script {path}: {e.Message}");
+        }
+        catch (AutomationScriptException e)
+        {
+            error.WriteLine($"{path}: {e.Message}");
+        }
+
+        return false;
+    }
+
+    private static int RunGame(GameOptions options, AutomationScript? script, TextWriter error)
+    {
         var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
         var host = CreateHost(options, engineOptions);
-
-        var console = new ConsoleLogSink();
-        var file = new RollingFileLogSink(GameFolders.LogsFolder, () => host.Engine.Clock.Now);
-        Log.AddSink(console);
+        var engine = host.Engine;
+        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now);
         Log.AddSink(file);
         try
         {
@@ -92,15 +108,13 @@ public static class GameLauncher
                 return ExitBrokenTables;
             }
 
-            GameScenes.Register(host.Engine);
-            host.Engine.Scenes.LoadScene(GameScenes.LoginScene);
+            GameScenes.Register(engine);
+            engine.Scenes.LoadScene(GameScenes.LoginScene);
             return RunFrames(host, script, options, error);
         }
         finally
         {
-            Log.RemoveSink(console);
             Log.RemoveSink(file);
-            file.Dispose();
             (host as IDisposable)?.Dispose();
         }
     }
