@@ -41,10 +41,13 @@ internal sealed class SpatialHash
     public float CellSize { get; private set; } = 1f;
 
     private float nextCellSize = 1f;
+    private int occupiedCells;
+    private int builtCount;
 
     /// <summary>Rebuilds the grid from <paramref name="count"/> boxes (the array is kept, not copied).</summary>
     /// <remarks>The cell size and the number of buckets come from the previous build, which a fixed step barely
-    /// changes, so the boxes are read in two passes: place and count, then fill.</remarks>
+    /// changes, so the boxes are read in two passes: place and count, then fill. (Occupied buckets stand in for
+    /// occupied cells; the few cells sharing a bucket only make the estimate lower.)</remarks>
     public void Build(Bounds[] source, int count)
     {
         bounds = source;
@@ -57,7 +60,9 @@ internal sealed class SpatialHash
         inverseCellSize = 1f / CellSize;
         bucketCount = 16;
         bucketShift = 60;
-        while (bucketCount < 2 * Math.Max(entryCount, count))
+        // Four buckets per occupied cell: few cells share a bucket, and the table stays small enough to stay cached.
+        var cells = ExpectedCells(count);
+        while (bucketCount < 4 * cells)
         {
             bucketCount <<= 1;
             bucketShift--;
@@ -69,7 +74,14 @@ internal sealed class SpatialHash
         // Counting sort of the entries by bucket: count them, turn the counts into starts, then fill.
         entryCount = PlaceAndCount();
         Grow(ref entries, entryCount);
-        for (var b = 0; b < bucketCount; b++) bucketStart[b + 1] += bucketStart[b];
+        occupiedCells = 0;
+        for (var b = 0; b < bucketCount; b++)
+        {
+            if (bucketStart[b + 1] != 0) occupiedCells++;
+            bucketStart[b + 1] += bucketStart[b];
+        }
+
+        builtCount = count;
         for (var i = 0; i < count; i++)
         {
             if (placement[i] == Placement.Grid) ListCells(i, fill: true);
@@ -78,6 +90,15 @@ internal sealed class SpatialHash
         // The fill moved each start to the next bucket's start; shift back.
         for (var b = bucketCount; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
+    }
+
+    /// <summary>As many occupied cells as the previous build had, grown with the number of boxes, and never more than
+    /// it had entries (or boxes now).</summary>
+    private int ExpectedCells(int count)
+    {
+        if (builtCount == 0) return count;
+        var grown = (long)occupiedCells * Math.Max(count, builtCount) / builtCount;
+        return (int)Math.Min(grown, Math.Max(entryCount, count));
     }
 
     /// <summary>Every pair of overlapping boxes, each pair once, appended to <paramref name="pairs"/>.</summary>
