@@ -17,11 +17,6 @@ internal struct Contact(Collider a, int idA, Collider b, int idB)
     public readonly bool BothStillInWorld =>
         A.slot >= 0 && A.contactId == IdA && B.slot >= 0 && B.contactId == IdB;
 
-    /// <summary>One number per unordered pair of ids. The packed ids are multiplied by an odd constant, which keeps
-    /// them distinct and spreads them over the hash set's buckets (ids of neighbours are close numbers).</summary>
-    public static long PairKey(int a, int b)
-    {
-        var packed = a < b ? ((ulong)(uint)a << 32) | (uint)b : ((ulong)(uint)b << 32) | (uint)a;
-        return (long)(packed * 0x9E3779B97F4A7C15ul);
-    }
+    /// <summary>One number per unordered pair of ids.</summary>
+    public static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 }

@@ -9,8 +9,8 @@ public sealed partial class PhysicsWorld
     private readonly List<(int A, int B)> candidates = new();
     private List<Contact> contacts = new();
     private List<Contact> previousContacts = new();
-    private HashSet<long> contactKeys = new();
-    private HashSet<long> previousContactKeys = new();
+    private PairKeySet contactKeys = new();
+    private PairKeySet previousContactKeys = new();
     private readonly List<int> entering = new();
     private readonly List<Contact> exiting = new();
 
