@@ -1,18 +1,28 @@
 using Engine.Diagnostics;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
 
 namespace Engine.Raylib.Text;
 
-/// <summary>Glyphs rasterised on demand, at the exact pixel size they are shown at, into one grey-alpha texture that is
-/// updated in place rectangle by rectangle. Glyphs stay cached by (character, pixel size, bold); when the texture is
-/// full it starts over and glyphs come back as they are drawn again.</summary>
+/// <summary>Glyphs rasterised on demand, at the exact pixel size they are shown at, into one texture that is updated in
+/// place rectangle by rectangle; small sprites (skins, icons) are copied in beside them on first use, so that the UI
+/// draws from one texture and batches into few draw calls. Glyphs stay cached by (character, pixel size, bold, outline),
+/// sprites by sprite; when the texture is full it starts over and both come back as they are drawn again.</summary>
 public sealed class GlyphAtlas : IDisposable
 {
     /// <summary>Largest size rasterised; bigger text draws that bitmap scaled up.</summary>
     public const int MaxPixelSize = 200;
 
+    /// <summary>Largest sprite side copied in; bigger sprites draw from their own texture.</summary>
+    public const int MaxSpriteSize = 160;
+
     private const int Padding = 1;
+
+    /// <summary>A sprite's edge pixels are repeated this far around it, so filtering and nine-slicing never reach a
+    /// neighbour.</summary>
+    private const int SpriteGutter = 2;
 
     /// <summary>Rows kept at the top for the solid block.</summary>
     private const int Reserved = 4;
@@ -20,6 +30,7 @@ public sealed class GlyphAtlas : IDisposable
     private readonly FontFace font;
     private readonly int size;
     private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new();
+    private readonly Dictionary<Sprite, (Rectangle Source, int Version)> sprites = new(ReferenceEqualityComparer.Instance);
     private readonly List<Shelf> shelves = new();
     private readonly byte[] coverage;
     private readonly byte[] upload;
@@ -33,7 +44,7 @@ public sealed class GlyphAtlas : IDisposable
         this.size = size;
         var most = (MaxPixelSize * 2 + 2 * Padding + 8) * (MaxPixelSize * 2 + 2 * Padding + 8);
         coverage = new byte[most];
-        upload = new byte[most * 2];
+        upload = new byte[Math.Max(most, (MaxSpriteSize + 2 * SpriteGutter) * (MaxSpriteSize + 2 * SpriteGutter)) * 4];
     }
 
     public Texture2D Texture
@@ -52,6 +63,9 @@ public sealed class GlyphAtlas : IDisposable
     public int Resets { get; private set; }
 
     public int Count => glyphs.Count;
+
+    /// <summary>Sprites copied in.</summary>
+    public int SpriteCount => sprites.Count;
 
     /// <summary>A small fully opaque block, for drawing boxes (missing glyphs, the caret) in the same batch as text.</summary>
     public Rectangle SolidTexel => new(1, 1, 2, 2);
@@ -77,6 +91,50 @@ public sealed class GlyphAtlas : IDisposable
         return glyph;
     }
 
+    /// <summary>Where <paramref name="sprite"/>'s pixels are in this texture, copied in now if need be; false for a
+    /// sprite too big to share the texture (draw it from its own).</summary>
+    public bool TryGetSprite(Sprite sprite, out Rectangle source)
+    {
+        var texture = sprite.Texture;
+        if (sprites.TryGetValue(sprite, out var known) && known.Version == texture.Version)
+        {
+            source = known.Source;
+            return true;
+        }
+
+        source = default;
+        var r = sprite.Rect;
+        int sx = (int)r.X, sy = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        if (w <= 0 || h <= 0 || w > MaxSpriteSize || h > MaxSpriteSize || sx < 0 || sy < 0 || sx + w > texture.Width || sy + h > texture.Height)
+            return false;
+
+        EnsureTexture();
+        var boxW = w + 2 * SpriteGutter;
+        var boxH = h + 2 * SpriteGutter;
+        if (!Place(boxW, boxH, out var bx, out var by))
+        {
+            StartOver();
+            if (!Place(boxW, boxH, out bx, out by)) return false;
+        }
+
+        var pixels = upload.AsSpan(0, boxW * boxH * 4);
+        var rgba = texture.Rgba;
+        for (var y = 0; y < boxH; y++)
+        {
+            var fromY = sy + Math.Clamp(y - SpriteGutter, 0, h - 1);
+            for (var x = 0; x < boxW; x++)
+            {
+                var from = (fromY * texture.Width + sx + Math.Clamp(x - SpriteGutter, 0, w - 1)) * 4;
+                rgba.AsSpan(from, 4).CopyTo(pixels.Slice((y * boxW + x) * 4, 4));
+            }
+        }
+
+        UpdateTextureRec(this.texture, new Rectangle(bx, by, boxW, boxH), (ReadOnlySpan<byte>)pixels);
+        source = new Rectangle(bx + SpriteGutter, by + SpriteGutter, w, h);
+        sprites[sprite] = (source, texture.Version);
+        return true;
+    }
+
     public void Dispose()
     {
         if (created) UnloadTexture(texture);
@@ -87,11 +145,10 @@ public sealed class GlyphAtlas : IDisposable
     {
         if (created) return;
         var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
-        ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Bilinear);
-        Span<byte> solid = stackalloc byte[Reserved * Reserved * 2];
+        Span<byte> solid = stackalloc byte[Reserved * Reserved * 4];
         solid.Fill(255);
         UpdateTextureRec(texture, new Rectangle(0, 0, Reserved, Reserved), (ReadOnlySpan<byte>)solid);
         nextShelfY = Reserved;
@@ -130,16 +187,16 @@ public sealed class GlyphAtlas : IDisposable
             if (!Place(boxW, boxH, out bx, out by)) return new AtlasGlyph(default, 0, 0);
         }
 
-        // Upload the glyph with its clear border, so whatever was there before never bleeds in.
-        var pixels = upload.AsSpan(0, boxW * boxH * 2);
+        // Upload the glyph (white, its coverage as alpha) with a clear border, so whatever was there before never bleeds in.
+        var pixels = upload.AsSpan(0, boxW * boxH * 4);
         pixels.Clear();
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < width; x++)
             {
-                var d = ((y + Padding) * boxW + x + Padding) * 2;
-                pixels[d] = 255;
-                pixels[d + 1] = span[y * width + x];
+                var d = ((y + Padding) * boxW + x + Padding) * 4;
+                pixels[d] = pixels[d + 1] = pixels[d + 2] = 255;
+                pixels[d + 3] = span[y * width + x];
             }
         }
 
@@ -222,10 +279,11 @@ public sealed class GlyphAtlas : IDisposable
         // Quads already queued this frame point at the old glyphs: draw them before their pixels are reused.
         Rlgl.DrawRenderBatchActive();
         glyphs.Clear();
+        sprites.Clear();
         shelves.Clear();
         nextShelfY = Reserved;
         Resets++;
-        Log.Info($"Glyph atlas full ({size}x{size}); starting over");
+        Log.Info($"Text and sprite atlas full ({size}x{size}); starting over");
     }
 
     private readonly record struct Shelf(int Y, int Height, int X);

@@ -10,8 +10,8 @@ using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Raylib.Text;
 
-/// <summary>Draws laid-out rich text: glyphs from the atlas as one batch of quads (snapped to whole pixels so they stay
-/// sharp), inline icons from the inline icon atlas, a box for a character the font lacks.</summary>
+/// <summary>Draws laid-out rich text: glyphs and inline icons from the shared atlas as one batch of quads (glyphs snapped
+/// to whole pixels so they stay sharp), a box for a character the font lacks or an icon that does not exist.</summary>
 public sealed class TextDrawer
 {
     private const float ItalicSlant = 0.2f;
@@ -66,6 +66,7 @@ public sealed class TextDrawer
     {
         foreach (ref readonly var item in items)
         {
+            if (item.Kind == TextItemKind.Sprite && Icon(item.Value) is { } icon) atlas.TryGetSprite(icon, out _);
             if (item.Kind != TextItemKind.Glyph || !Font.HasGlyph(item.Value)) continue;
             var bucket = GlyphAtlas.BucketOf(item.Size * scale.Y);
             atlas.Get(item.Value, bucket, item.Bold);
@@ -79,6 +80,14 @@ public sealed class TextDrawer
         Rlgl.SetTexture(atlas.Texture.Id);
         foreach (ref readonly var item in items)
         {
+            if (item.Kind == TextItemKind.Sprite && only == null)
+            {
+                var icon = Icon(item.Value);
+                if (icon != null && atlas.TryGetSprite(icon, out var iconSource))
+                    Quad(IconRect(item, origin, scale), iconSource, ToRaylib(EngineColor.White.WithAlpha(color.A)), 0f);
+                continue;
+            }
+
             if (item.Kind != TextItemKind.Glyph || LineBreakRules.IsSpace(item.Value)) continue;
             var tint = only ?? ToRaylib(item.HasColor ? new EngineColor(item.Color.X, item.Color.Y, item.Color.Z, item.Color.W * color.A) : color);
             var penX = MathF.Round(origin.X + item.X * scale.X);
@@ -118,18 +127,18 @@ public sealed class TextDrawer
         Quad(new Rectangle(left + w - line, top, line, h), solid, tint, 0f);
     }
 
+    /// <summary>The icons the shared atlas does not hold: missing ones as boxes, big ones from their own texture.</summary>
     private void Icons(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color)
     {
         foreach (ref readonly var item in items)
         {
             if (item.Kind != TextItemKind.Sprite) continue;
             var sprite = Icon(item.Value);
-            var dest = new Rectangle(
-                MathF.Round(origin.X + item.X * scale.X), MathF.Round(origin.Y + item.Top * scale.Y),
-                MathF.Round(item.Height * scale.Y), MathF.Round(item.Height * scale.Y));
+            if (sprite != null && atlas.TryGetSprite(sprite, out _)) continue;
+            var dest = IconRect(item, origin, scale);
             if (sprite == null)
             {
-                MissingBox(dest.X, dest.Y + dest.Height, dest.Height, ToRaylib(color));
+                FillBox(dest, ToRaylib(color));
                 continue;
             }
 
@@ -137,6 +146,21 @@ public sealed class TextDrawer
             DrawTexturePro(textures.Get(sprite.Texture), new Rectangle(r.X, r.Y, r.Width, r.Height), dest, Vector2.Zero, 0f,
                 ToRaylib(EngineColor.White.WithAlpha(color.A)));
         }
+    }
+
+    private static Rectangle IconRect(in PlacedItem item, Vector2 origin, Vector2 scale)
+    {
+        var side = MathF.Round(item.Height * scale.Y);
+        return new Rectangle(MathF.Round(origin.X + item.X * scale.X), MathF.Round(origin.Y + item.Top * scale.Y), side, side);
+    }
+
+    private void FillBox(Rectangle dest, Color tint)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(atlas.Texture.Id);
+        MissingBox(dest.X, dest.Y + dest.Height, dest.Height, tint);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private Sprite? Icon(int index)

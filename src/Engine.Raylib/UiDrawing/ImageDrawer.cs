@@ -15,7 +15,7 @@ public sealed class ImageDrawer
     private readonly TextureCache textures;
     private readonly GlyphAtlas solid;
 
-    /// <param name="solid">Its opaque texel paints images that have no sprite, in the same way as sprites.</param>
+    /// <param name="solid">Holds the small sprites, and its opaque texel paints images that have no sprite.</param>
     public ImageDrawer(TextureCache textures, GlyphAtlas solid)
     {
         this.textures = textures;
@@ -28,8 +28,15 @@ public sealed class ImageDrawer
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var tint = TextDrawer.ToRaylib(image.DrawColor);
         var sprite = image.Sprite;
-        var texture = sprite != null ? textures.Get(sprite.Texture) : solid.Texture;
-        var source = sprite != null ? new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height) : solid.SolidTexel;
+
+        // Small sprites come from the shared text texture, so consecutive widgets batch into one draw call.
+        var texture = solid.Texture;
+        var source = solid.SolidTexel;
+        if (sprite != null && !solid.TryGetSprite(sprite, out source))
+        {
+            texture = textures.Get(sprite.Texture);
+            source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
+        }
 
         switch (image.Type)
         {
