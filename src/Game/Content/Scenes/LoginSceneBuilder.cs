@@ -55,7 +55,8 @@ public static class LoginSceneBuilder
         sky.SetColor("_HorizonColor", Color.FromHex(0xFFD3A8));
         sky.SetColor("_ZenithColor", Color.FromHex(0x4C7ED6));
         sky.SetFloat("_SunRadius", 0.12f);
-        sky.SetFloat("_SunIntensity", 0.8f);
+        sky.SetFloat("_SunIntensity", 0.45f);
+        sky.SetFloat("_SunBloom", 6f);
         settings.Skybox = sky;
         settings.AmbientSkyColor = Color.FromHex(0xA9BCDD);
         settings.AmbientGroundColor = Color.FromHex(0x7A6650);
@@ -136,15 +137,17 @@ public static class LoginSceneBuilder
         }
     }
 
-    /// <summary>Five members of the squad standing on the meadow, left of the middle, turned towards the village.</summary>
+    /// <summary>The squad on the meadow, flanking the middle: three members on the left, two on the right, each turned
+    /// a little towards the middle.</summary>
     private static void Squad(SceneObject world)
     {
+        (float X, float Z, float Yaw)[] places = [(-9.2f, -0.6f, 0.3f), (-7.2f, 0.9f, 0.2f), (-5.4f, -1.4f, 0.12f), (5.6f, -1.2f, -0.15f), (7.6f, 0.6f, -0.25f)];
         for (var i = 0; i < TitleFigures.Count; i++)
         {
-            var position = OnGround(new Vector3(-7.2f + i * 1.55f - (i % 2) * 0.2f, 0, -4.6f + (i % 2) * 1.3f));
-            var figure = Piece(world, "Member", TitleFigures.Build(i), position);
-            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.3f - i * 0.06f);
-            figure.Transform.LocalScale = new Vector3(1.1f);
+            var (x, z, yaw) = places[i];
+            var figure = Piece(world, "Member", TitleFigures.Build(i), OnGround(new Vector3(x, 0, z)));
+            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            figure.Transform.LocalScale = new Vector3(1.45f);
             var idle = figure.SceneObject.AddComponent<IdleSway>();
             idle.Phase = i * 1.7f;
             idle.TurnDegrees = 8f;

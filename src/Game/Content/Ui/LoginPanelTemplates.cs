@@ -13,8 +13,8 @@ namespace Game.Content.Ui;
 /// consent card and the loading screen.</summary>
 public static class LoginPanelTemplates
 {
-    private static readonly Color TitleColor = Color.FromHex(0xFFF3D2);
-    private static readonly Color TitleEdge = Color.FromHex(0x8A3C10);
+    private static readonly Color TitleColor = Color.FromHex(0xFFE7A0);
+    private static readonly Color TitleEdge = Color.FromHex(0x6B2A0C);
     private static readonly Color AgeGreen = Color.FromHex(0x3FA34D);
 
     public static void Register(ResourceRegistry resources)
@@ -47,7 +47,9 @@ public static class LoginPanelTemplates
 
         var start = UiKit.PrimaryButton(root, "btnStart", new Vector2(0, -140), new Vector2(360, 104), LoginTexts.StartButton);
         start.SceneObject.Transform.Find(UiKit.CaptionName)!.SceneObject.GetComponent<Label>()!.FontSize = 42f;
-        var hint = UiKit.Text(root, "txtTapHint", new Vector2(0, -222), new Vector2(480, 34), LoginTexts.TapAnywhere, UiKit.SmallFontSize, UiKit.Light);
+        var hintBack = UiKit.RoundedRect(root, "imgTapHint", new Vector2(0, -224), new Vector2(300, 40), new Color(0.05f, 0.08f, 0.15f, 0.45f), pill: true);
+        hintBack.RaycastTarget = false;
+        var hint = UiKit.Text(root, "txtTapHint", new Vector2(0, -224), new Vector2(280, 32), LoginTexts.TapAnywhere, UiKit.SmallFontSize, UiKit.Light);
         hint.SceneObject.AddComponent<PulseAlpha>();
 
         AgeBadge(root);
@@ -96,12 +98,20 @@ public static class LoginPanelTemplates
         return root;
     }
 
-    /// <summary>The game's name, large, with a warm edge and a soft drop shadow under it.</summary>
-    private static void Title(SceneObject parent, Vector2 position, float size = UiKit.HeroFontSize * 1.35f)
+    /// <summary>The game's name, large: a warm face in a dark outline (copies of the text around it) over a soft drop
+    /// shadow.</summary>
+    private static void Title(SceneObject parent, Vector2 position, float size = UiKit.HeroFontSize * 1.4f)
     {
         var box = new Vector2(1000, size * 1.4f);
-        UiKit.Text(parent, "txtTitleShadow", position + new Vector2(0, -12), box, LoginTexts.Title, size, new Color(0, 0, 0, 0.35f));
-        UiKit.Text(parent, "txtTitleEdge", position + new Vector2(0, -5), box, LoginTexts.Title, size, TitleEdge);
+        UiKit.Text(parent, "txtTitleShadow", position + new Vector2(0, -12), box, LoginTexts.Title, size, new Color(0, 0, 0, 0.4f));
+        var ring = size * 0.035f;
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring;
+            UiKit.Text(parent, "txtTitleEdge", position + offset, box, LoginTexts.Title, size, TitleEdge);
+        }
+
         UiKit.Text(parent, "txtTitle", position, box, LoginTexts.Title, size, TitleColor);
     }
 
