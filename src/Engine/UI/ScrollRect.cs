@@ -128,7 +128,15 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
 
     protected override void Update()
     {
-        if (dragging || !Inertia || velocity == Vector2.Zero) return;
+        if (dragging) return;
+        if (!Inertia || velocity == Vector2.Zero)
+        {
+            // Entries come and go: a list that got shorter is brought back within its edges.
+            velocity = Vector2.Zero;
+            MoveContent(Vector2.Zero);
+            return;
+        }
+
         var dt = GameEngine.Current.Time.UnscaledDeltaTime;
         velocity *= MathF.Pow(DecelerationRate, dt);
         if (velocity.LengthSquared() < 1f)

@@ -88,6 +88,23 @@ public sealed class WidgetTests : UiFixture
     }
 
     [Fact]
+    public void A_list_that_gets_shorter_is_brought_back_within_its_edges()
+    {
+        var (scroll, content, _) = MakeList(entries: 10);
+        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.FitContent = true;
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(300, content.AnchoredPosition.Y, 3);
+
+        for (var i = 5; i < 10; i++) content.Transform.Find($"entry{i}")!.SceneObject.SetActive(false);
+        Host.Step(2);
+
+        Assert.Equal(250, content.Size.Y, 3);
+        Assert.Equal(50, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void A_released_drag_glides_and_slows_down_on_unscaled_time()
     {
         var (scroll, content, _) = MakeList(entries: 40);
