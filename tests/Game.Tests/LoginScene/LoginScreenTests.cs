@@ -153,6 +153,26 @@ public sealed class LoginScreenTests : LoginSceneFixture
         Assert.Equal(1, loads);
     }
 
+    [Theory]
+    [InlineData(1, false, 1, "")]
+    [InlineData(99, false, 0, "超出区域列表")]
+    [InlineData(-1, false, 0, "超出区域列表")]
+    [InlineData(1, true, 0, "不存在")]
+    public void The_home_scene_is_the_current_regions_and_a_bad_region_falls_back_to_the_first(int nowSceneId, bool unregistered, int entered, string logged)
+    {
+        StartAtTitle();
+        Data.sceneDataList[0].nowSceneId = nowSceneId;
+        if (unregistered) Data.sceneDataList[1].nameScene = "NoSuchScene";
+
+        Store.ComplianceCallback(ComplianceCodes.Admitted, "");
+        RunUntil(() => ActiveScene != GameScenes.LoginScene && Shown<LoadingPanel>() == null, "a region scene entered");
+
+        Assert.Equal(Data.sceneInfoLise[entered].nameScene, ActiveScene);
+        Assert.True(logged.Length == 0 || Logs.Contains(logged));
+        // The save is not rewritten by the fallback.
+        Assert.Equal(nowSceneId, Data.sceneDataList[0].nowSceneId);
+    }
+
     [Fact]
     public void The_age_rating_badge_opens_the_age_notice_which_pauses_the_game()
     {
