@@ -17,6 +17,10 @@ public sealed class LocalLoginScreen : BasePanel
 {
     private static readonly E_AgeRange[] AgeCycle = { E_AgeRange.Adult, E_AgeRange.From16To17, E_AgeRange.From8To15, E_AgeRange.Under8 };
 
+    // The age choice sits above "continue as", or in the middle of the card when there is nobody to continue as.
+    private static readonly Vector2 AgeWithContinue = new(0, -8);
+    private static readonly Vector2 AgeAlone = new(0, -42);
+
     private InputField input = null!;
     private Label error = null!;
     private Button ageButton = null!;
@@ -45,7 +49,7 @@ public sealed class LocalLoginScreen : BasePanel
         input.Placeholder = FieldText(field.SceneObject, "txtPlaceholder", LocalStoreTexts.LoginHint, UiKit.InkSoft);
 
         var error = UiKit.Text(card, "txtError", new Vector2(0, 46), new Vector2(480, 32), "", UiKit.SmallFontSize, UiKit.Warning);
-        var age = UiKit.SecondaryButton(card, "btnAge", new Vector2(0, -8), new Vector2(480, 56), "");
+        var age = UiKit.SecondaryButton(card, "btnAge", AgeWithContinue, new Vector2(480, 56), "");
         var continueAs = UiKit.Button(card, "btnContinue", new Vector2(0, -76), new Vector2(480, 56), "", UiButtonStyle.Info);
         UiKit.SecondaryButton(card, "btnCancel", new Vector2(-124, -158), new Vector2(232, 66), LocalStoreTexts.LoginCancel);
         UiKit.PrimaryButton(card, "btnLogin", new Vector2(124, -158), new Vector2(232, 66), LocalStoreTexts.LoginConfirm);
@@ -73,6 +77,7 @@ public sealed class LocalLoginScreen : BasePanel
         error.Text = "";
         ShowAge();
         continueButton.SceneObject.SetActive(lastAccountName != null);
+        ageButton.RectTransform.AnchoredPosition = lastAccountName != null ? AgeWithContinue : AgeAlone;
         if (lastAccountName != null) LocalStoreScreens.SetCaption(continueButton, string.Format(LocalStoreTexts.ContinueAsFormat, lastAccountName));
         ShowMe();
         input.Focus();
