@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.BattleScene.Object.Treasure;
+using Game.BattleScene.UI;
+using Game.Framework.EventCenter;
+using Game.Framework.UI;
+
+namespace Game.BattleScene.Object.Player;
+
+/// <summary>The squad carrier: turns the joystick into movement inside the field's bounds, dashes, and turns the
+/// facing marker and the two guide arrows.</summary>
+public class PlayerGroupObject : Behaviour
+{
+    private static readonly Action<BattlePanel> dodge = static panel => panel.Dodge();
+    private static readonly Action<BattlePanel> skill1 = static panel => panel.Skill1();
+    private static readonly Action<BattlePanel> skill2 = static panel => panel.Skill2();
+
+    public Vector3 nowMoveDir;
+    public float maxSpeed = 15f;
+    public bool isBattleOver;
+    public float dashDistance = 5f;
+    public float dashSpeed = 20f;
+    public float dashAppSpeed = 5f;
+    public float dashNowAddSpeed;
+    public float edgeXMax = 6f;
+    /// <summary>Smallest x (a coordinate, so negative for a field around the origin).</summary>
+    public float edgeXMix = -6f;
+    public float edgeZMax = 33f;
+    /// <summary>Smallest z.</summary>
+    public float edgeZMix = -33f;
+    public Transform? groupFlag;
+    public Transform? battleArrow;
+    public Transform? battleArrowTarget;
+    public Transform? ShopArrow;
+    public Transform? ShopArrowTarget;
+    public FlyChestObject? flyChest;
+    public FlyChestObject? FlyChestNextLevel;
+    public FlyChestObject? FlyChestBattleShop;
+    public ParticleEffect? moveFog;
+
+    [NonCopied] private Action<Vector2>? checkDirChange;
+    [NonCopied] private Action? dashForward;
+    [NonCopied] private Action? battleOver;
+
+    public void CheckDirChange(Vector2 dir) => nowMoveDir = new Vector3(dir.X, 0f, dir.Y);
+
+    /// <summary>Starts a dash along the facing marker.</summary>
+    public void DashForward()
+    {
+        var mgr = BattleSceneMgr.Instance;
+        if (mgr.fireballMove != null) mgr.fireballMove.dashSpeed = dashSpeed;
+        mgr.GetTxtObject(BattleTexts.Dodge, Color.White, 10, Transform.Position, 10);
+        moveFog?.Play();
+        dashNowAddSpeed = dashAppSpeed;
+        var forward = groupFlag != null ? groupFlag.Forward : Transform.Forward;
+        var target = ClampPosition(Transform.Position + forward * dashDistance);
+        StartRoutine(Dash(Transform.Position, target));
+    }
+
+    /// <summary>The dash's speed bonus is over (the HUD's dodge cooldown ended).</summary>
+    public void DashForwardEnd()
+    {
+        dashNowAddSpeed = 0;
+        moveFog?.Stop();
+    }
+
+    public void BattleOver() => isBattleOver = true;
+
+    public void setBattleArrow(bool set)
+    {
+        battleArrow?.SceneObject.SetActive(set);
+        ShopArrow?.SceneObject.SetActive(set);
+    }
+
+    /// <summary><paramref name="pos"/> held inside the field's bounds on the ground plane.</summary>
+    public Vector3 ClampPosition(Vector3 pos) =>
+        new(Clamp(pos.X, edgeXMix, edgeXMax), pos.Y, Clamp(pos.Z, edgeZMix, edgeZMax));
+
+    protected override void Start()
+    {
+        isBattleOver = false;
+        moveFog?.Stop();
+        checkDirChange ??= CheckDirChange;
+        dashForward ??= DashForward;
+        battleOver ??= BattleOver;
+        var bus = EventCenter.Instance;
+        bus.AddEventListener(E_EventType.E_Joystick, checkDirChange);
+        bus.AddEventListener(E_EventType.E_BattleOver, battleOver);
+        bus.AddEventListener(E_EventType.E_DashForward, dashForward);
+    }
+
+    protected override void OnDisable()
+    {
+        isBattleOver = true;
+        if (checkDirChange == null || EventCenter.InstanceIsNull) return;
+        var bus = EventCenter.Instance;
+        bus.RemoveEventListener(E_EventType.E_Joystick, checkDirChange);
+        bus.RemoveEventListener(E_EventType.E_BattleOver, battleOver!);
+        bus.RemoveEventListener(E_EventType.E_DashForward, dashForward!);
+    }
+
+    protected override void Update()
+    {
+        var engine = GameEngine.Current;
+        var dt = engine.Time.DeltaTime;
+        if (!isBattleOver)
+        {
+            if (nowMoveDir.X != 0 || nowMoveDir.Z != 0)
+            {
+                var speed = dashNowAddSpeed + MathF.Min(BattleSceneMgr.Instance.addMonveSpeed, maxSpeed);
+                Transform.Position += nowMoveDir * (dt * speed);
+            }
+
+            Transform.Position = ClampPosition(Transform.Position);
+
+            if (groupFlag != null)
+            {
+                var input = engine.Input;
+                if (input.GetKeyDown(Key.C)) UIMgr.Instance.GetPanel(dodge);
+                if (input.GetKeyDown(Key.X)) UIMgr.Instance.GetPanel(skill1);
+                if (input.GetKeyDown(Key.Z)) UIMgr.Instance.GetPanel(skill2);
+            }
+        }
+
+        if (groupFlag != null && nowMoveDir.LengthSquared() >= 1e-10f)
+        {
+            groupFlag.Rotation = Quaternion.Slerp(groupFlag.Rotation, EulerMath.LookRotation(nowMoveDir, Vector3.UnitY), dt * 10f);
+        }
+
+        if (battleArrow != null && battleArrowTarget != null) battleArrow.LookAt(battleArrowTarget.Position);
+        if (ShopArrow != null && ShopArrowTarget != null) ShopArrow.LookAt(ShopArrowTarget.Position);
+    }
+
+    // Math.Clamp throws when a scene sets the bounds crosswise; the maximum wins then.
+    private static float Clamp(float v, float min, float max) => MathF.Min(MathF.Max(v, min), max);
+
+    private IEnumerator Dash(Vector3 start, Vector3 target)
+    {
+        var dashTime = dashDistance / dashSpeed;
+        var elapsed = 0f;
+        while (elapsed < dashTime)
+        {
+            Transform.Position = Vector3.Lerp(start, target, Math.Clamp(elapsed / dashTime, 0f, 1f));
+            elapsed += GameEngine.Current.Time.DeltaTime;
+            yield return null;
+        }
+
+        var fireball = BattleSceneMgr.Instance.fireballMove;
+        if (fireball != null) fireball.dashSpeed = 0;
+        Transform.Position = target;
+    }
+}
