@@ -67,6 +67,8 @@ public static class ReferenceScene
             var label = number.AddComponent<TextLabel3D>();
             label.Text = ReferenceLayout.Number(i, 0f).Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
             label.FontSize = ReferenceLayout.NumberSize;
+            // Plain text, as the bare program draws it (an outline draws every glyph nine times).
+            label.Outline = false;
             var mover = number.AddComponent<BenchNumber>();
             mover.index = i;
             mover.label = label;
