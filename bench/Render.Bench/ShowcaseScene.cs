@@ -7,7 +7,7 @@ namespace Bench.Reference;
 
 /// <summary>A close view of what the lit shader does, for looking at: figures merged from coloured parts at full and
 /// falling health, with the attack rim glow and the strong monsters' outline tints, a glowing fireball and its
-/// scorched trail on the ground.</summary>
+/// scorched trail on the ground, and two signs.</summary>
 public static class ShowcaseScene
 {
     public static void Build(GameEngine engine, bool night)
@@ -52,6 +52,13 @@ public static class ShowcaseScene
             figure.Transform.LocalScale = new Vector3(1.3f);
             figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.5f);
         }
+
+        var chestLabel = new SceneObject("Chest label").AddComponent<TextLabel3D>();
+        chestLabel.Text = "烽火首战<br>(1/5)";
+        chestLabel.Transform.Position = new Vector3(-3.3f, 3.6f, 0);
+        var shopLabel = new SceneObject("Shop label").AddComponent<TextLabel3D>();
+        shopLabel.Text = "卡牌商店<br><color=#FFD84A>10</color>";
+        shopLabel.Transform.Position = new Vector3(4.4f, 3.6f, 0);
 
         var fireball = new SceneObject("Fireball").AddComponent<MeshRenderer>();
         fireball.Mesh = Mesh.Sphere;
