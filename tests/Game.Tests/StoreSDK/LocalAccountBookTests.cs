@@ -53,6 +53,7 @@ public sealed class LocalAccountBookTests : StoreFixture
         var second = again.LogIn("小华", E_AgeRange.Adult);
 
         Assert.Equal(E_AgeRange.From8To15, second.ageRange);
+        Assert.DoesNotContain("IsMinor", File.ReadAllText(again.FilePath));
         Assert.Equal(first.unionId, second.unionId);
         Assert.NotEqual(first.unionId, again.LogIn("小明", E_AgeRange.Adult).unionId);
     }

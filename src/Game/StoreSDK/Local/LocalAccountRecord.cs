@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Game.StoreSDK.Local;
 
 /// <summary>One account kept on this computer, with its real-name profile and this month's payments.</summary>
@@ -13,6 +15,7 @@ public sealed class LocalAccountRecord
     /// <summary>Payments reported in <see cref="paidMonth"/>, in fen.</summary>
     public long paidFen { get; set; }
 
+    [JsonIgnore]
     public bool IsMinor => ageRange != E_AgeRange.Adult;
 
     public StoreAccount ToAccount() => new(name, unionId);
