@@ -58,6 +58,17 @@ public sealed class CameraTests : EngineFixture
         Assert.True(Vector3.Distance(ray.GetPoint(ground.Value), target) < 1e-2f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, null)]
+    [InlineData(0f, 1f, 0f, null)]
+    [InlineData(0f, -1f, 0f, 5f)]
+    public void A_ray_reaches_a_horizontal_plane_only_when_it_heads_for_it(float dx, float dy, float dz, float? distance)
+    {
+        var ray = new Ray(new Vector3(0, 5, 0), new Vector3(dx, dy, dz));
+
+        Assert.Equal(distance, ray.IntersectHorizontalPlane(0f));
+    }
+
     [Fact]
     public void Main_is_the_tagged_base_camera_then_any_base_camera_and_never_an_overlay()
     {
