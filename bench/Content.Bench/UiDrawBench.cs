@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine.Core;
 using Engine.Raylib;
 using Engine.Raylib.UiDrawing;
 using Engine.Rendering;
@@ -17,11 +16,8 @@ public static class UiDrawBench
 {
     public static void Run(string data)
     {
-        using var host = new RaylibHost(new EngineOptions { DataFolder = data }, hidden: true);
+        using var host = BenchWindow.Open(data);
         var engine = host.Engine;
-        engine.Time.TargetFrameRate = 0;
-        GameArt.Register(engine.Resources, data);
-        UiDrawingSetup.Install(host);
         var skins = engine.Resources.Load<SpriteAtlas>(GameArt.Skins)!;
         var icons = engine.Resources.Load<SpriteAtlas>(GameArt.ItemIcons)!;
         var canvas = new SceneObject("Canvas");

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Raylib;
-using Engine.Raylib.UiDrawing;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Content.Art;
@@ -15,10 +14,7 @@ public static class WorldLabelBench
 {
     public static void Run(string data)
     {
-        using var host = new RaylibHost(new EngineOptions { DataFolder = data }, hidden: true);
-        host.Engine.Time.TargetFrameRate = 0;
-        GameArt.Register(host.Engine.Resources, data);
-        UiDrawingSetup.Install(host);
+        using var host = BenchWindow.Open(data);
         var pass = new LabelPass(host.WorldTextDrawer!);
         host.UiRenderer = pass;
 
