@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Game.EndToEnd;
+
+/// <summary>The real game in a real window (under Xvfb when there is no display): with a new save the privacy screen
+/// appears first; accepting it brings the title screen, whose start button is clicked; the screenshot shows a drawn
+/// screen with text.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(3);
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "squad-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public WindowRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+            // A process that is still closing may hold a file for a moment; the temp folder is left for the system.
+        }
+    }
+
+    [SkippableFact]
+    public void The_first_screen_appears_takes_a_click_and_shows_drawn_text()
+    {
+        var launcher = WindowLauncher();
+        Skip.If(launcher == null, "no display (DISPLAY unset) and no xvfb-run: the window test cannot run here");
+
+        var script = Path.Combine(folder, "first-screen.txt");
+        File.WriteAllText(script, """
+            # a new save: the privacy screen first, then the title screen; start, and let the next screen settle
+            wait-for btnAccept 30s
+            click btnAccept
+            wait-for btnStart 10s
+            click btnStart
+            wait 1s
+            """);
+        var screenshot = Path.Combine(folder, "first-screen.png");
+        var (exit, output) = RunGame(launcher!, "--script", script, "--screenshot", screenshot, "--save-dir", Path.Combine(folder, "save"));
+
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
+        Assert.True(File.Exists(screenshot), $"no screenshot was written:\n{output}");
+        var image = PngImage.Load(screenshot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        var colours = ScreenshotAnalysis.DistinctColors(image);
+        Assert.True(colours > 64, $"the screenshot is blank or flat ({colours} colours); see {screenshot}");
+        var blobs = ScreenshotAnalysis.GlyphSizedBlobs(image);
+        Assert.True(blobs >= 6, $"the screenshot shows no text ({blobs} glyph-sized shapes); see {screenshot}");
+    }
+
+    /// <summary>How to start a windowed program here: directly on a display, through xvfb-run without one; none when
+    /// neither is possible.</summary>
+    private static string[]? WindowLauncher()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
+        var xvfb = FindOnPath("xvfb-run");
+        return xvfb == null ? null : [xvfb, "-a", "-s", "-screen 0 1280x720x24"];
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return null;
+    }
+
+    private static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
+        Assert.True(File.Exists(game), $"the game is not built beside the tests ({game})");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var args = launcher.Concat([dotnet, game]).Concat(gameArgs).ToList();
+        var start = new ProcessStartInfo(args[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in args.Skip(1)) start.ArgumentList.Add(a);
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(RunTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"timed out after {RunTimeout.TotalSeconds} s\n{output}");
+        }
+
+        process.WaitForExit();
+        lock (output) return (process.ExitCode, output.ToString());
+    }
+}
