@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scene;
 using Game.Content.Sound;
 using Game.Data;
@@ -61,7 +62,7 @@ public abstract class LoginSceneFixture : GameFixture
         foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));
         GameScenes.Register(engine);
         foreach (var region in GameDataMgr.Instance.sceneInfoLise)
-            engine.Scenes.Register(region.nameScene!, () => _ = new SceneObject("Home"));
+            engine.Scenes.Register(region.nameScene!, () => new SceneObject("Home") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
         engine.Scenes.LoadScene(GameScenes.LoginScene);
     }
 

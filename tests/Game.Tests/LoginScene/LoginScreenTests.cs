@@ -1,5 +1,8 @@
 using Engine.Core;
+using Engine.Scene;
+using Game.BattleScene;
 using Game.CultivateScene.UI;
+using Game.Framework.EventCenter;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Hosting;
@@ -136,6 +139,25 @@ public sealed class LoginScreenTests : LoginSceneFixture
         Assert.Same(home, GameEngine.Current.World.Find("Home"));
         Assert.Null(Shown<LoadingPanel>());
         UIMgr().GetPanel<LoginPanel>(panel => Assert.False(panel.isAutoLogin));
+    }
+
+    [Fact]
+    public void The_loading_screen_lets_go_of_what_the_scene_left_behind_held()
+    {
+        StartAtTitle();
+        var battleOver = 0;
+        EventCenter.Instance.AddEventListener(E_EventType.E_BattleOver, () => battleOver++);
+        BattleSceneMgr.Instance.roleObjList.Add(new SceneObject("member"));
+
+        Store.ComplianceCallback(ComplianceCodes.Admitted, "");
+        RunUntilShown<LoadingPanel>();
+        EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);
+
+        Assert.Equal(0, battleOver);
+        Assert.Empty(BattleSceneMgr.Instance.roleObjList);
+        RunUntilHome();
+        // The UI camera draws over the new scene's camera.
+        Assert.Contains(UIMgr().uiCamera!, global::Engine.Rendering.Camera.Main!.Stack);
     }
 
     [Fact]

@@ -52,6 +52,8 @@ public sealed class StartUpTests : LoginSceneFixture
         Assert.Equal(roles.Count(r => r.sceneId == 0), Data.roleDic[0].Count);
         Assert.Equal(roles.Count(r => r.rareId == 10003), Data.roleDic[10003].Count);
         Assert.Equal(30, GameEngine.Current.Time.TargetFrameRate);
+        Assert.Contains(global::Game.Framework.UI.UIMgr.Instance.uiCamera!, global::Engine.Rendering.Camera.Main!.Stack);
+        Assert.Equal(Main.BackgroundMusicVolume, global::Game.Framework.Music.MusicMgr.Instance.bkMusicValue);
         AssertNoErrors();
     }
 

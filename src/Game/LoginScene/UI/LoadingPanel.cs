@@ -1,13 +1,14 @@
 using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
+using Game.BattleScene;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
 
 namespace Game.LoginScene.UI;
 
 /// <summary>The overlay of every scene switch: its bar follows the load's progress. Showing it forgets what the scene
-/// being left held on to (battle-over listeners); hiding it stacks the UI camera over the new scene's camera.</summary>
+/// being left held on to (battle-over listeners, the battle's member objects); hiding it stacks the UI camera over the new scene's camera.</summary>
 public sealed class LoadingPanel : BasePanel
 {
     /// <summary>How fast the bar catches up with the load, in bar lengths per second of real time.</summary>
@@ -37,6 +38,7 @@ public sealed class LoadingPanel : BasePanel
     public override void ShowMe()
     {
         EventCenter.Instance.Clear(E_EventType.E_BattleOver);
+        BattleSceneMgr.Instance.roleObjList.Clear();
         GC.Collect();
 
         target = 0f;
