@@ -1,17 +1,37 @@
 namespace Engine.Diagnostics;
 
-/// <summary>Keeps lines in memory so tests can assert what was reported.</summary>
+/// <summary>Keeps lines in memory so tests can assert what was reported. Work on other threads (art painted at
+/// start) may log while a test reads, so reads see a copy taken under the sink's lock.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+    /// <summary>The lines so far, as a copy.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (lines) return lines.ToArray();
+        }
+    }
 
-    public void Write(LogLevel level, string message) => lines.Add((level, message));
+    public void Write(LogLevel level, string message)
+    {
+        lock (lines) lines.Add((level, message));
+    }
 
-    public bool Contains(string fragment) => lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment)
+    {
+        lock (lines) return lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+    }
 
-    public int Count(string fragment) => lines.FindAll(l => l.Message.Contains(fragment, StringComparison.Ordinal)).Count;
+    public int Count(string fragment)
+    {
+        lock (lines) return lines.FindAll(l => l.Message.Contains(fragment, StringComparison.Ordinal)).Count;
+    }
 
-    public void Clear() => lines.Clear();
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
 }
