@@ -1,20 +1,50 @@
-using Engine.Scene;
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.Framework.Music;
 
 namespace Game.BattleScene.Object.Treasure;
 
-/// <summary>The field card shop; holds the battle diamonds.</summary>
-public class TreasureBattleShop : Behaviour
+/// <summary>The field card shop: holds the level's battle diamonds and, touched before a fight, opens the battle card
+/// shop.</summary>
+public class TreasureBattleShop : TreasurePickup
 {
-    /// <summary>The battle diamonds of the level.</summary>
+    /// <summary>Battle diamonds every level starts with.</summary>
+    public const int StartDiamonds = 10;
+
     public int diamondNum;
 
-    /// <summary>Grows or shrinks the shop's visual.</summary>
-    public void ItemAppearOverTime(float duration, bool toPositive, Action? callback)
+    /// <summary>The shop was touched, or the HUD's shop button pressed (<paramref name="isPlay"/> false: no
+    /// particles fly).</summary>
+    public void TreasureTriggerEnter(bool isPlay)
     {
+        MusicMgr.Instance.PlaySound("SFX_PickUp");
+        if (isPlay) FlyToSquad();
+        // The HUD stays up until there is a card shop panel to take its place.
+        Log.Info("Field shop: the battle card shop is not built yet, so nothing opens");
     }
 
-    /// <summary>Refreshes the shop's label after a change of the diamonds.</summary>
+    /// <summary>Writes <paramref name="info"/>, the shop's name and the diamonds on the label.</summary>
     public void ChangeInfo(string info)
     {
+        if (txtName != null) txtName.Text = info + TreasureTexts.ShopName + diamondNum.ToString(CultureInfo.InvariantCulture) + TreasureTexts.Diamond;
+    }
+
+    /// <summary>Adds <paramref name="diamonds"/> battle diamonds and refreshes the label.</summary>
+    public void AddDiamonds(int diamonds)
+    {
+        diamondNum += diamonds;
+        ChangeInfo("");
+    }
+
+    protected override void Awake()
+    {
+        ResetPickup();
+        diamondNum = StartDiamonds;
+    }
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Layer == Layers.Play && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
     }
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game.BattleScene.Object.FlyShop;
+
+/// <summary>The pull that makes an effect's live particles home in on a target: each frame every particle's velocity
+/// gains a push towards the goal, scaled by a curve over its life. The buffer grows only when the effect's capacity
+/// does, so the steady state allocates nothing.</summary>
+public sealed class HomingParticles
+{
+    private Particle[] particles = [];
+
+    /// <summary>Pulls the particles of <paramref name="ps"/> towards <paramref name="target"/> raised by
+    /// <paramref name="height"/>, with <paramref name="force"/> units per second squared at full strength.</summary>
+    public void Pull(ParticleEffect? ps, Transform? target, float height, float force, FloatCurve? forceOverLifetime, float deltaTime)
+    {
+        if (ps == null || ps.IsDestroyed || target == null || target.SceneObject.IsDestroyed) return;
+        if (particles.Length < ps.MaxParticles) particles = new Particle[ps.MaxParticles];
+        var count = ps.GetParticles(particles);
+        if (count == 0) return;
+
+        var goal = target.Position + Vector3.UnitY * height;
+        if (ps.SimulationSpace == ParticleSpace.Local) goal = ps.Transform.InverseTransformPoint(goal);
+        for (var i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            var toGoal = goal - p.Position;
+            var distance = toGoal.Length();
+            var direction = distance > 1e-5f ? toGoal / distance : Vector3.Zero;
+            var life = p.StartLifetime > 0f ? (p.StartLifetime - p.RemainingLifetime) / p.StartLifetime : 1f;
+            var factor = forceOverLifetime?.Evaluate(life) ?? 1f;
+            p.Velocity += direction * force * deltaTime * factor;
+        }
+
+        ps.SetParticles(particles, count);
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Animation;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.Tweening;
+using Game.BattleScene.Object.FlyShop;
+
+namespace Game.BattleScene.Object.Treasure;
+
+/// <summary>What a treasure, the level-end chest and the field shop share: a labelled visual that grows and shrinks,
+/// and pickup particles that fly to the squad while <see cref="IsPsPlay"/> is set.</summary>
+public abstract class TreasurePickup : Behaviour
+{
+    public float force = 400f;
+    public FloatCurve? forceOverLifetime;
+    public Transform? target;
+    public ParticleEffect? ps;
+    [NonCopied] public readonly HomingParticles particles = new();
+    public bool IsPsPlay;
+    public TextLabel3D? txtName;
+    public Transform? item;
+    public Ease locationEaseType = Ease.EaseInOutBack;
+
+    [NonCopied] private Routine? appearing;
+
+    public void ItemAppearOverTime(float duration, bool toPositive, Action? callback) =>
+        ItemAppear.Start(this, ref appearing, item, locationEaseType, duration, toPositive, callback);
+
+    /// <summary>Aims at the squad carrier, stops the pickup particles and whitens the label.</summary>
+    protected void ResetPickup()
+    {
+        target = BattleSceneMgr.Instance.playerGroupObject?.Transform;
+        ps ??= SceneObject.GetComponentInChildren<ParticleEffect>();
+        IsPsPlay = false;
+        ps?.Stop();
+        if (txtName != null) txtName.Color = Color.White;
+    }
+
+    /// <summary>Sends the pickup particles flying to the squad.</summary>
+    protected void FlyToSquad()
+    {
+        target ??= BattleSceneMgr.Instance.playerGroupObject?.Transform;
+        IsPsPlay = true;
+        ps?.Play();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (IsPsPlay) particles.Pull(ps, target, FlyShopObject.TargetHeight, force, forceOverLifetime, Time.DeltaTime);
+    }
+}
