@@ -31,7 +31,7 @@ public class MonsterAppearPoint : Behaviour
         ItemAppearOverTime(0.25f, true, null);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!isTriggered || other.SceneObject.Layer != Layers.Play) return;
         var mgr = BattleSceneMgr.Instance;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
@@ -160,7 +161,7 @@ public class TreasureBoxPiointObject : Behaviour
 
     public void SetSupplyTreasurePos() => MoveToRandomPoint(SupplyRing);
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!isTriggered || other.SceneObject.Layer != Layers.Play) return;
         var mgr = BattleSceneMgr.Instance;
@@ -179,5 +180,5 @@ public class TreasureBoxPiointObject : Behaviour
     }
 
     private void MoveToRandomPoint(IReadOnlyList<Vector3> ring) =>
-        Transform.Position = ring[Engine.Core.GameEngine.Current.Random.Range(0, ring.Count)];
+        Transform.Position = ring[GameEngine.Current.Random.Range(0, ring.Count)];
 }
