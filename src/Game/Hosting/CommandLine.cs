@@ -13,8 +13,8 @@ public static class CommandLine
           --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails)
           --screenshot FILE  write a PNG of the window after the last frame (window only)
           --seed N           seed the shared random generator
-          --battle [DECK]    go straight into a battle, with the named deck
-          --autoplay         let the automatic player steer
+          --battle [DECK]    go straight into a battle with the named deck (accepted, not used yet)
+          --autoplay         let the automatic player steer (accepted, not used yet)
           --help             print this text
         """;
 

@@ -97,6 +97,7 @@ public static class GameLauncher
         try
         {
             Log.Info($"{GameScenes.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
+            if (options.Battle || options.Autoplay) Log.Warning("--battle and --autoplay are not used yet; the game starts at the login screen");
             try
             {
                 // The first request reads every table; a broken one stops the game before any save is touched.
