@@ -44,6 +44,8 @@ public static class LoginSceneBuilder
 
         Village(world);
         Forest(world);
+        Mountains(world);
+        Meadow(world);
         Squad(world);
 
         new SceneObject(LoginSceneHooks.MainObjectName).AddComponent<Main>();
@@ -61,9 +63,9 @@ public static class LoginSceneBuilder
         settings.AmbientSkyColor = Color.FromHex(0xA9BCDD);
         settings.AmbientGroundColor = Color.FromHex(0x7A6650);
         settings.Fog = true;
-        settings.FogColor = Color.FromHex(0xF2D9C0);
+        settings.FogColor = Color.FromHex(0xCFDAEC);
         settings.FogStartDistance = 35f;
-        settings.FogEndDistance = 150f;
+        settings.FogEndDistance = 260f;
     }
 
     /// <summary>A meadow around the middle, a lake on the right, hills rising behind and to the sides.</summary>
@@ -72,10 +74,10 @@ public static class LoginSceneBuilder
         var rolling = (LowPoly.Noise(x * 0.09f, z * 0.09f, TerrainSeed) - 0.5f) * 1.4f;
         var back = MathF.Max(0f, z - 30f);
         var hills = back * back * 0.016f * (0.5f + LowPoly.Noise(x * 0.06f, z * 0.06f, TerrainSeed + 1));
-        var sides = MathF.Max(0f, MathF.Abs(x) - 26f) * 0.35f;
+        var sides = MathF.Min(MathF.Max(0f, MathF.Abs(x) - 30f) * 0.25f, 6f);
         var lakeDistance = Vector2.Distance(new Vector2(x, z), new Vector2(16f, 6f));
         var lake = MathF.Max(0f, 1f - lakeDistance / 10f) * 2.2f;
-        return rolling + MathF.Min(hills, 16f) + sides - lake;
+        return rolling + MathF.Min(hills, 10f) + sides - lake;
     }
 
     private static Color GroundColor(Vector3 p)
@@ -106,6 +108,38 @@ public static class LoginSceneBuilder
 
         var tower = Piece(world, "Tower", LowPoly.Tower(Color.FromHex(0xC9C3B6), Color.FromHex(0x3F5FA8)), OnGround(new Vector3(-13f, 0, 20f)));
         tower.Transform.LocalScale = new Vector3(1.4f);
+    }
+
+    /// <summary>A ring of snow-capped peaks far behind the valley, blued by the haze.</summary>
+    private static void Mountains(SceneObject world)
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            var x = -150f + i * 23f + (LowPoly.Hash(i, 8, TerrainSeed) - 0.5f) * 12f;
+            var z = 120f + LowPoly.Hash(i, 9, TerrainSeed) * 40f - MathF.Abs(x) * 0.2f;
+            var height = 24f + LowPoly.Hash(i, 10, TerrainSeed) * 16f;
+            var rock = Color.Lerp(Color.FromHex(0x7D8AA6), Color.FromHex(0x9AA3B8), LowPoly.Hash(i, 11, TerrainSeed));
+            var peak = Piece(world, "Mountain", LowPoly.Mountain(rock, 0.3f + LowPoly.Hash(i, 12, TerrainSeed) * 0.15f), new Vector3(x, -2f, z));
+            peak.Transform.LocalScale = new Vector3(height * 1.6f, height, height * 1.4f);
+            peak.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LowPoly.Hash(i, 13, TerrainSeed) * MathF.Tau);
+        }
+    }
+
+    /// <summary>Flowers on the meadow around the squad, all in one mesh.</summary>
+    private static void Meadow(SceneObject world)
+    {
+        uint[] colors = [0xFFF3F0, 0xFFD34A, 0xF27AA8, 0xB68CF0, 0xFF8A5C];
+        var flowers = new List<(Vector3, Color)>();
+        for (var i = 0; i < 140; i++)
+        {
+            var x = (LowPoly.Hash(i, 14, TerrainSeed) - 0.5f) * 36f;
+            var z = LowPoly.Hash(i, 15, TerrainSeed) * 12f - 4f;
+            var ground = Height(x, z);
+            if (ground < WaterLevel + 0.3f) continue;
+            flowers.Add((new Vector3(x, ground - 0.05f, z), Color.FromHex(colors[i % colors.Length])));
+        }
+
+        Piece(world, "Flowers", LowPoly.Flowers(flowers), Vector3.Zero);
     }
 
     private static void Forest(SceneObject world)

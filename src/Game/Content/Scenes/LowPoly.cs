@@ -11,6 +11,7 @@ public static class LowPoly
     private static readonly Mesh Rock = Mesh.CreateSphere(0.5f, 6, 4);
     private static readonly Mesh LowCone = Mesh.CreateCone(0.5f, 1f, 7);
     private static readonly Mesh LowCylinder = Mesh.CreateCylinder(0.5f, 1f, 8);
+    private static readonly Mesh Peak = Mesh.CreateCone(0.5f, 1f, 6);
 
     /// <summary>A fir of stacked cones on a trunk; <paramref name="shade"/> 0..1 varies its green.</summary>
     public static Mesh Fir(float shade)
@@ -63,6 +64,30 @@ public static class LowPoly
             MeshPart.At(Mesh.Box, new Vector3(0.32f, 7.35f, 0), new Vector3(0.6f, 0.34f, 0.04f), Color.FromHex(0xE5392F)),
             MeshPart.At(Mesh.Box, new Vector3(0, 2.6f, -0.8f), new Vector3(0.35f, 0.6f, 0.06f), Color.FromHex(0x2E3448)),
         ]);
+    }
+
+    /// <summary>A faceted peak with a snow cap, for the far background.</summary>
+    public static Mesh Mountain(Color rock, float snowLine)
+    {
+        var cap = Math.Clamp(snowLine, 0.1f, 0.9f);
+        return Mesh.Merge("Mountain",
+        [
+            MeshPart.At(Peak, new Vector3(0, 0, 0), new Vector3(1f, 1f, 1f), rock),
+            MeshPart.At(Peak, new Vector3(0, 1f - cap, 0), new Vector3(cap * 1.02f, cap * 1.02f, cap * 1.02f), Color.FromHex(0xF6F8FC)),
+        ]);
+    }
+
+    /// <summary>Many small flowers in one mesh: a stem and a blossom each, at the given ground points.</summary>
+    public static Mesh Flowers(IReadOnlyList<(Vector3 Position, Color Blossom)> flowers)
+    {
+        var parts = new List<MeshPart>(flowers.Count * 2);
+        foreach (var (position, blossom) in flowers)
+        {
+            parts.Add(MeshPart.At(LowCylinder, position + new Vector3(0, 0.12f, 0), new Vector3(0.05f, 0.24f, 0.05f), Color.FromHex(0x3E8E41)));
+            parts.Add(MeshPart.At(Rock, position + new Vector3(0, 0.28f, 0), new Vector3(0.3f, 0.18f, 0.3f), blossom));
+        }
+
+        return Mesh.Merge("Flowers", parts);
     }
 
     public static Mesh Boulder(Color color) => Mesh.Merge("Rock",
