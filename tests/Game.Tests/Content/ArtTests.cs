@@ -97,6 +97,10 @@ public sealed class ArtTests : IDisposable
     [InlineData("熊猫", null, Animal.Panda)]
     [InlineData("曲蛇强化宠物", null, Animal.Snake)]
     [InlineData("勇者", "Role_7", null)]
+    [InlineData("骑士牛", "Role_Knight_Ox", Animal.Ox)]
+    [InlineData(null, "Card_BoxAtk1", null)]
+    [InlineData(null, "PetEaglePro", Animal.Eagle)]
+    [InlineData(null, "Role_Shot_Fox", Animal.Fox)]
     public void Portraits_find_their_animal_in_the_name_or_key(string? name, string? key, Animal? expected) =>
         Assert.Equal(expected, PortraitArt.AnimalIn(name, key));
 
