@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Content.Scenes;
 using Game.Content.Ui;
+using Game.Data;
 using Game.Framework.Res;
 
 namespace Game.Hosting;
@@ -18,5 +19,6 @@ public static class GameScenes
         BuiltInResources.Register(engine.Resources);
         PanelTemplates.Register(engine.Resources);
         engine.Scenes.Register(LoginScene, LoginSceneBuilder.Build);
+        RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

@@ -18,5 +18,6 @@ public static class PanelTemplates
     {
         LoginPanelTemplates.Register(resources);
         TipPanelTemplates.Register(resources);
+        HomePanelTemplates.Register(resources);
     }
 }

@@ -13,7 +13,7 @@ namespace Game.Content.Ui;
 /// and on live objects alike. Skins come from the painted atlases; where they are not registered (headless tests)
 /// the widgets fall back to plain rectangles of the same colours.
 /// Positions and sizes are reference units (1280x720, y up) of the parent's rectangle.</summary>
-public static class UiKit
+public static partial class UiKit
 {
     /// <summary>Sizes of the text styles, readable at the 1280x720 reference.</summary>
     public const float HeroFontSize = 96f;

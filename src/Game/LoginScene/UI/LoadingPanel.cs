@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Game.BattleScene;
+using Game.CultivateScene;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
 
@@ -39,6 +40,7 @@ public sealed class LoadingPanel : BasePanel
     {
         EventCenter.Instance.Clear(E_EventType.E_BattleOver);
         BattleSceneMgr.Instance.roleObjList.Clear();
+        CultivateSceneMgr.Instance.ClearInfo();
         GC.Collect();
 
         target = 0f;

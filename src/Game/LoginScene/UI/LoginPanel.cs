@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Scene;
 using Engine.Diagnostics;
+using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
@@ -119,6 +120,8 @@ public sealed class LoginPanel : BasePanel
         UIMgr.Instance.HidePanel<LoadingPanel>();
         UIMgr.Instance.HidePanel<LoginPanel>();
         Log.Info("进入家园场景 " + GameEngine.Current.Scenes.ActiveScene);
+        UIMgr.Instance.ShowPanel<CultivateBotPanel>(E_UILayer.Top);
+        CultivateSceneMgr.Instance.InitInfo();
         FocusDay();
     }
 }
