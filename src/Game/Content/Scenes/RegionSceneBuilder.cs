@@ -91,7 +91,7 @@ public static class RegionSceneBuilder
     private static Color GroundColor(RegionLook look, Vector3 p)
     {
         var jitter = LowPoly.Hash((int)MathF.Floor(p.X * 0.9f), (int)MathF.Floor(p.Z * 0.9f), look.Seed + 2);
-        if (p.Y < WaterLevel + 0.3f) return Color.Lerp(look.Shore, look.Shore * new Color(0.94f, 0.92f, 0.9f), jitter);
+        if (p.Y < WaterLevel + 0.18f) return Color.Lerp(look.Shore, look.Shore * new Color(0.94f, 0.92f, 0.9f), jitter);
         if (p.Y > 11f) return Color.Lerp(look.Peak, Color.White, 0.4f + jitter * 0.3f);
         if (p.Y > 5f) return Color.Lerp(look.Peak, look.Upland, jitter * 0.4f);
         var height = Math.Clamp(p.Y / 5f, 0f, 1f);
@@ -253,17 +253,17 @@ public static class RegionSceneBuilder
     private static void CameraRig()
     {
         var rig = new SceneObject("CameraRig");
-        rig.Transform.Position = new Vector3(0f, 16f, -13f);
+        rig.Transform.Position = new Vector3(0f, 11f, -10f);
         var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         cameraObject.Transform.SetParent(rig.Transform, keepWorld: false);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(46f, 0f, 0f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(34f, 0f, 0f);
         var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         camera.FieldOfView = 50f;
         camera.FarClipPlane = 300f;
         var control = cameraObject.AddComponent<CultivateCamera>();
         control.moveSpeed = 12f;
         control.range = 14f;
-        control.cameraDepth = 14f;
+        control.cameraDepth = 10f;
     }
 
     /// <summary>Sun, moon and the time of day, with the region's day colours and shared dusk and night ones.</summary>
@@ -304,10 +304,10 @@ public static class RegionSceneBuilder
         time.StarsColor = Gradient((0f, Color.White), (0.42f, Color.White.WithAlpha(0.6f)), (0.5f, Color.Clear), (1f, Color.Clear));
         time.FogStartColor = Gradient((0f, Color.FromHex(0x2A3A66)), (0.45f, Color.FromHex(0x6E6A90)), (0.52f, Color.FromHex(0xF6C8A0)), (0.62f, look.DayHorizon), (1f, look.DayHorizon));
         time.SunLightColor = Gradient((0f, Color.FromHex(0xFFB07A)), (0.35f, look.SunLight), (1f, look.SunLight));
-        time.SkyLightColor = Gradient((0f, Color.FromHex(0x3A4A78)), (0.45f, Color.FromHex(0x58608E)), (0.55f, Color.FromHex(0xC8A8A0)), (0.7f, look.DayAmbient), (1f, look.DayAmbient));
+        time.SkyLightColor = Gradient((0f, Color.FromHex(0x2E3A66)), (0.45f, Color.FromHex(0x4A5080)), (0.55f, Color.FromHex(0x9A8290)), (0.7f, look.DayAmbient), (1f, look.DayAmbient));
         time.SunIntensity = Curve((-1f, 0f), (-0.05f, 0.2f), (0.3f, 0.85f), (1f, 0.9f));
         time.MoonIntensity = Curve((-1f, 0.9f), (0f, 0.4f), (0.2f, 0f), (1f, 0f));
-        time.SunLightIntensity = Curve((-1f, 0f), (-0.05f, 0f), (0.15f, 0.55f), (0.5f, 0.9f), (1f, 0.95f));
+        time.SunLightIntensity = Curve((-1f, 0f), (-0.05f, 0f), (0.15f, 0.45f), (0.5f, 0.62f), (1f, 0.66f));
         time.MoonLightIntensity = Curve((-1f, 0f), (0f, 0.1f), (0.5f, 0.3f), (1f, 0.35f));
         time.WindowsIntensity = Curve((0f, 1f), (0.26f, 1f), (0.32f, 0f), (0.74f, 0f), (0.8f, 1f), (1f, 1f));
         rigObject.SetActive(true);

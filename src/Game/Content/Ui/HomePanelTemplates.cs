@@ -71,11 +71,13 @@ public static class HomePanelTemplates
     public static SceneObject BuildSetPanel()
     {
         var root = UiKit.PanelRoot(nameof(SetPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(620, 470), CultivateTexts.SettingsTitle);
+        var dialog = UiKit.Dialog(root, new Vector2(620, 450), CultivateTexts.SettingsTitle);
         UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
         var card = dialog.Card;
+        // Above the bottom bar, which stays over the middle layer.
+        RectTransform.Of(card).AnchoredPosition = new Vector2(0, 44);
 
-        var row = UiKit.RoundedRect(card, "imgMusicRow", new Vector2(0, 118), new Vector2(520, 84), UiKit.WellFill).SceneObject;
+        var row = UiKit.RoundedRect(card, "imgMusicRow", new Vector2(0, 112), new Vector2(520, 84), UiKit.WellFill).SceneObject;
         var music = UiKit.Text(row, "txtMusic", new Vector2(-110, 0), new Vector2(260, 50), CultivateTexts.Music, UiKit.HeadingFontSize);
         music.Horizontal = HorizontalAlignment.Left;
         UiKit.Switch(row, "togBGM", new Vector2(170, 0), new Vector2(120, 52), isOn: true);
@@ -83,7 +85,7 @@ public static class HomePanelTemplates
         UiKit.PrimaryButton(card, "btuTip", new Vector2(0, 18), new Vector2(420, 76), CultivateTexts.ReplayTips);
         UiKit.Button(card, "btnQuestionnaire", new Vector2(-110, -84), new Vector2(200, 72), CultivateTexts.Questionnaire, UiButtonStyle.Info);
         UiKit.Button(card, "btnExit", new Vector2(110, -84), new Vector2(200, 72), CultivateTexts.ExitGame, UiButtonStyle.Danger);
-        UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -176), new Vector2(200, 64), CultivateTexts.Back);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -170), new Vector2(200, 64), CultivateTexts.Back);
         root.AddComponent<SetPanel>();
         return root;
     }
@@ -132,17 +134,17 @@ public static class HomePanelTemplates
 
     private static void TimeCard(SceneObject root)
     {
-        var card = UiKit.Panel(root, "imgTime", new Vector2(-224, 178), new Vector2(404, 118), anchor: new Vector2(1f, 0f));
-        var caption = UiKit.Text(card, "txtTimeCaption", new Vector2(-140, 30), new Vector2(100, 36), CultivateTexts.TimeOfDay, UiKit.HeadingFontSize - 4);
+        var card = UiKit.Panel(root, "imgTime", new Vector2(-224, 186), new Vector2(404, 138), anchor: new Vector2(1f, 0f));
+        var caption = UiKit.Text(card, "txtTimeCaption", new Vector2(-112, 40), new Vector2(150, 36), CultivateTexts.TimeOfDay, UiKit.HeadingFontSize - 4);
         caption.Horizontal = HorizontalAlignment.Left;
-        var slider = UiKit.Slider(card, "timeLineSlider", new Vector2(0, -16), new Vector2(340, 26), UiKit.Accent);
+        var slider = UiKit.Slider(card, "timeLineSlider", new Vector2(0, -4), new Vector2(340, 26), UiKit.Accent);
         slider.MinValue = 0f;
         slider.MaxValue = 24f;
         slider.SetValueWithoutNotify(12f);
         (string Text, float X)[] marks = [("0时", -170f), ("6时", -85f), ("12时", 0f), ("18时", 85f), ("24时", 170f)];
         foreach (var (text, x) in marks)
         {
-            var mark = UiKit.Text(card, "txtMark", new Vector2(x, 30), new Vector2(70, 28), text, UiKit.SmallFontSize - 2, UiKit.InkSoft);
+            var mark = UiKit.Text(card, "txtMark", new Vector2(x * 0.92f, -42), new Vector2(70, 28), text, UiKit.SmallFontSize - 2, UiKit.InkSoft);
             mark.WordWrap = false;
             mark.RaycastTarget = false;
         }
