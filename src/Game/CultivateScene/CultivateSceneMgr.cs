@@ -61,7 +61,13 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         data.SaveSceneDataList();
 
         transformEffector = GameEngine.Current.World.Find(EffectorObjectName)?.GetComponent<TransformEffector>();
-        if (transformEffector != null) transformEffector.SetEffectToTargetValueOverTime(2f, toPositive: false);
+        if (transformEffector != null)
+        {
+            // The pulse later plays this intro back: from gathered towards the value the place starts from.
+            nowDistanceEnd = transformEffector.distanceEnd;
+            nowEffect = transformEffector.effect;
+            transformEffector.SetEffectToTargetValueOverTime(2f, toPositive: false);
+        }
         else Log.Warning($"场景 {GameEngine.Current.Scenes.ActiveScene} 没有带世界弯曲效果的物体 \"{EffectorObjectName}\"，跳过入场动画");
 
         // Removed first so entering twice without leaving still checks the key once.
@@ -90,9 +96,6 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         if (transformEffector == null) return;
         isTransformEffector = true;
         if (inPlay) return;
-        // The pulse swings from the gathered state towards the value the effect shows now, and back.
-        nowDistanceEnd = transformEffector.distanceEnd;
-        nowEffect = transformEffector.effect;
         MonoMgr.Instance.RemoveUpdateListener(pulseStep);
         MonoMgr.Instance.AddUpdateListener(pulseStep);
     }
@@ -168,8 +171,11 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         var value = p <= 0.5f
             ? -nowDistanceEnd + Math.Clamp(2f * p, 0f, 1f) * (nowEffect + nowDistanceEnd)
             : nowEffect + Math.Clamp(2f * p - 1f, 0f, 1f) * (-nowDistanceEnd - nowEffect);
+        var done = nowTime >= 1f;
+        // The last frame overshoots the end of the curve a little: finish exactly gathered.
+        if (done) value = -nowDistanceEnd;
         if (transformEffector != null && !transformEffector.IsDestroyed) transformEffector.effect = value;
-        if (nowTime < 1f) return;
+        if (!done) return;
         nowTime = 0f;
         isTransformEffector = false;
         inPlay = false;

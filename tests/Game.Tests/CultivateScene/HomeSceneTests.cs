@@ -1,0 +1,247 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Game.CultivateScene;
+using Game.CultivateScene.Object;
+using Game.CultivateScene.UI;
+using Game.Data;
+using Game.Framework.EventCenter;
+using Game.Framework.Music;
+
+namespace Game.Tests.CultivateScene;
+
+public sealed class HomeSceneTests : HomeSceneFixture
+{
+    private static Button Tab(string name) => Shown<CultivateBotPanel>()!.GetControl<Button>(name)!;
+
+    [Fact]
+    public void Entering_shows_the_bar_on_the_home_tab_and_the_welcome_tip_which_holds_the_intro_until_it_is_read()
+    {
+        EnterHome(closeTips: false);
+        RunUntilShown<TipPanel>();
+
+        Assert.False(Tab(CultivateBotPanel.HomeTabName).Interactable);
+        Assert.True(Tab(CultivateBotPanel.BattleTabName).Interactable);
+        Assert.True(Tab(CultivateBotPanel.CollectTabName).Interactable);
+        Assert.NotNull(Shown<MoneyPanel>());
+        Assert.Equal(CultivateTexts.WelcomeTip, Shown<TipPanel>()!.GetControl<Label>("txtInfo")!.Text);
+        Assert.False(Load<MoneyData>(GameDataMgr.MoneyDataFile).isFirstCultivate);
+        Assert.True(Home.isInCultivate);
+        Assert.Same(Data.sceneDataList[0], Home.nowSceneDat);
+        Assert.True(GameEngine.Current.Rendering.IsFeatureActive("ScreenSpaceAmbientOcclusion"));
+
+        // The tip stops game time: the world waits scattered until the player has read it.
+        var effector = Home.transformEffector!;
+        Assert.Equal(0f, GameEngine.Current.Time.TimeScale);
+        var held = effector.effect;
+        Run(90);
+        Assert.Equal(held, effector.effect);
+        Assert.True(held > effector.distanceEnd * 0.8f);
+
+        Click<TipPanel>("btnSure");
+        Assert.Equal(1f, GameEngine.Current.Time.TimeScale);
+        CurrentHost.StepSeconds(2.2f);
+        Assert.Equal(-effector.distanceEnd, effector.effect);
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_second_visit_shows_no_welcome_and_the_back_key_is_checked_once_after_entering_twice()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        Assert.Null(Shown<TipPanel>());
+
+        Home.InitInfo();
+        CurrentHost.PressKey(Key.Escape);
+        Run(2);
+
+        Assert.NotNull(Shown<QuitPanel>());
+        CurrentHost.PressKey(Key.Escape);
+        Run(2);
+        Assert.Null(Shown<QuitPanel>());
+        Assert.False(GameEngine.Current.QuitRequested);
+    }
+
+    [Fact]
+    public void Tabs_and_buttons_of_panels_not_yet_in_the_game_name_them_once_and_leave_the_bar_as_it_is()
+    {
+        EnterHome();
+
+        Tab(CultivateBotPanel.BattleTabName).OnClick.Invoke();
+        Tab(CultivateBotPanel.BattleTabName).OnClick.Invoke();
+        Click<HomePanel>("btnRole");
+
+        Assert.Equal(1, Logs.Count("AllDifficultyPanel"));
+        Assert.Equal(1, Logs.Count("RolePanel"));
+        Assert.Equal(CultivateBotPanel.HomeTabName, Shown<CultivateBotPanel>()!.CurrentTab);
+        Assert.NotNull(Shown<HomePanel>());
+        AssertNoErrors();
+    }
+
+    [Fact]
+    public void Focus_events_lock_every_tab_and_opening_settings_frees_them_and_hides_the_home_tab()
+    {
+        EnterHome();
+        var tabs = new[] { CultivateBotPanel.HomeTabName, CultivateBotPanel.BattleTabName, CultivateBotPanel.CollectTabName };
+
+        EventCenter.Instance.EventTrigger(E_EventType.E_FocusBegin);
+        Assert.All(tabs, t => Assert.False(Tab(t).Interactable));
+        EventCenter.Instance.EventTrigger(E_EventType.E_FocusStop);
+        Assert.All(tabs, t => Assert.True(Tab(t).Interactable));
+
+        Click<HomePanel>("btnSet");
+        Run();
+        Assert.NotNull(Shown<SetPanel>());
+        Assert.Null(Shown<HomePanel>());
+        Assert.Null(Shown<MoneyPanel>());
+        Assert.All(tabs, t => Assert.True(Tab(t).Interactable));
+
+        Click<SetPanel>("btnQuit");
+        Assert.Null(Shown<SetPanel>());
+        Assert.NotNull(Shown<HomePanel>());
+        Assert.False(Tab(CultivateBotPanel.HomeTabName).Interactable);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 0.05f)]
+    public void The_music_switch_saves_the_choice_and_sets_the_music_volume(bool on, float volume)
+    {
+        EnterHome(() => Data.playerData.playBGM = !on);
+        Click<HomePanel>("btnSet");
+        Run();
+        var toggle = Shown<SetPanel>()!.GetControl<Toggle>("togBGM")!;
+        Assert.Equal(!on, toggle.IsOn);
+
+        toggle.IsOn = on;
+
+        Assert.Equal(on, Load<PlayerData>(GameDataMgr.PlayerDataFile).playBGM);
+        Assert.Equal(volume, MusicMgr.Instance.bkMusicValue);
+    }
+
+    [Fact]
+    public void Replaying_the_tips_arms_all_but_the_welcome_which_is_shown_at_once()
+    {
+        EnterHome();
+        Click<HomePanel>("btnSet");
+        Run();
+
+        Click<SetPanel>("btuTip");
+        Run();
+
+        var money = Load<MoneyData>(GameDataMgr.MoneyDataFile);
+        Assert.False(money.isFirstCultivate);
+        Assert.True(money.isFirstRole && money.isFirstSceneUnlock && money.isFirstCollect && money.isAllDifficultyPanel);
+        Assert.Equal(CultivateTexts.WelcomeTip, Shown<TipPanel>()!.GetControl<Label>("txtInfo")!.Text);
+        Assert.Equal(0f, GameEngine.Current.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(6f, false)]
+    [InlineData(12f, true)]
+    [InlineData(23f, false)]
+    public void The_time_slider_turns_the_sky_and_the_sun_between_day_and_night(float hour, bool day)
+    {
+        EnterHome();
+        var shares = new List<float>();
+        EventCenter.Instance.AddEventListener(E_EventType.E_TimeLineOfDay, shares.Add);
+        var slider = Shown<HomePanel>()!.GetControl<Slider>("timeLineSlider")!;
+
+        slider.Value = hour;
+        Run(3);
+
+        Assert.Equal(hour / 24f, shares[^1], 4);
+        var sky = GameEngine.Current.World.FindObjectOfType<TimeOfDay>()!;
+        Assert.Equal(hour, sky.Timeline, 3);
+        var sunDirection = sky.SkyboxMaterial!.GetVector("_SunDirection");
+        var sun = sky.SunLight!;
+        if (day)
+        {
+            Assert.True(sunDirection.Y < -0.5f, $"the noon sun shines down, got {sunDirection}");
+            Assert.True(sun.Intensity > 0.5f);
+        }
+        else
+        {
+            Assert.True(sky.m_sunElevation < 0.2f);
+            Assert.True(sun.Intensity < 0.3f);
+        }
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_dialog_first_then_asks_before_quitting()
+    {
+        EnterHome();
+        Click<HomePanel>("btnSet");
+        Run();
+
+        CurrentHost.PressKey(Key.Escape);
+        Run(2);
+        Assert.Null(Shown<SetPanel>());
+        Assert.NotNull(Shown<HomePanel>());
+        Assert.Null(Shown<QuitPanel>());
+
+        CurrentHost.PressKey(Key.Escape);
+        Run(2);
+        Assert.NotNull(Shown<QuitPanel>());
+        Assert.False(GameEngine.Current.QuitRequested);
+
+        Click<QuitPanel>("btnCancel");
+        Assert.Null(Shown<QuitPanel>());
+        CurrentHost.PressKey(Key.Escape);
+        Run(2);
+        Click<QuitPanel>("btnSure");
+        Assert.True(GameEngine.Current.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-3)]
+    public void A_current_region_beyond_the_list_is_shown_as_the_first_and_the_save_keeps_its_value(int nowSceneId)
+    {
+        EnterHome();
+        Data.sceneDataList[0].nowSceneId = nowSceneId;
+
+        Home.InitInfo();
+
+        Assert.Same(Data.sceneDataList[0], Home.nowSceneDat);
+        Assert.True(Logs.Contains("超出区域列表"));
+        Assert.Equal(nowSceneId, Load<List<SceneData>>(GameDataMgr.SceneDataListFile)[0].nowSceneId);
+    }
+
+    [Fact]
+    public void The_playback_pulse_swings_the_world_and_settles_gathered_and_a_second_request_keeps_its_progress()
+    {
+        EnterHome();
+        CurrentHost.StepSeconds(2.2f);
+        var effector = Home.transformEffector!;
+        var peak = float.MinValue;
+
+        Home.AnimationPlayback();
+        CurrentHost.StepSeconds(1f);
+        var progress = Home.nowTime;
+        Home.AnimationPlayback();
+        Run();
+        Assert.True(Home.nowTime > progress);
+        for (var i = 0; i < 120 && Home.inPlay; i++)
+        {
+            Run();
+            peak = MathF.Max(peak, effector.effect);
+        }
+
+        Assert.False(Home.inPlay);
+        Assert.True(peak > 0f, $"the pulse reached {peak}");
+        Assert.Equal(-effector.distanceEnd, effector.effect, 3);
+    }
+
+    [Theory]
+    [InlineData(10001, 12)]
+    [InlineData(10002, 24)]
+    [InlineData(10003, 48)]
+    [InlineData(5, 0)]
+    public void Sell_prices_follow_the_player_record(int rareId, int price)
+    {
+        EnterHome();
+        Assert.Equal(price, Home.GetNowSell(rareId));
+    }
+}
