@@ -297,6 +297,95 @@ public static class IconArt
         p.Fill(Shape.Circle(50, 68, 14).Union(Shape.Polygon(36, 64, 50, 36, 64, 64)), new Color(1f, 0.97f, 0.8f, 0.8f));
     }
 
+    /// <summary>A level's badge: a little landscape of its ground (grass, forest, desert, canyon, snow, glacier, lava,
+    /// volcano), or an open book for the tutorial.</summary>
+    public static void Landscape(Painter p, string theme)
+    {
+        var badge = Shape.Box(8, 8, 84, 84, 18);
+        var outline = Color.FromHex(0x2A2A36);
+        var (sky, skyLow) = theme switch
+        {
+            "Lava" or "Volcano" => (0x4A2A3A, 0xC8503A),
+            "Desert" or "Canyon" => (0x8ACBFF, 0xFFE2A8),
+            "Snow" or "Glacier" => (0xA8D8FF, 0xEAF6FF),
+            "Study" => (0xFFF2D6, 0xFFE2A8),
+            _ => (0x7CC8FF, 0xD8F0FF),
+        };
+        Sticker(p, badge, Down(sky, skyLow, 8, 92), outline, 4f);
+        var inside = badge.Grow(-0.5f);
+        void Land(Shape shape, Paint paint) => p.Fill(shape.Intersect(inside), paint);
+        switch (theme)
+        {
+            case "Study":
+            {
+                var left = Shape.Polygon(18, 34, 48, 28, 48, 76, 18, 80);
+                var right = Shape.Polygon(52, 28, 82, 34, 82, 80, 52, 76);
+                p.Fill(left.Union(right).Grow(3f), Color.FromHex(0x6A3A18));
+                p.Fill(left, Color.White);
+                p.Fill(right, Color.FromHex(0xF4F0E8));
+                for (var y = 40f; y <= 66f; y += 8f)
+                {
+                    p.Fill(Shape.Capsule(24, y, 42, y - 3, 1.4f), Color.FromHex(0x9AA6B8));
+                    p.Fill(Shape.Capsule(58, y - 3, 76, y, 1.4f), Color.FromHex(0x9AA6B8));
+                }
+
+                break;
+            }
+            case "Forest":
+                Land(Shape.Box(0, 70, 100, 30), Color.FromHex(0x4EA83E));
+                foreach (var (x, h) in (ReadOnlySpan<(float, float)>)[(30, 40), (52, 50), (72, 38)])
+                {
+                    p.Fill(Shape.Box(x - 3, 70, 6, 12), Color.FromHex(0x7A4A22));
+                    Land(Shape.Polygon(x - 15, 74, x, 74 - h, x + 15, 74), Color.FromHex(0x2E8A3E));
+                }
+
+                break;
+            case "Desert":
+                p.Fill(Shape.Circle(70, 30, 10), Color.FromHex(0xFFD45C));
+                Land(Shape.Ellipse(30, 92, 46, 26), Color.FromHex(0xF2C46A));
+                Land(Shape.Ellipse(78, 96, 40, 28), Color.FromHex(0xE0A84A));
+                p.Fill(Shape.Capsule(34, 70, 34, 48, 4.5f).Union(Shape.Capsule(26, 60, 26, 52, 3)).Union(Shape.Capsule(26, 60, 34, 60, 3)), Color.FromHex(0x3E9A4A));
+                break;
+            case "Canyon":
+                Land(Shape.Polygon(0, 92, 0, 46, 30, 46, 36, 92), Color.FromHex(0xD0603A));
+                Land(Shape.Polygon(60, 92, 66, 38, 100, 38, 100, 92), Color.FromHex(0xB84A2A));
+                Land(Shape.Box(0, 80, 100, 20), Color.FromHex(0x8A3A22));
+                break;
+            case "Snow":
+            case "Glacier":
+            {
+                var ice = theme == "Glacier";
+                Land(Shape.Polygon(6, 84, 36, 34, 66, 84), Color.FromHex(ice ? 0x6AB8E8u : 0x9AA6B8u));
+                Land(Shape.Polygon(40, 84, 68, 26, 98, 84), Color.FromHex(ice ? 0x4A98D8u : 0x7A889C));
+                p.Fill(Shape.Polygon(28, 48, 36, 34, 44, 48, 36, 44), Color.White);
+                p.Fill(Shape.Polygon(59, 44, 68, 26, 77, 44, 68, 40), Color.White);
+                Land(Shape.Box(0, 78, 100, 22), Color.FromHex(0xF4F8FF));
+                break;
+            }
+            case "Lava":
+            case "Volcano":
+                if (theme == "Volcano")
+                {
+                    Land(Shape.Polygon(10, 92, 40, 40, 60, 40, 90, 92), Color.FromHex(0x5A3A3A));
+                    p.Glow(Shape.Ellipse(50, 36, 10, 6), new Color(1f, 0.6f, 0.2f, 0.8f), 10);
+                    p.Fill(Shape.Polygon(42, 42, 46, 22, 50, 34, 54, 18, 58, 42), Color.FromHex(0xFF8A2A));
+                }
+                else
+                {
+                    Land(Shape.Box(0, 56, 100, 44), Color.FromHex(0x3A2A2E));
+                    Land(Shape.Capsule(10, 70, 46, 64, 3.5f).Union(Shape.Capsule(46, 64, 60, 80, 3.5f)).Union(Shape.Capsule(60, 80, 92, 72, 3.5f)), Color.FromHex(0xFF7A2A));
+                    p.Glow(Shape.Capsule(46, 64, 60, 80, 3.5f), new Color(1f, 0.55f, 0.2f, 0.5f), 8);
+                }
+
+                break;
+            default:
+                p.Fill(Shape.Circle(72, 30, 10), Color.FromHex(0xFFD45C));
+                Land(Shape.Ellipse(26, 96, 50, 32), Color.FromHex(0x6ACB4A));
+                Land(Shape.Ellipse(80, 100, 44, 34), Color.FromHex(0x4EA83E));
+                break;
+        }
+    }
+
     /// <summary>One to three small stars along the bottom: the small, middle and large forms of a card.</summary>
     public static void TierPips(Painter p, int tier)
     {

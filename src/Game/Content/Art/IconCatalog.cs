@@ -56,6 +56,8 @@ public static class IconCatalog
         ["Icon_Battle"] = IconArt.CrossedSwords,
     };
 
+    private static readonly string[] Landscapes = ["Study", "Grass", "Forest", "Desert", "Canyon", "Snow", "Glacier", "Lava", "Volcano"];
+
     private static readonly (string[] Words, Action<Painter> Draw)[] Stats =
     [
         (["攻速", "atkspeed", "attackspeed", "roundspeed"], IconArt.Bolt),
@@ -88,6 +90,9 @@ public static class IconCatalog
 
         if (IsTable(request, "Difficulty") || Has(texts, "难度", "difficulty", "关"))
         {
+            // A ground's landscape when the key names one ("Difficulty_Forest"), else a flame as hot as the level.
+            var theme = Landscapes.FirstOrDefault(t => request.Key.Contains(t, StringComparison.OrdinalIgnoreCase));
+            if (theme != null) return p => IconArt.Landscape(p, theme);
             var level = request.Difficulty >= 0 ? request.Difficulty : DigitsIn(request.Key);
             return p => IconArt.Flame(p, level switch { < 8 => 0, < 15 => 1, _ => 2 });
         }
