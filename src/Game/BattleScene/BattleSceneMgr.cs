@@ -13,6 +13,7 @@ using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Mono;
 using Game.Framework.Singleton;
@@ -346,11 +347,8 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         return list.Count > 0 ? list[0] : new DifficultyData();
     }
 
-    private static void ShowTip(string text)
-    {
-        // The home screens' tip panel shows these; until it exists the text goes to the log.
-        Log.Info($"{BattleTexts.TipTitle}: {text}");
-    }
+    private static void ShowTip(string text) =>
+        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.System, panel => panel.ChangeInfo(text, BattleTexts.TipTitle));
 
     private void Update()
     {

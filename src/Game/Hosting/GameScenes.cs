@@ -18,6 +18,7 @@ public static class GameScenes
     {
         BuiltInResources.Register(engine.Resources);
         PanelTemplates.Register(engine.Resources);
+        Content.Battle.Roles.SquadContent.Register(engine.Resources);
         engine.Scenes.Register(LoginScene, LoginSceneBuilder.Build);
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
