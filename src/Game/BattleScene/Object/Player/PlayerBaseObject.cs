@@ -304,6 +304,8 @@ public abstract class PlayerBaseObject : Behaviour
             shot.atk = atk;
         }
 
+        obj.Layer = Layers.Play;
+
         obj.Transform.Position = Transform.Position + Vector3.UnitY;
         obj.Transform.Rotation = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
     }

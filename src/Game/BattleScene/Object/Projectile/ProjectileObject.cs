@@ -38,12 +38,15 @@ public class ProjectileObject : Behaviour
     public float sinAmplitude = 0.25f;
     public float xOffset;
 
+    /// <summary>Arms the shot for its side. A monster's shot flies on the monsters' layer and the squad's on the
+    /// squad's, so a scene that keeps each side's layer from meeting itself spares the contacts nobody reads.</summary>
     public void InitInfo(int atk, bool isMonster, bool isPet)
     {
         this.atk = atk;
         this.isMonster = isMonster;
         this.isPet = isPet;
         isDistanceDestroy = true;
+        SceneObject.Layer = isMonster ? Layers.Monster : Layers.Play;
     }
 
     protected override void Update()
