@@ -126,10 +126,22 @@ public abstract class BattleFixture : GameFixture
     }
 }
 
-/// <summary>A monster that counts the blows it takes.</summary>
+/// <summary>A monster that stands still and counts the blows it takes.</summary>
 public sealed class TestMonster : MonsterBaseObject
 {
     public readonly List<int> hits = new();
 
+    protected override int AlertDistance => 0;
+
+    protected override float AttackRange => 0f;
+
     public override void GetHit(int dmg) => hits.Add(dmg);
+
+    public override void AtkEvent()
+    {
+    }
+
+    protected override void Update()
+    {
+    }
 }
