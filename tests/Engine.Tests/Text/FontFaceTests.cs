@@ -25,7 +25,7 @@ public sealed class FontFaceTests : IDisposable
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var file in files)
         {
-            foreach (Match m in Regex.Matches(File.ReadAllText(file), @"[\u3000-\u303F\u4E00-\u9FFF\uFF00-\uFFEF]"))
+            foreach (Match m in Regex.Matches(File.ReadAllText(file), @"[\u2010-\u2027\u2030-\u203B\u2190-\u2199\u2212\u3000-\u303F\u4E00-\u9FFF\uFF00-\uFFEF]"))
             {
                 if (!font.HasGlyph(m.Value[0])) missing.Add($"{m.Value} ({Path.GetFileName(file)})");
             }
