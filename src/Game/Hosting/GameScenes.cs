@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Content.Battle.Grounds;
 using Game.Content.Scenes;
 using Game.Content.Ui;
 using Game.Data;
@@ -19,6 +20,7 @@ public static class GameScenes
         BuiltInResources.Register(engine.Resources);
         PanelTemplates.Register(engine.Resources);
         Content.Battle.Roles.SquadContent.Register(engine.Resources);
+        BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
         engine.Scenes.Register(LoginScene, LoginSceneBuilder.Build);
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }

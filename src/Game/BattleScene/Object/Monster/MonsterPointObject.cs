@@ -108,7 +108,13 @@ public class MonsterPointObject : Behaviour
         maxWave = isThree ? 3 : 1;
         monsterPath = MonsterFolder + monsterInfo.res;
         point = PoolMgr.Instance.GetObj(MarkerFolder + monsterInfo.pointRes + (isThree ? ThreeSuffix : ""));
-        if (point == null) return;
+        PlaceMarker();
+    }
+
+    /// <summary>Puts the marker on the point again, for a point that moved with its treasure box.</summary>
+    public void PlaceMarker()
+    {
+        if (point == null || point.IsDestroyed) return;
         point.Transform.Position = Transform.Position;
         point.Transform.Rotation = Quaternion.Identity;
     }

@@ -88,6 +88,8 @@ public class TreasureBoxPiointObject : Behaviour
                 break;
         }
 
+        // The guards came out of the pool with the box, before it moved to its place on the ring.
+        foreach (var guard in monsterPointObjectList) guard?.PlaceMarker();
         ItemAppearOverTime(0.25f, true, null);
         if (e_TreasureBoxTyep == E_TreasureBoxTyep.Scenes)
         {
