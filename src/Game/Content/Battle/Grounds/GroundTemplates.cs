@@ -113,7 +113,7 @@ public static class GroundTemplates
     {
         if (!Directory.Exists(folder))
         {
-            Log.Error($"Ground folder {folder} is missing; the battle has no grounds");
+            Log.Warning($"Ground folder {folder} is missing; the battle has no grounds");
             return;
         }
 
