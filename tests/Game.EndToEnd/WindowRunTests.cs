@@ -57,7 +57,7 @@ public sealed class WindowRunTests : IDisposable
 
     /// <summary>How to start a windowed program here: directly on a display, through xvfb-run without one; none when
     /// neither is possible.</summary>
-    private static string[]? WindowLauncher()
+    internal static string[]? WindowLauncher()
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
         var xvfb = FindOnPath("xvfb-run");
@@ -75,7 +75,7 @@ public sealed class WindowRunTests : IDisposable
         return null;
     }
 
-    private static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs)
+    internal static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         Assert.True(File.Exists(game), $"the game is not built beside the tests ({game})");

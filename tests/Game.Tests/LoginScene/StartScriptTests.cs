@@ -20,6 +20,7 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.Equal(HomeScene, GameEngine.Current.Scenes.ActiveScene);
         Assert.Equal("小队长", Sdk.Book.Current?.name);
         Assert.Equal(110, Data.moneyData.ticket);
+        Assert.False(Data.playerData.playBGM);
     }
 
     private static string RepositoryRoot()
