@@ -161,27 +161,22 @@ public sealed class ImageDrawer
             if (a > 0f && a < MathF.Abs(sweep)) angles[count++] = a;
         angles[count++] = MathF.Abs(sweep);
 
+        // Each slice of the fan is a quad with its last corner doubled, so the sweep stays in the UI's batch of quads.
         // The texture is set after Begin: a change of draw mode starts a draw call with the default texture.
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = Edge(start, angles[0], clockwise, center, half);
         for (var i = 1; i < count; i++)
         {
             var next = Edge(start, angles[i], clockwise, center, half);
-            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.CheckRenderBatchLimit(4);
             Vertex(center, dest, src, texture);
-            // Counter-clockwise winding as raylib expects for visible triangles.
-            if (clockwise)
-            {
-                Vertex(next, dest, src, texture);
-                Vertex(previous, dest, src, texture);
-            }
-            else
-            {
-                Vertex(previous, dest, src, texture);
-                Vertex(next, dest, src, texture);
-            }
+            // Counter-clockwise winding as raylib expects for visible faces.
+            var (first, second) = clockwise ? (next, previous) : (previous, next);
+            Vertex(first, dest, src, texture);
+            Vertex(second, dest, src, texture);
+            Vertex(second, dest, src, texture);
 
             previous = next;
         }
