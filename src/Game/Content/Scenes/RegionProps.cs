@@ -131,4 +131,33 @@ public static class RegionProps
             MeshPart.At(Mesh.Box, new Vector3(0, 0.98f, 0), new Vector3(0.75f, 0.12f, 0.75f), Color.FromHex(0xD9483B)),
         ]);
     }
+
+    /// <summary>The squad's camp fire: a ring of stones, crossed logs and the flame.</summary>
+    public static Mesh Campfire()
+    {
+        var parts = new List<MeshPart>();
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8f;
+            parts.Add(MeshPart.At(LowSphere, new Vector3(MathF.Cos(a) * 0.7f, 0.1f, MathF.Sin(a) * 0.7f), new Vector3(0.34f, 0.24f, 0.3f), Color.FromHex(0x8C8C86)));
+        }
+
+        parts.Add(MeshPart.At(LowCylinder, new Vector3(0, 0.15f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f), new Vector3(0.16f, 1f, 0.16f), Color.FromHex(0x7A5230)));
+        parts.Add(MeshPart.At(LowCylinder, new Vector3(0, 0.15f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f), new Vector3(0.16f, 1f, 0.16f), Color.FromHex(0x6A4526)));
+        parts.Add(MeshPart.At(LowCone, new Vector3(0, 0.2f, 0), new Vector3(0.6f, 0.8f, 0.6f), Color.FromHex(0xFF8A2A)));
+        parts.Add(MeshPart.At(LowCone, new Vector3(0.05f, 0.25f, 0), new Vector3(0.34f, 0.55f, 0.34f), Color.FromHex(0xFFD34A)));
+        return Mesh.Merge("Campfire", parts);
+    }
+
+    /// <summary>A ridge tent in the squad's colour with its door flap open.</summary>
+    public static Mesh Tent(Color cloth)
+    {
+        return Mesh.Merge("Tent",
+        [
+            MeshPart.At(Mesh.CreateCone(0.5f, 1f, 3), new Vector3(0, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6), new Vector3(2.4f, 1.7f, 2.4f), cloth),
+            MeshPart.At(Mesh.Box, new Vector3(0, 0.42f, -0.62f), new Vector3(0.5f, 0.8f, 0.04f), Color.FromHex(0x3B2A22)),
+            MeshPart.At(LowCylinder, new Vector3(0, 1.85f, 0), new Vector3(0.05f, 0.5f, 0.05f), Color.FromHex(0x6A4526)),
+            MeshPart.At(Mesh.Box, new Vector3(0.2f, 2f, 0), new Vector3(0.36f, 0.2f, 0.03f), Color.FromHex(0xF2B632)),
+        ]);
+    }
 }

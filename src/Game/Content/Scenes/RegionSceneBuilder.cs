@@ -41,6 +41,7 @@ public static class RegionSceneBuilder
                 break;
         }
 
+        Camp(scenery, look, pieces);
         Trees(scenery, look, pieces);
         Figures(look);
         CameraRig();
@@ -155,6 +156,14 @@ public static class RegionSceneBuilder
         }
 
         Rocks(scenery, pieces, look, Color.FromHex(0x8F9AA8), 10);
+    }
+
+    /// <summary>The squad's camp on the green, in every region: a fire between two tents.</summary>
+    private static void Camp(SceneObject scenery, RegionLook look, List<Transform> pieces)
+    {
+        Prop(scenery, pieces, "Campfire", RegionProps.Campfire(), look, 1.5f, 8.5f, 0f, 1.5f);
+        Prop(scenery, pieces, "Tent", RegionProps.Tent(Color.FromHex(0x3B7BE0)), look, -3f, 11f, 20f, 1.8f);
+        Prop(scenery, pieces, "Tent", RegionProps.Tent(Color.FromHex(0xE0483A)), look, 6f, 11.5f, -25f, 1.8f);
     }
 
     private static void Trees(SceneObject scenery, RegionLook look, List<Transform> pieces)
