@@ -83,6 +83,16 @@ public sealed class ArtTests : IDisposable
             Assert.True(MeanDifference(pa, pb) > 20, $"<sprite={a}> and <sprite={b}> look alike");
     }
 
+    [Fact]
+    public void A_sprite_is_painted_on_request_for_a_name_no_table_uses()
+    {
+        var sprite = GameArt.PaintSprite(new IconRequest("Portrait_Elephant_Gold", RareId: 10003), 64);
+        Assert.Equal("Portrait_Elephant_Gold", sprite.Name);
+        Assert.Equal((64, 64), (sprite.Texture.Width, sprite.Texture.Height));
+        var center = (32 * 64 + 32) * 4;
+        Assert.Equal(255, sprite.Texture.Rgba[center + 3]);
+    }
+
     [Theory]
     [InlineData("小攻击宝箱", 1)]
     [InlineData("中能量补给", 2)]

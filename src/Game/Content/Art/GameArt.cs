@@ -47,6 +47,15 @@ public static class GameArt
         RegisterBuilt(resources, InlineIconSet.AtlasPath, BuildInlineIcons);
     }
 
+    /// <summary>One picture painted now, as a sprite of its own texture: for content that asks for an icon no table
+    /// names (a portrait by name and rarity, a card by its key).</summary>
+    public static Sprite PaintSprite(IconRequest request, int size = ItemIconSize)
+    {
+        var picture = new Painter(size, size);
+        IconCatalog.ForItem(request)(picture);
+        return new Sprite(request.Key, picture.ToTexture(request.Key));
+    }
+
     public static SpriteAtlas BuildItemIcons(IEnumerable<IconRequest> fromTables)
     {
         var requests = IconCatalog.FixedItems.Keys.Select(k => new IconRequest(k)).ToList();
