@@ -221,7 +221,7 @@ public abstract class MonsterBaseObject : Behaviour
     public Vector3 GetTargetPosition()
     {
         var full = monsterInfo?.moveSpeed ?? moveSpeed;
-        var squad = roleTransform!.Position;
+        var squad = roleTransform?.Position ?? Transform.Position;
         if (isLookAt)
         {
             moveSpeed = full;
