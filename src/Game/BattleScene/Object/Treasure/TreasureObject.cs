@@ -53,11 +53,15 @@ public class TreasureObject : TreasurePickup
                 break;
             case "Energy1" or "Energy2" or "Energy3":
                 var panel = mgr.battlePanel;
-                if (panel != null && !panel.IsDestroyed) panel.SetSkill2(unchecked(treasureInfo.hp * panel.chargeSkill2Max / 100));
+                if (panel != null && !panel.IsDestroyed) panel.SetSkill2(EnergyCharge(treasureInfo, panel.chargeSkill2Max));
                 mgr.GetTxtObject(treasureInfo.description ?? "", Color.White, 10f, position, 10f);
                 break;
         }
     }
+
+    /// <summary>The second skill's charge an energy treasure gives: its share (<see cref="TreasureInfo.hp"/>, a
+    /// percentage) of <paramref name="chargeMax"/>, truncated.</summary>
+    public static int EnergyCharge(TreasureInfo info, int chargeMax) => unchecked(info.hp * chargeMax / 100);
 
     /// <summary>Takes <paramref name="num"/> of the stars still to be won on the current difficulty; at none left the
     /// difficulty's stars are all won.</summary>
