@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -17,11 +18,22 @@ public sealed class LoginSceneHooks : IStoreGameHooks
 
     public void ReturnToLoginForAccountSwitch()
     {
+        var ui = UIMgr.Instance;
         MusicMgr.Instance.ChangeBKMusicValue(0f);
         MusicMgr.Instance.ChangeSoundValue(0f);
-        UIMgr.Instance.HidePanel<TipPanel>();
-        UIMgr.Instance.HidePanel<TipLongPanel>();
-        UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.System);
+        ui.HidePanel<BattlePanel>();
+        ui.GetPanel<CultivateBotPanel>(bar =>
+        {
+            bar.HideAllPanel();
+            if (bar.btnHomePanel != null) bar.btnHomePanel.Interactable = false;
+        });
+        ui.HidePanel<HomePanel>();
+        ui.HidePanel<CultivateBotPanel>();
+        ui.HidePanel<SetPanel>();
+        // A message left open would cover the login screen and keep the game paused.
+        ui.HidePanel<TipPanel>();
+        ui.HidePanel<TipLongPanel>();
+        ui.ShowPanel<LoginPanel>(E_UILayer.System);
     }
 
     public void ReopenLoginPanel()

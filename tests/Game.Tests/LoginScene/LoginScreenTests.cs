@@ -27,6 +27,14 @@ public sealed class LoginScreenTests : LoginSceneFixture
         RunUntilShown<LoginPanel>();
     }
 
+    private void EnterHomeAs(string account)
+    {
+        StartAtTitle();
+        Screens.Answers.Enqueue(new LocalLoginAnswer(account, E_AgeRange.Adult));
+        Click<LoginPanel>("btnStart");
+        RunUntilHome();
+    }
+
     private void RunUntilHome() => RunUntil(() => ActiveScene == HomeScene && Shown<LoadingPanel>() == null, "home scene entered");
 
     [Fact]
@@ -54,10 +62,7 @@ public sealed class LoginScreenTests : LoginSceneFixture
     [Fact]
     public void Starting_again_while_logged_in_skips_the_login_question_and_the_reward_is_not_paid_twice_a_day()
     {
-        StartAtTitle();
-        Screens.Answers.Enqueue(new LocalLoginAnswer("小明", E_AgeRange.Adult));
-        Click<LoginPanel>("btnStart");
-        RunUntilHome();
+        EnterHomeAs("小明");
 
         Restart();
         RunUntilShown<LoginPanel>();
@@ -126,10 +131,7 @@ public sealed class LoginScreenTests : LoginSceneFixture
     [Fact]
     public void Admission_while_the_home_scene_is_active_reloads_nothing()
     {
-        StartAtTitle();
-        Screens.Answers.Enqueue(new LocalLoginAnswer("小明", E_AgeRange.Adult));
-        Click<LoginPanel>("btnStart");
-        RunUntilHome();
+        EnterHomeAs("小明");
         var home = GameEngine.Current.World.Find("Home");
         UIMgr().GetPanel<LoginPanel>(panel => panel.isAutoLogin = true);
 
@@ -139,6 +141,27 @@ public sealed class LoginScreenTests : LoginSceneFixture
         Assert.Same(home, GameEngine.Current.World.Find("Home"));
         Assert.Null(Shown<LoadingPanel>());
         UIMgr().GetPanel<LoginPanel>(panel => Assert.False(panel.isAutoLogin));
+    }
+
+    [Fact]
+    public void A_switch_of_account_in_the_home_scene_returns_to_the_login_screen_and_the_next_admission_goes_home_again()
+    {
+        EnterHomeAs("小明");
+        RunUntilShown<CultivateBotPanel>();
+
+        Store.ComplianceCallback(ComplianceCodes.SwitchAccount, "");
+        Run(3);
+
+        Assert.NotNull(Shown<LoginPanel>());
+        Assert.Null(Shown<CultivateBotPanel>());
+        Assert.Null(Shown<HomePanel>());
+        Assert.Null(Finish(Sdk.Accounts.GetCurrentAccount()));
+
+        Screens.Answers.Enqueue(new LocalLoginAnswer("小红", E_AgeRange.Adult));
+        Click<LoginPanel>("btnStart");
+        RunUntil(() => Shown<LoginPanel>() == null && Shown<CultivateBotPanel>() != null, "home again");
+        Assert.Equal(HomeScene, ActiveScene);
+        Assert.Equal("小红", Sdk.Book.Current?.name);
     }
 
     [Fact]

@@ -41,11 +41,12 @@ public sealed class LoginPanel : BasePanel
     }
 
     /// <summary>Leaves the login scene for the home scene of the current region; in any other scene only the
-    /// automatic login is cleared.</summary>
+    /// automatic login is cleared, unless this screen is up again after a switch of account, when the new account
+    /// enters the home scene the same way.</summary>
     public void StartGame()
     {
         isAutoLogin = false;
-        if (GameEngine.Current.Scenes.ActiveScene != GameScenes.LoginScene) return;
+        if (GameEngine.Current.Scenes.ActiveScene != GameScenes.LoginScene && !SceneObject.ActiveInHierarchy) return;
         // A second admission while the first is loading the home scene would load it twice.
         if (entering) return;
 
