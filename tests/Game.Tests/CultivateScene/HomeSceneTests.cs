@@ -7,6 +7,7 @@ using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
+using Game.LoginScene.UI;
 
 namespace Game.Tests.CultivateScene;
 
@@ -243,5 +244,33 @@ public sealed class HomeSceneTests : HomeSceneFixture
     {
         EnterHome();
         Assert.Equal(price, Home.GetNowSell(rareId));
+    }
+
+    [Fact]
+    public void The_questionnaire_opens_the_configured_link_in_the_browser()
+    {
+        EnterHome();
+
+        Click<HomePanel>("btnQuestionnaire");
+
+        var platform = (Engine.Platform.RecordingPlatformServices)GameEngine.Current.Platform;
+        Assert.Equal(["https://example.org/questionnaire"], platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Reset_reloads_the_region_behind_the_loading_screen_and_enters_it_again()
+    {
+        EnterHome();
+        var oldEffector = Home.transformEffector!;
+
+        Click<HomePanel>("btnReset");
+        RunUntil(() => Shown<LoadingPanel>() == null && Home.transformEffector != null && Home.transformEffector != oldEffector, "region reloaded");
+
+        Assert.True(oldEffector.IsDestroyed);
+        Assert.True(Home.isInCultivate);
+        Assert.NotNull(Shown<CultivateBotPanel>());
+        CurrentHost.StepSeconds(2.2f);
+        Assert.Equal(-Home.transformEffector!.distanceEnd, Home.transformEffector.effect);
+        AssertNoErrors();
     }
 }
