@@ -25,6 +25,11 @@ public static class VfxTemplates
     public const string ShotFireball = "ShotFireball";
     public const string ShotArrow = "ShotArrow";
     public const string ShotMissile = "ShotMissile";
+    public const string HitBloodYellow = "HitBloodYellow";
+    public const string HitDark = "HitDark";
+    public const string SlashMonster = "SlashMonster";
+    public const string CircleMonster = "CircleMonster";
+    public const string ProjectileDark = "ProjectileDark";
 
     /// <summary>Shots in flight at once per kind; more take over the oldest.</summary>
     public const int ShotCap = 400;
@@ -44,6 +49,11 @@ public static class VfxTemplates
         Add(resources, ShotKnight, () => Shot(ShotKnight, Color.FromHex(0x8FC8FF), 0.28f, 40f, HitSpark, null, E_ProjectileObjType.Straight, false));
         Add(resources, ShotFireball, () => Shot(ShotFireball, Color.FromHex(0xFF8A2A), 0.5f, 30f, HitFire, "SFX_ExplosionFire", E_ProjectileObjType.Straight, true));
         Add(resources, ShotArrow, () => Arrow());
+        Add(resources, HitBloodYellow, () => Burst(HitBloodYellow, Color.FromHex(0xFFF6A0), Color.FromHex(0xFFB020), 16, 5f, 0.35f, 0.35f, pooled: false));
+        Add(resources, HitDark, () => Burst(HitDark, Color.FromHex(0xE0B8FF), Color.FromHex(0x5A1E8C), 14, 5f, 0.35f, 0.35f, pooled: true));
+        Add(resources, SlashMonster, () => Slash(SlashMonster, Color.FromHex(0xFF6A5A), 2.4f));
+        Add(resources, CircleMonster, () => GroundRing(CircleMonster, Color.FromHex(0xFF4A8A), 5f));
+        Add(resources, ProjectileDark, () => MonsterShot(ProjectileDark, Color.FromHex(0x9B4DFF)));
         Add(resources, ShotMissile, () => Shot(ShotMissile, Color.FromHex(0xC77DFF), 0.4f, 28f, HitFire, null, E_ProjectileObjType.SinCurve, false));
     }
 
@@ -80,6 +90,14 @@ public static class VfxTemplates
         Glow(root, Mesh.Sphere, Vector3.Zero, new Vector3(radius * 2f), color);
         Glow(root, Mesh.Sphere, Vector3.Zero, new Vector3(radius * 1.2f), Color.Lerp(color, Color.White, 0.7f));
         Trail(root, color, radius * 1.6f, pierce ? 60f : 30f);
+        return root;
+    }
+
+    private static SceneObject MonsterShot(string name, Color color)
+    {
+        var root = Shot(name, color, 0.35f, 14f, HitDark, null, E_ProjectileObjType.Straight, false);
+        root.Layer = Layers.Monster;
+        root.GetComponent<ProjectileObject>()!.isMonster = true;
         return root;
     }
 
@@ -154,6 +172,15 @@ public static class VfxTemplates
         var effect = root.AddComponent<ParticleEffect>();
         ConfigureBurst(effect, Color.Lerp(color, Color.White, 0.6f), color, 36, radius * 2.2f, 0.22f, 0.35f);
         effect.Shape = ParticleShape.Ring(0.4f);
+        return root;
+    }
+
+    private static SceneObject GroundRing(string name, Color color, float radius)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        var effect = root.AddComponent<ParticleEffect>();
+        ConfigureBurst(effect, Color.Lerp(color, Color.White, 0.5f), color, 64, 1.5f, 0.5f, 0.5f);
+        effect.Shape = ParticleShape.Ring(radius);
         return root;
     }
 

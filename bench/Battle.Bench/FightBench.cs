@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.BattleScene;
+using Game.BattleScene.Camera;
+using Game.BattleScene.Object.Fireball;
+using Game.BattleScene.Object.Monster;
+using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
+using Game.Content.Battle.Monsters;
+using Game.Content.Battle.Roles;
+using Game.Content.Battle.Vfx;
+using Game.Content.Sound;
+using Game.CultivateScene.Object;
+using Game.Data;
+using Game.Framework;
+using Game.Framework.Pool;
+
+namespace Battle.Bench;
+
+/// <summary>A headless fight held at its densest: 150 monsters of every kind around the squad, 300 squad shots in
+/// flight and 40 floating texts, topped up between frames. Prints the median and p99 frame step, the bytes allocated
+/// per frame inside the step and the garbage collections during the measured frames.</summary>
+public static class FightBench
+{
+    private static readonly int Monsters = Knob("FIGHT_MONSTERS", 150);
+    private static readonly int Shots = Knob("FIGHT_SHOTS", 300);
+    private static readonly int Texts = Knob("FIGHT_TEXTS", 40);
+    private static readonly int WarmFrames = Knob("FIGHT_WARM", 1500);
+    private const int Frames = 1500;
+
+    public static void Run()
+    {
+        var saves = Directory.CreateTempSubdirectory("fight-bench").FullName;
+        GameFolders.SaveFolder = saves;
+        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
+        var engine = host.Engine;
+        var data = GameDataMgr.Instance;
+        for (var i = 0; i < data.roleInfoLise.Count; i++) data.roleDataList.Add(new RoleData(i) { num = 1, isUnlocked = true });
+        for (var i = 0; i < data.DifficultyInfoList.Count; i++) data.difficultyDataList.Add(new DifficultyData(i) { isUnlocked = true });
+        data.difficultyDataList[0].nowId = 10;
+
+        SquadContent.Register(engine.Resources);
+        MonsterTemplates.Register(engine.Resources);
+        foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
+        foreach (var row in data.GroundInfoList)
+        {
+            Placeholder(engine, BattleSceneMgr.GroundPath + row.prefab);
+            Placeholder(engine, BattleSceneMgr.GroundEnvPath + row.prefabEnv);
+        }
+
+        foreach (var path in new[] { BattleSceneMgr.BoxPath, BattleSceneMgr.TripleBoxPath }) Placeholder(engine, path);
+        engine.Physics.SetLayersMeet(Layers.Play, Layers.Play, false);
+        engine.Physics.SetLayersMeet(Layers.Monster, Layers.Monster, false);
+
+        var carrier = BuildField(engine);
+        host.Step();
+        var mgr = BattleSceneMgr.Instance;
+        mgr.InitInfo(new DeckData("bench", 0, []));
+        host.Step();
+        var hero = mgr.playerBaseObject!;
+        hero.hp = hero.nowHp = int.MaxValue / 2;
+
+        var random = engine.Random;
+        for (var i = 0; i < Monsters; i++)
+        {
+            var info = data.monsterInfoLise[i % data.monsterInfoLise.Count];
+            var obj = PoolMgr.Instance.GetObj(MonsterPointObject.MonsterFolder + info.res)!;
+            var angle = random.Range(0f, MathF.Tau);
+            var distance = random.Range(6f, 30f);
+            obj.Transform.Position = carrier.Transform.Position + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+            var monster = obj.GetComponent<MonsterBaseObject>()!;
+            monster.InitInfo(info, E_MonsterType.Normal);
+            monster.hp = monster.nowHp = int.MaxValue / 2;
+            mgr.AddMonster(monster);
+        }
+
+        var shotPath = BattleVfx.Path(VfxTemplates.ShotKnight);
+        var textPath = BattleVfx.Path(VfxTemplates.TxtNum);
+        var times = new double[Frames];
+        var bytes = new long[Frames];
+        var shotsSum = 0L;
+        for (var frame = -WarmFrames; frame < Frames; frame++)
+        {
+            // The squad circles slowly, as a player keeping its distance does.
+            var t = frame / 30f;
+            carrier.CheckDirChange(new Vector2(MathF.Cos(t * 0.5f), MathF.Sin(t * 0.5f)) * 0.3f);
+            TopUp(hero, shotPath, textPath, random);
+            shotsBeforeStep = InUse(shotPath);
+
+            var gen2 = GC.CollectionCount(2);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frame < 0) continue;
+            times[frame] = elapsed;
+            shotsSum += shotsBeforeStep;
+            bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (GC.CollectionCount(2) != gen2) gen2Collections++;
+        }
+
+        Array.Sort(times);
+        Array.Sort(bytes);
+        Console.WriteLine($"fight: {mgr.monsterList.Count} monsters, {shotsSum / Frames} shots in flight on average ({fired / (double)(Frames + WarmFrames):F1} fired a frame), {InUse(textPath)} texts, {engine.Physics.ColliderCount} colliders, {Frames} frames");
+        Console.WriteLine($"  step median {times[Frames / 2]:F3} ms, p99 {times[Frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
+        Console.WriteLine($"  bytes per frame median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured frames: {gen2Collections}");
+        GameFolders.UseDefaultSaveFolder();
+        Directory.Delete(saves, true);
+    }
+
+    private static int gen2Collections;
+    private static int shotsBeforeStep;
+    private static long fired;
+    private static readonly bool NoTrail = Knob("FIGHT_NO_TRAIL", 0) == 1;
+    private static readonly int ShotsPerFrame = Knob("FIGHT_SHOTS_PER_FRAME", 15);
+
+    // Parts of the load can be left out to see what each costs.
+    private static int Knob(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var v) ? v : fallback;
+
+    private static void TopUp(PlayerBaseObject hero, string shotPath, string textPath, SharedRandom random)
+    {
+        // A steady stream, as members firing several times a second with long flights keep it.
+        var toFire = Math.Min(Shots - InUse(shotPath), ShotsPerFrame);
+        for (var n = 0; n < toFire; n++)
+        {
+            // From anywhere on the field: the monsters crowd the squad, so shots from it alone would all land at once.
+            var from = hero.Transform.Position + new Vector3(random.Range(-20f, 20f), 0, random.Range(-20f, 20f));
+            var obj = PoolMgr.Instance.GetObj(shotPath)!;
+            obj.Transform.Position = from + Vector3.UnitY;
+            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.Tau));
+            obj.GetComponent<ProjectileObject>()!.InitInfo(hero.atk, false, false);
+            if (NoTrail) obj.GetComponentInChildren<Engine.Particles.ParticleEffect>()!.Enabled = false;
+        }
+
+        fired += Math.Max(toFire, 0);
+        for (var n = InUse(textPath); n < Texts; n++)
+        {
+            BattleSceneMgr.Instance.GetTxtObject("1234", Color.White, 10, hero.Transform.Position + new Vector3(random.Range(-5f, 5f), 0, random.Range(-5f, 5f)), 10);
+        }
+    }
+
+    private static int InUse(string path) =>
+        PoolMgr.Instance.poolDic.TryGetValue(path, out var pool) ? pool.usedList.Count : 0;
+
+    private static PlayerGroupObject BuildField(GameEngine engine)
+    {
+        var carrier = new SceneObject("PlayerGroup") { Layer = Layers.Play }.AddComponent<PlayerGroupObject>();
+        var flag = new SceneObject("groupFlag");
+        flag.Transform.SetParent(carrier.Transform, false);
+        carrier.groupFlag = flag.Transform;
+        var fireball = new SceneObject("Fireball").AddComponent<FireballMove>();
+        fireball.burnController = fireball.SceneObject.AddComponent<BurnController>();
+        fireball.SwitchTarget(false, 20);
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        var move = camera.AddComponent<CameraMove>();
+        move.target = carrier.Transform;
+        move.playerGroupObject = carrier;
+        move.fireballMove = fireball;
+        new SceneObject("InvertTransformEffector").AddComponent<TransformEffector>().invertEffect = true;
+        new SceneObject("TransformEffector").AddComponent<TransformEffector>();
+        return carrier;
+    }
+
+    private static void Placeholder(GameEngine engine, string path) =>
+        engine.Resources.RegisterFactory(path, () =>
+        {
+            var template = SceneObject.CreateTemplate(path);
+            template.AddComponent<PoolObj>().maxNum = 4;
+            return template;
+        });
+}
