@@ -132,7 +132,7 @@ public static class RegionProps
         ]);
     }
 
-    /// <summary>The squad's camp fire: a ring of stones, crossed logs and the flame.</summary>
+    /// <summary>The squad's camp fire: a ring of stones and crossed logs (the flame is <see cref="Flame"/>).</summary>
     public static Mesh Campfire()
     {
         var parts = new List<MeshPart>();
@@ -144,10 +144,15 @@ public static class RegionProps
 
         parts.Add(MeshPart.At(LowCylinder, new Vector3(0, 0.15f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f), new Vector3(0.16f, 1f, 0.16f), Color.FromHex(0x7A5230)));
         parts.Add(MeshPart.At(LowCylinder, new Vector3(0, 0.15f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f), new Vector3(0.16f, 1f, 0.16f), Color.FromHex(0x6A4526)));
-        parts.Add(MeshPart.At(LowCone, new Vector3(0, 0.2f, 0), new Vector3(0.6f, 0.8f, 0.6f), Color.FromHex(0xFF8A2A)));
-        parts.Add(MeshPart.At(LowCone, new Vector3(0.05f, 0.25f, 0), new Vector3(0.34f, 0.55f, 0.34f), Color.FromHex(0xFFD34A)));
         return Mesh.Merge("Campfire", parts);
     }
+
+    /// <summary>The camp fire's flame, drawn glowing on its own.</summary>
+    public static Mesh Flame() => Mesh.Merge("Flame",
+    [
+        MeshPart.At(LowCone, new Vector3(0, 0.2f, 0), new Vector3(0.6f, 0.8f, 0.6f), Color.FromHex(0xFF8A2A)),
+        MeshPart.At(LowCone, new Vector3(0.05f, 0.25f, 0), new Vector3(0.34f, 0.55f, 0.34f), Color.FromHex(0xFFD34A)),
+    ]);
 
     /// <summary>A ridge tent in the squad's colour with its door flap open.</summary>
     public static Mesh Tent(Color cloth)

@@ -107,7 +107,7 @@ public static class RegionSceneBuilder
             (-12f, 6f, 40f, 0xEFE0C8, 0x8A4FBF), (8f, 4f, -30f, 0xF6E8D2, 0x3FA34D),
         ];
         foreach (var (x, z, yaw, walls, roof) in houses)
-            Prop(scenery, pieces, "House", LowPoly.House(Color.FromHex(walls), Color.FromHex(roof)), look, x, z, yaw, 1.3f);
+            Window(Prop(scenery, pieces, "House", LowPoly.House(Color.FromHex(walls), Color.FromHex(roof)), look, x, z, yaw, 1.3f), new Vector3(0.6f, 0.85f, -0.9f), new Vector2(0.42f, 0.4f));
         Prop(scenery, pieces, "Tower", LowPoly.Tower(Color.FromHex(0xC9C3B6), Color.FromHex(0x3F5FA8)), look, -16f, 22f, 0f, 1.25f);
         Rocks(scenery, pieces, look, Color.FromHex(0xA7A59C), 10);
         Flowers(scenery, pieces, look);
@@ -121,7 +121,7 @@ public static class RegionSceneBuilder
             (6f, 3f, -20f, 0xF2CFA0, 0xE0A030),
         ];
         foreach (var (x, z, yaw, walls, awning) in houses)
-            Prop(scenery, pieces, "House", RegionProps.Adobe(Color.FromHex(walls), Color.FromHex(awning)), look, x, z, yaw, 1.2f);
+            Window(Prop(scenery, pieces, "House", RegionProps.Adobe(Color.FromHex(walls), Color.FromHex(awning)), look, x, z, yaw, 1.2f), new Vector3(0.65f, 1.15f, -1.05f), new Vector2(0.46f, 0.46f));
         Prop(scenery, pieces, "Pyramid", RegionProps.StepPyramid(Color.FromHex(0xE3B46E)), look, 6f, 27f, 10f, 1.3f);
         for (var i = 0; i < 7; i++)
         {
@@ -146,7 +146,7 @@ public static class RegionSceneBuilder
             (-9f, 15f, 20f, 0x9A6A44), (-3f, 21f, -8f, 0x8A5A38), (4f, 21f, 8f, 0xA8784E), (-13f, 6f, 40f, 0x7E5436),
         ];
         foreach (var (x, z, yaw, wood) in cabins)
-            Prop(scenery, pieces, "Cabin", RegionProps.Cabin(Color.FromHex(wood)), look, x, z, yaw, 1.3f);
+            Window(Prop(scenery, pieces, "Cabin", RegionProps.Cabin(Color.FromHex(wood)), look, x, z, yaw, 1.3f), new Vector3(0.5f, 0.85f, -0.95f), new Vector2(0.5f, 0.44f));
         Prop(scenery, pieces, "Tower", LowPoly.Tower(Color.FromHex(0xB8C2CE), Color.FromHex(0x5A7FB8)), look, -17f, 23f, 0f, 1.25f);
         Prop(scenery, pieces, "Snowman", RegionProps.Snowman(), look, 2f, 9f, 200f, 1.1f);
         for (var i = 0; i < 9; i++)
@@ -161,7 +161,10 @@ public static class RegionSceneBuilder
     /// <summary>The squad's camp on the green, in every region: a fire between two tents.</summary>
     private static void Camp(SceneObject scenery, RegionLook look, List<Transform> pieces)
     {
-        Prop(scenery, pieces, "Campfire", RegionProps.Campfire(), look, 1.5f, 8.5f, 0f, 1.5f);
+        var fire = Prop(scenery, pieces, "Campfire", RegionProps.Campfire(), look, 1.5f, 8.5f, 0f, 1.5f);
+        var flame = Piece(fire.SceneObject, "Flame", RegionProps.Flame(), Vector3.Zero);
+        flame.Material!.SetFloat("_Emission", 0.85f);
+        flame.SceneObject.AddComponent<IdleSway>().BobHeight = 0.04f;
         Prop(scenery, pieces, "Tent", RegionProps.Tent(Color.FromHex(0x3B7BE0)), look, -3f, 11f, 20f, 1.8f);
         Prop(scenery, pieces, "Tent", RegionProps.Tent(Color.FromHex(0xE0483A)), look, 6f, 11.5f, -25f, 1.8f);
     }
@@ -337,6 +340,15 @@ public static class RegionSceneBuilder
         renderer.Transform.LocalScale = new Vector3(scale);
         pieces.Add(renderer.Transform);
         return renderer;
+    }
+
+    /// <summary>A pane over a building's window that glows at night; it moves with its building.</summary>
+    private static void Window(MeshRenderer building, Vector3 at, Vector2 size)
+    {
+        var pane = Piece(building.SceneObject, "WindowLight", Mesh.Box, at);
+        pane.Transform.LocalScale = new Vector3(size.X, size.Y, 0.04f);
+        pane.Material!.Color = WindowGlow.Dark;
+        pane.SceneObject.AddComponent<WindowGlow>();
     }
 
     private static MeshRenderer Piece(SceneObject parent, string name, Mesh mesh, Vector3 position)
