@@ -180,8 +180,9 @@ public static class LoginSceneBuilder
         {
             var (x, z, yaw) = places[i];
             var figure = Piece(world, "Member", TitleFigures.Build(i), OnGround(new Vector3(x, 0, z)));
-            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-            figure.Transform.LocalScale = new Vector3(1.45f);
+            // The figures face +Z; turned round, they look at the camera and a little towards the middle.
+            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - yaw);
+            figure.Transform.LocalScale = new Vector3(1.5f);
             var idle = figure.SceneObject.AddComponent<IdleSway>();
             idle.Phase = i * 1.7f;
             idle.TurnDegrees = 8f;
