@@ -97,6 +97,7 @@ Frame(time);
 var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
 for (var i = 0; i < warmup; i++) Frame(time += GetFrameTime());
 var times = new double[frames];
+var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 for (var i = 0; i < frames; i++)
 {
@@ -106,6 +107,8 @@ for (var i = 0; i < frames; i++)
 }
 
 var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
+// Processor time of every thread (the software rasteriser's too): the work a frame takes, less disturbed by a busy machine.
+var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
 if (screenshot != null)
 {
     BeginDrawing();
@@ -121,7 +124,7 @@ Array.Sort(times);
 // Sky rectangle, one call per group, sparks, numbers.
 var drawCalls = 1 + groups.Count + 1 + 1;
 Console.WriteLine(
-    $"bare:   median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, " +
+    $"bare:   median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, cpu {cpu:F1} ms/frame, " +
     $"draw calls {drawCalls}, bytes/frame {allocated:F1}, first frame {firstFrame:F0} ms");
 CloseWindow();
 

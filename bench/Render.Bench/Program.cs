@@ -29,6 +29,7 @@ var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
 for (var i = 0; i < warmup; i++) host.StepFrame();
 var times = new double[frames];
 var drawCalls = 0;
+var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 for (var i = 0; i < frames; i++)
 {
@@ -39,10 +40,12 @@ for (var i = 0; i < frames; i++)
 }
 
 var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
+// Processor time of every thread (the software rasteriser's too): the work a frame takes, less disturbed by a busy machine.
+var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
 if (screenshot != null) host.Screenshot(screenshot);
 Array.Sort(times);
 Console.WriteLine(
-    $"engine: median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, " +
+    $"engine: median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, cpu {cpu:F1} ms/frame, " +
     $"draw calls {drawCalls}, instances {host.Scene.InstancesDrawn}, bytes/frame {allocated:F1}, first frame {firstFrame:F0} ms");
 
 string? Arg(string name)

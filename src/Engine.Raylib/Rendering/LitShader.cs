@@ -4,11 +4,14 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>The one lit shader of the 3D view: a sun with wrapped diffuse light and a small highlight, a sky and ground
+/// <summary>The one lit shader of the 3D view: a sun with wrapped diffuse light, a sky and ground
 /// hemisphere ambient, a second light (the moon), distance fog, greying by health, a rim glow, a rim outline tint, glow (emission), per-vertex
 /// colours and the burn trail's scorch map. Drawn instanced: the transform and material values come per instance.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Everything that varies slowly over a surface (greying, rim glow, outline tint, glow, fog) is worked out per
+    // vertex; per pixel there is only the light and the scorch map. The software rasteriser's pixel work is what
+    // limits a frame, and the meshes are low-poly.
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -22,13 +25,19 @@ internal sealed unsafe class LitShader : IDisposable
         layout(location = 13) in vec4 instanceEdge;
 
         uniform mat4 viewProjection;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogRange;
 
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColor;
-        flat out vec4 fragParams;
-        flat out vec4 fragLine;
-        flat out vec4 fragEdge;
+        out vec3 fragGlow;
+        out float fragLineMix;
+        out vec3 fragEmissive;
+        out float fragFog;
+        flat out vec3 fragLine;
+        flat out float fragEmission;
+        flat out float fragScorch;
 
         void main()
         {
@@ -36,12 +45,25 @@ internal sealed unsafe class LitShader : IDisposable
             mat3 m = mat3(instanceTransform);
             // Inverse-transpose for scaled objects without inverting: divide by each axis's squared scale.
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / max(scale2, vec3(1e-8)));
+            vec3 n = normalize(m * (vertexNormal / max(scale2, vec3(1e-8))));
+            vec3 toEye = cameraPosition - world.xyz;
+            float distance = length(toEye);
+            float rim = 1.0 - clamp(dot(n, toEye / max(distance, 1e-4)), 0.0, 1.0);
+
+            vec4 color = vertexColor * instanceColor;
+            float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114)) * 0.7 + 0.12;
+            vec3 base = mix(vec3(grey), color.rgb, instanceParams.x);
+
             fragWorld = world.xyz;
-            fragColor = vertexColor * instanceColor;
-            fragParams = instanceParams;
-            fragLine = instanceLine;
-            fragEdge = instanceEdge;
+            fragNormal = n;
+            fragColor = vec4(base, color.a);
+            fragGlow = instanceEdge.rgb * instanceParams.y * pow(rim, instanceParams.z) * 2.5;
+            fragLineMix = smoothstep(0.55, 0.9, rim) * instanceLine.a * 0.35;
+            fragEmissive = base * (1.05 + 0.35 * (1.0 - rim * rim));
+            fragFog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+            fragLine = instanceLine.rgb;
+            fragEmission = instanceParams.w;
+            fragScorch = instanceEdge.w;
             gl_Position = viewProjection * world;
         }
         """;
@@ -51,11 +73,14 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColor;
-        flat in vec4 fragParams;
-        flat in vec4 fragLine;
-        flat in vec4 fragEdge;
+        in vec3 fragGlow;
+        in float fragLineMix;
+        in vec3 fragEmissive;
+        in float fragFog;
+        flat in vec3 fragLine;
+        flat in float fragEmission;
+        flat in float fragScorch;
 
-        uniform vec3 cameraPosition;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 toMoon;
@@ -63,7 +88,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
-        uniform vec3 fogRange;
         uniform float occlusion;
         uniform sampler2D scorchMap;
         uniform vec4 scorchRect;
@@ -73,38 +97,26 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 toEye = cameraPosition - fragWorld;
-            float distance = length(toEye);
-            vec3 v = toEye / max(distance, 1e-4);
-
-            vec3 base = fragColor.rgb;
-            float grey = dot(base, vec3(0.299, 0.587, 0.114)) * 0.7 + 0.12;
-            base = mix(vec3(grey), base, fragParams.x);
-
             float up = n.y * 0.5 + 0.5;
             vec3 ambient = mix(ambientGround, ambientSky, up) * mix(1.0, 0.72 + 0.28 * up, occlusion);
             float wrapped = clamp((dot(n, toSun) + 0.3) / 1.3, 0.0, 1.0);
-            float highlight = pow(max(dot(n, normalize(toSun + v)), 0.0), 24.0) * 0.18;
             float moonlit = clamp((dot(n, toMoon) + 0.3) / 1.3, 0.0, 1.0);
-            vec3 color = base * (ambient + sunColor * wrapped + moonColor * moonlit) + sunColor * highlight;
+            vec3 color = fragColor.rgb * (ambient + sunColor * wrapped + moonColor * moonlit) + fragGlow;
+            color = mix(color, fragLine, fragLineMix);
+            color = mix(color, fragEmissive, fragEmission);
 
-            float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
-            color += fragEdge.rgb * fragParams.y * pow(rim, fragParams.z) * 2.5;
-            color = mix(color, fragLine.rgb, smoothstep(0.55, 0.9, rim) * fragLine.a * 0.35);
-            color = mix(color, base * (1.05 + 0.35 * (1.0 - rim * rim)), fragParams.w);
-
-            if (fragEdge.w > 0.5)
+            // The outer test is the same for every pixel (no trail at all), so it costs nothing outside fights.
+            if (scorchRect.z > 0.0)
             {
                 vec2 uv = (fragWorld.xz - scorchRect.xy) * scorchRect.zw;
-                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
+                if (fragScorch > 0.5 && uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
                 {
                     float burn = texture(scorchMap, uv).r;
                     color = mix(color, color * vec3(0.22, 0.17, 0.14), burn);
                 }
             }
 
-            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 
