@@ -273,4 +273,18 @@ public sealed class HomeSceneTests : HomeSceneFixture
         Assert.Equal(-Home.transformEffector!.distanceEnd, Home.transformEffector.effect);
         AssertNoErrors();
     }
+
+    [Fact]
+    public void Outside_the_home_scene_the_settings_back_button_leaves_the_panel_open()
+    {
+        EnterHome();
+        Click<HomePanel>("btnSet");
+        Run();
+        Home.isInCultivate = false;
+
+        Click<SetPanel>("btnQuit");
+
+        Assert.NotNull(Shown<SetPanel>());
+        Assert.Null(Shown<HomePanel>());
+    }
 }
