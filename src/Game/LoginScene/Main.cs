@@ -29,15 +29,15 @@ public sealed class Main : Behaviour
     private static readonly int[] StarterDeck = [1, 2, 18, 19, 24, 25, 27, 28, 30, 31, 32, 37, 38, 43, 44];
     private static readonly int[] PetDeck = [1, 2, 21, 22, 24, 25, 30, 31, 32, 33, 34, 36, 37, 38, 44];
 
-    [NonCopied] private List<RoleData> roleDataLise = null!;
-    [NonCopied] private int roleInfoLiseCount;
-    [NonCopied] private List<SceneData> sceneDataLise = null!;
-    [NonCopied] private int sceneInfoLiseCount;
-    [NonCopied] private List<DifficultyData> difficultyDataList = null!;
-    [NonCopied] private int difficultyInfoListCount;
-    [NonCopied] private DateTime dateTime;
-    [NonCopied] private MoneyData moneyData = null!;
-    [NonCopied] private PlayerData playerDate = null!;
+    private List<RoleData> roleDataLise = null!;
+    private int roleInfoLiseCount;
+    private List<SceneData> sceneDataLise = null!;
+    private int sceneInfoLiseCount;
+    private List<DifficultyData> difficultyDataList = null!;
+    private int difficultyInfoListCount;
+    private DateTime dateTime;
+    private MoneyData moneyData = null!;
+    private PlayerData playerDate = null!;
 
     /// <summary>The preset decks of a first run, by name, in the order they are put in.</summary>
     public static IReadOnlyList<(string Name, int[] Cards)> PresetDecks { get; } =
