@@ -52,10 +52,17 @@ public static class BalanceBench
 
     private static Result PlayLevel(string dataFolder, int difficultyId, int seed)
     {
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = dataFolder });
+        return Play(host, dataFolder, difficultyId, MaxSeconds, null);
+    }
+
+    /// <summary>Plays difficulty <paramref name="difficultyId"/> on <paramref name="host"/> until the level ends or
+    /// <paramref name="seconds"/> of game time pass, calling <paramref name="eachFrame"/> after every frame.</summary>
+    public static Result Play(IGameHost host, string dataFolder, int difficultyId, float seconds, Action<PlayerGroupObject>? eachFrame)
+    {
         var saves = Directory.CreateTempSubdirectory("balance").FullName;
         ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = saves;
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         var engine = host.Engine;
         var quiet = new MemoryLogSink();
         Log.AddSink(quiet);
@@ -73,19 +80,20 @@ public static class BalanceBench
             mgr.InitInfo(deck);
             var pilot = new BalancePilot(carrier, chest);
             var clock = Stopwatch.StartNew();
-            var dt = 1f / 30f;
             var members = mgr.roleObjList.Select(o => o.GetComponent<PlayerBaseObject>()!).ToList();
-            while (!carrier.isBattleOver && engine.Time.Time < MaxSeconds)
+            var start = engine.Time.Time;
+            while (!carrier.isBattleOver && engine.Time.Time - start < seconds)
             {
-                pilot.Step(dt);
-                host.Step();
+                pilot.Step(Math.Max(engine.Time.DeltaTime, 1f / 60f));
+                host.StepFrame();
+                eachFrame?.Invoke(carrier);
             }
 
             var won = carrier.isBattleOver && mgr.groundNum >= 6 && mgr.roleObjList.Count > 0;
             var hp = members.Sum(m => Math.Max(0, m.nowHp));
             var max = members.Sum(m => Math.Max(1, m.hp));
             return new Result(mgr.difficultyData.difficulty, won, !carrier.isBattleOver, mgr.groundNum, (double)hp / max,
-                engine.Time.Time, clock.Elapsed.TotalSeconds);
+                engine.Time.Time - start, clock.Elapsed.TotalSeconds);
         }
         finally
         {
@@ -97,11 +105,11 @@ public static class BalanceBench
     }
 
     /// <summary>What a first start makes of an empty save folder: the start-up behaviour grows and presets the save.</summary>
-    private static void NewSave(HeadlessHost host)
+    private static void NewSave(IGameHost host)
     {
         var main = new SceneObject("Main");
         main.AddComponent<Main>();
-        host.Step();
+        host.StepFrame();
         host.Engine.World.DestroyImmediate(main);
     }
 
@@ -141,5 +149,5 @@ public static class BalanceBench
         return (carrier, chest);
     }
 
-    private readonly record struct Result(int Difficulty, bool Won, bool TimedOut, int Ground, double Health, double GameSeconds, double WallSeconds);
+    public readonly record struct Result(int Difficulty, bool Won, bool TimedOut, int Ground, double Health, double GameSeconds, double WallSeconds);
 }

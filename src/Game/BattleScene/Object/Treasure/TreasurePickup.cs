@@ -24,8 +24,18 @@ public abstract class TreasurePickup : Behaviour
 
     [NonCopied] private Routine? appearing;
 
-    public void ItemAppearOverTime(float duration, bool toPositive, Action? callback) =>
-        ItemAppear.Start(this, ref appearing, item, locationEaseType, duration, toPositive, callback);
+    /// <summary>Grows (<paramref name="toPositive"/>) or shrinks the visual; the label shows while it grows and goes
+    /// when it has shrunk away, since a label keeps its size whatever its object's scale.</summary>
+    public void ItemAppearOverTime(float duration, bool toPositive, Action? callback)
+    {
+        if (toPositive && txtName != null) txtName.Enabled = true;
+        var done = toPositive || txtName == null ? callback : () =>
+        {
+            if (txtName != null && !txtName.IsDestroyed) txtName.Enabled = false;
+            callback?.Invoke();
+        };
+        ItemAppear.Start(this, ref appearing, item, locationEaseType, duration, toPositive, done);
+    }
 
     /// <summary>Aims at the squad carrier, stops the pickup particles and whitens the label.</summary>
     protected void ResetPickup()

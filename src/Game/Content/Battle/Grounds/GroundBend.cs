@@ -12,8 +12,6 @@ namespace Game.Content.Battle.Grounds;
 /// taken from the pool falls into place and falls apart with the effect, whenever it arrives.</summary>
 public sealed class GroundBend : Behaviour
 {
-    /// <summary>Follow the inverted effect (the scenery around the field) instead of the plain one.</summary>
-    public bool useInvert;
     public List<Transform> pieces = new();
 
     [NonCopied] private Vector3[] restPosition = [];
@@ -49,7 +47,8 @@ public sealed class GroundBend : Behaviour
     protected override void LateUpdate()
     {
         var mgr = BattleSceneMgr.Instance;
-        var effector = useInvert ? mgr.invertTransformEffector : mgr.transformEffector;
+        // The plain effect assembles the world; the inverted one shows what is not there.
+        var effector = mgr.transformEffector;
         if (effector == null || effector.IsDestroyed)
         {
             if (displaced) Restore();

@@ -90,12 +90,11 @@ public static class GroundTemplates
     }
 
     /// <summary>The ground template named <paramref name="name"/> from <paramref name="data"/>.</summary>
-    public static SceneObject Build(string name, GroundData data, bool isEnv)
+    public static SceneObject Build(string name, GroundData data)
     {
         var root = SceneObject.CreateTemplate(name);
         root.AddComponent<PoolObj>().maxNum = GroundPoolCap;
         var bend = root.AddComponent<GroundBend>();
-        bend.useInvert = isEnv;
         if (data.tiles != null) AddTiles(root, data.tiles, bend.pieces);
         foreach (var prop in data.props) bend.pieces.Add(AddProp(root, prop).Transform);
         for (var i = 0; i < data.spawnPoints.Count; i++) AddSpawnPoint(root, data.spawnPoints[i], i);
@@ -120,7 +119,7 @@ public static class GroundTemplates
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            resources.RegisterFactory(prefix + name, () => Build(name, Read(file) ?? Fallback(fallbackFile, file, isEnv), isEnv));
+            resources.RegisterFactory(prefix + name, () => Build(name, Read(file) ?? Fallback(fallbackFile, file, isEnv)));
         }
     }
 
