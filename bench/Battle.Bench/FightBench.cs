@@ -11,7 +11,7 @@ using Game.BattleScene.Object.Fireball;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
-using Game.Content.Battle.Monsters;
+using Game.Content.Battle.Grounds;
 using Game.Content.Battle.Roles;
 using Game.Content.Battle.Vfx;
 using Game.Content.Sound;
@@ -42,18 +42,11 @@ public static class FightBench
         var data = GameDataMgr.Instance;
         for (var i = 0; i < data.roleInfoLise.Count; i++) data.roleDataList.Add(new RoleData(i) { num = 1, isUnlocked = true });
         for (var i = 0; i < data.DifficultyInfoList.Count; i++) data.difficultyDataList.Add(new DifficultyData(i) { isUnlocked = true });
-        data.difficultyDataList[0].nowId = 10;
+        data.difficultyDataList[0].nowId = data.difficultyDataList.Count - 1;
 
         SquadContent.Register(engine.Resources);
-        MonsterTemplates.Register(engine.Resources);
+        BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
         foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
-        foreach (var row in data.GroundInfoList)
-        {
-            Placeholder(engine, BattleSceneMgr.GroundPath + row.prefab);
-            Placeholder(engine, BattleSceneMgr.GroundEnvPath + row.prefabEnv);
-        }
-
-        foreach (var path in new[] { BattleSceneMgr.BoxPath, BattleSceneMgr.TripleBoxPath }) Placeholder(engine, path);
         engine.Physics.SetLayersMeet(Layers.Play, Layers.Play, false);
         engine.Physics.SetLayersMeet(Layers.Monster, Layers.Monster, false);
 
@@ -116,7 +109,6 @@ public static class FightBench
     private static int gen2Collections;
     private static int shotsBeforeStep;
     private static long fired;
-    private static readonly bool NoTrail = Knob("FIGHT_NO_TRAIL", 0) == 1;
     private static readonly int ShotsPerFrame = Knob("FIGHT_SHOTS_PER_FRAME", 15);
 
     // Parts of the load can be left out to see what each costs.
@@ -135,7 +127,6 @@ public static class FightBench
             obj.Transform.Position = from + Vector3.UnitY;
             obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.Tau));
             obj.GetComponent<ProjectileObject>()!.InitInfo(hero.atk, false, false);
-            if (NoTrail) obj.GetComponentInChildren<Engine.Particles.ParticleEffect>()!.Enabled = false;
         }
 
         fired += Math.Max(toFire, 0);
@@ -167,12 +158,4 @@ public static class FightBench
         new SceneObject("TransformEffector").AddComponent<TransformEffector>();
         return carrier;
     }
-
-    private static void Placeholder(GameEngine engine, string path) =>
-        engine.Resources.RegisterFactory(path, () =>
-        {
-            var template = SceneObject.CreateTemplate(path);
-            template.AddComponent<PoolObj>().maxNum = 4;
-            return template;
-        });
 }

@@ -12,7 +12,6 @@ using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
-using Game.Framework.Music;
 using Game.Framework.Pool;
 using Game.Framework.Res;
 using Game.Framework.UI;
@@ -94,8 +93,8 @@ public abstract class PlayerBaseObject : Behaviour
         var taken = DamageTaken(dmg, def);
         nowHp -= taken;
         var mgr = BattleSceneMgr.Instance;
-        mgr.GetTxtObject(TextUtil.GetBigDataToString(taken), Color.White, 10, Transform.Position, 10);
-        MusicMgr.Instance.PlaySound(HitSound);
+        mgr.GetTxtObject(NumberTexts.Of(taken), Color.White, 10, Transform.Position, 10);
+        BattleSound.Play(HitSound);
         UIMgr.Instance.GetPanel(hitMask);
         nowHpColor = hp > 0 ? Math.Clamp((float)nowHp / hp, 0f, 1f) : 0f;
         ChangeHpToGary(nowHpColor);
@@ -312,7 +311,7 @@ public abstract class PlayerBaseObject : Behaviour
 
     protected void PlayAttackSound()
     {
-        if (!string.IsNullOrEmpty(soundName)) MusicMgr.Instance.PlaySound(soundName);
+        BattleSound.Play(soundName);
     }
 
     /// <summary>Angle in degrees between two directions; 0 when either is too short to tell.</summary>

@@ -5,7 +5,6 @@ using Engine.Scene;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.UI;
-using Game.Framework.Music;
 using Game.Framework.Pool;
 using Game.Framework.UI;
 
@@ -93,7 +92,7 @@ public class ProjectileObject : Behaviour
         monster.GetHit(atk);
         Hit();
         if (!isPet) UIMgr.Instance.GetPanel(chargeHud);
-        if (!string.IsNullOrEmpty(soundName)) MusicMgr.Instance.PlaySound(soundName);
+        BattleSound.Play(soundName);
     }
 
     /// <summary>Leaves the hit effect where the shot is and, unless it pierces, returns the shot.</summary>
