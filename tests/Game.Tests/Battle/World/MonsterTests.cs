@@ -237,6 +237,23 @@ public sealed class MonsterTests : WorldFixture
         Assert.Equal(0, InUse("Monster/Standards"));
     }
 
+    [Fact]
+    public void AFieldOfWalkingSwingingMonstersAllocatesNothingAFrame()
+    {
+        AddMember(Vector3.Zero);
+        var ground = Game.Framework.Pool.PoolMgr.Instance.GetObj(GroundTemplates.LayoutPath + "GroundDifficulty1_1")!;
+        for (var i = 0; i < 12; i++)
+        {
+            var monster = Spawn<MonsterBaseObject>(Game.Content.Battle.Monsters.MonsterTemplates.Kinds[i].Res, new Vector3(i * 2f - 11f, 0f, 8f + i));
+            monster.atkOffset = 0.5f;
+        }
+
+        Step(120);
+
+        Assert.NotNull(ground);
+        Assert.Equal(0, AllocatedBytesInSteadyState(() => Step(10)));
+    }
+
     private TreasureBattleShop AddShop()
     {
         var shop = Engine.Instantiate(TreasureTemplates.BuildBattleShop()).GetComponent<TreasureBattleShop>()!;
