@@ -84,7 +84,7 @@ public static class RegionSceneBuilder
     private static void Ground(SceneObject scenery, RegionLook look)
     {
         Piece(scenery, "Terrain", LowPoly.Terrain(56, 2.4f, (x, z) => Height(look, x, z), p => GroundColor(look, p)), Vector3.Zero);
-        var water = Piece(scenery, "Water", Mesh.CreatePlane(240f, 240f), new Vector3(0, WaterLevel, 0));
+        var water = Piece(scenery, "Water", Mesh.CreatePlane(140f, 140f, 28), new Vector3(0, WaterLevel, 0));
         water.Material!.Color = look.Water;
         water.Material.SetFloat("_Emission", look.WaterGlow);
     }
@@ -234,7 +234,7 @@ public static class RegionSceneBuilder
             [new(-1f, -1f), new(1f, 4f), new(-2f, 9f)],
         ];
         var points = new SceneObject("PatrolPoints");
-        for (var i = 0; i < RegionFigures.Count; i++)
+        for (var i = 0; i < TitleFigures.Count; i++)
         {
             var route = routes[i];
             var walker = new SceneObject("Member" + i);
@@ -255,9 +255,9 @@ public static class RegionSceneBuilder
             var body = new SceneObject("Body");
             body.Transform.SetParent(walker.Transform, keepWorld: false);
             var renderer = body.AddComponent<MeshRenderer>();
-            renderer.Mesh = RegionFigures.Build(i);
+            renderer.Mesh = TitleFigures.Build(i);
             renderer.Material = Material.Lit(Color.White, "Member");
-            body.Transform.LocalScale = new Vector3(1.15f);
+            body.Transform.LocalScale = new Vector3(1.05f);
             body.AddComponent<WalkBob>();
         }
     }
