@@ -13,8 +13,9 @@ public static class CommandLine
           --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails)
           --screenshot FILE  write a PNG of the window after the last frame (window only)
           --seed N           seed the shared random generator
-          --battle [DECK]    go straight into a battle with the named deck (accepted, not used yet)
-          --autoplay         let the automatic player steer (accepted, not used yet)
+          --battle [DECK]    go straight into a level with the named deck (default 初始套牌) on the selected difficulty
+          --autoplay         with --battle: the automatic player steers and presses the result button
+          --dev-keys         in a level, V (next ground), B (diamonds) and D (a member dies) answer
           --help             print this text
         """;
 
@@ -39,6 +40,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--dev-keys":
+                    options = options with { DeveloperKeys = true };
                     break;
                 case "--battle":
                     options = options with { Battle = true, BattleDeck = Value() };

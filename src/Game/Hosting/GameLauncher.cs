@@ -6,6 +6,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Raylib.UiDrawing;
 using Game.Content.Art;
+using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
@@ -97,7 +98,7 @@ public static class GameLauncher
         try
         {
             Log.Info($"{GameScenes.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
-            if (options.Battle || options.Autoplay) Log.Warning("--battle and --autoplay are not used yet; the game starts at the login screen");
+            if (options.Autoplay && !options.Battle) Log.Warning("--autoplay plays a level: give --battle as well; the game starts at the login screen");
             try
             {
                 // The first request reads every table; a broken one stops the game before any save is touched.
@@ -110,7 +111,12 @@ public static class GameLauncher
             }
 
             GameScenes.Register(engine);
-            engine.Scenes.LoadScene(GameScenes.LoginScene);
+            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys))
+            {
+                if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
+                engine.Scenes.LoadScene(GameScenes.LoginScene);
+            }
+
             return RunFrames(host, script, options, error);
         }
         finally

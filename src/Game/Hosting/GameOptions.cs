@@ -32,6 +32,9 @@ public sealed record GameOptions
     /// <summary>Let the automatic player steer.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The battle's developer keys (V, B, D) answer.</summary>
+    public bool DeveloperKeys { get; init; }
+
     /// <summary>The shipped-data folder instead of "Data" beside the executable (tests).</summary>
     internal string? DataFolder { get; init; }
 }

@@ -21,6 +21,7 @@ public static class GameScenes
         PanelTemplates.Register(engine.Resources);
         Content.Battle.Roles.SquadContent.Register(engine.Resources);
         BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
+        Content.Battle.Scene.BattleSceneContent.Register(engine);
         engine.Scenes.Register(LoginScene, LoginSceneBuilder.Build);
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }

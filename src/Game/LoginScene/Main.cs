@@ -130,7 +130,9 @@ public sealed class Main : Behaviour
         Data.moneyData.SetCourse(false);
     }
 
-    private void InitGameDate()
+    /// <summary>Brings the save up to date with the tables and the save version (also for a start straight into a
+    /// battle, which skips the login screen).</summary>
+    public void InitGameDate()
     {
         var data = Data;
         playerDate = data.playerData;

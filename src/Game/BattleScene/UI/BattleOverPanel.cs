@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Framework.UI;
 
 namespace Game.BattleScene.UI;
@@ -5,6 +6,20 @@ namespace Game.BattleScene.UI;
 /// <summary>The result panel of a won or lost level.</summary>
 public class BattleOverPanel : BasePanel
 {
+    public Label? txtInfo;
+    public Label? txtTitle;
+    public Label? txtGround;
+    public Slider? groundSlider;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        txtInfo = GetControl<Label>(nameof(txtInfo));
+        txtTitle = GetControl<Label>(nameof(txtTitle));
+        txtGround = GetControl<Label>(nameof(txtGround));
+        groundSlider = GetControl<Slider>(nameof(groundSlider));
+    }
+
     public override void ShowMe()
     {
     }
@@ -15,5 +30,13 @@ public class BattleOverPanel : BasePanel
 
     public void ChangeInfo(string info, string Title)
     {
+        if (txtInfo != null) txtInfo.Text = info;
+        if (txtTitle != null) txtTitle.Text = Title;
+        BattleGroundProgress.Show(txtGround, groundSlider);
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        if (btnName == "btnQuit") BattleExit.LeaveBattle();
     }
 }

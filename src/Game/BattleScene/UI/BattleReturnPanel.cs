@@ -1,19 +1,55 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Framework.Music;
 using Game.Framework.UI;
 
 namespace Game.BattleScene.UI;
 
-/// <summary>The dialog that asks whether to leave the level.</summary>
+/// <summary>The dialog that asks whether to leave the level; game time stands still while it is open.</summary>
 public class BattleReturnPanel : BasePanel
 {
+    public Label? txtInfo;
+    public Label? txtGround;
+    public Slider? groundSlider;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        txtInfo = GetControl<Label>(nameof(txtInfo));
+        txtGround = GetControl<Label>(nameof(txtGround));
+        groundSlider = GetControl<Slider>(nameof(groundSlider));
+    }
+
     public override void ShowMe()
     {
+        MusicMgr.Instance.PlayOrPauseSound(false);
+        GameEngine.Current.Time.TimeScale = 0f;
     }
 
     public override void HideMe()
     {
+        MusicMgr.Instance.PlayOrPauseSound(true);
+        GameEngine.Current.Time.TimeScale = 1f;
     }
 
     public void ChangeInfo(string info)
     {
+        if (txtInfo != null) txtInfo.Text = info;
+        BattleGroundProgress.Show(txtGround, groundSlider);
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnQuit":
+                BattleExit.LeaveBattle();
+                break;
+            case "btnContinue":
+            case "btnBK":
+                MusicMgr.Instance.PlaySound(BattlePanel.ButtonSound);
+                UIMgr.Instance.HidePanel<BattleReturnPanel>();
+                break;
+        }
     }
 }

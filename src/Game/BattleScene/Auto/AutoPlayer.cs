@@ -1,0 +1,227 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Scene;
+using Engine.UI;
+using Game.BattleScene.Object.Monster;
+using Game.BattleScene.Object.Player;
+using Game.BattleScene.UI;
+using Game.CultivateScene.UI;
+using Game.Framework.EventCenter;
+using Game.Framework.UI;
+
+namespace Game.BattleScene.Auto;
+
+/// <summary>Plays a level as a player would, through the stick's event and the HUD's buttons: to the level-end chest
+/// before each fight, keeping its distance from the nearest monster and circling it during one, dodging when hit
+/// often, firing skill 1 whenever it is ready and skill 2 when charged, and pressing the result panel's button at
+/// the end. Messages are confirmed after a short read.</summary>
+public sealed class AutoPlayer : Behaviour
+{
+    public const string ObjectName = "AutoPlayer";
+
+    /// <summary>Hits within <see cref="HitWindow"/> seconds that make it dodge.</summary>
+    public const int HitsBeforeDodge = 3;
+
+    public const float HitWindow = 1.5f;
+
+    /// <summary>Seconds of real time a message or the result stays up before the button is pressed.</summary>
+    public const float ReadTime = 1f;
+
+    /// <summary>Distance kept from the nearest monster by a squad led by a shooter; melee leaders close in.</summary>
+    public const float RangedDistance = 10f;
+
+    public const float MeleeDistance = 3f;
+
+    private static readonly Vector3 FieldMiddle = new(0f, 0f, 12f);
+
+    [NonCopied] private readonly float[] hitTimes = new float[HitsBeforeDodge];
+    [NonCopied] private int hitCursor;
+    [NonCopied] private int lastHp = int.MinValue;
+    [NonCopied] private Vector2 lastSent;
+    [NonCopied] private float readSince = -1f;
+    [NonCopied] private float circleSign = 1f;
+    [NonCopied] private bool resultPressed;
+    [NonCopied] private BattlePanel? hud;
+    [NonCopied] private BattleOverPanel? result;
+    [NonCopied] private TipPanel? tip;
+    [NonCopied] private Action<BattlePanel>? takeHud;
+    [NonCopied] private Action<BattleOverPanel>? takeResult;
+    [NonCopied] private Action<TipPanel>? takeTip;
+
+    /// <summary>True once the result panel's button was pressed.</summary>
+    public bool ResultPressed => resultPressed;
+
+    protected override void Update()
+    {
+        var engine = GameEngine.Current;
+        if (ConfirmMessages(engine)) return;
+
+        var mgr = BattleSceneMgr.Instance;
+        var squad = mgr.playerGroupObject;
+        if (squad == null || squad.IsDestroyed || squad.isBattleOver)
+        {
+            Send(Vector2.Zero);
+            return;
+        }
+
+        var panel = Hud();
+        var position = squad.Transform.Position;
+        var now = (float)engine.Time.Time;
+        if (mgr.isMonsterBoxRefreshable && !mgr.isSwitchlevel)
+        {
+            // Before a fight, and on the victory ground: the chest starts the fight or wins the level.
+            var chest = mgr.treasureLevelEnd;
+            Send(chest != null ? Toward(position, chest.Transform.Position, 0.5f) : Vector2.Zero);
+            return;
+        }
+
+        var monster = Nearest(mgr, position);
+        if (monster == null)
+        {
+            Send(mgr.isSwitchlevel ? Vector2.Zero : Toward(position, FieldMiddle, 2f));
+            return;
+        }
+
+        var away = Flat(position - monster.Transform.Position);
+        var distance = away.Length();
+        var radial = distance > 0.001f ? away / distance : Vector2.UnitY;
+        var tangent = new Vector2(-radial.Y, radial.X) * circleSign;
+        var keep = MeleeLeader(mgr) ? MeleeDistance : RangedDistance;
+        var move = tangent + radial * Math.Clamp((keep - distance) * 0.4f, -1f, 1f);
+        // Running along a wall would pin the squad: turn the circle round when it gets close to one.
+        if (NearEdge(squad, position)) circleSign = -circleSign;
+        move += Flat(FieldMiddle - position) * (NearEdge(squad, position) ? 0.08f : 0f);
+        Send(Vector2.Normalize(move));
+
+        if (panel == null) return;
+        if (TookHits(mgr, now) && panel.CanDodge)
+        {
+            // The dash follows the facing marker, which already turns the way of the stick.
+            Send(radial);
+            Press(panel.btnDodge);
+        }
+
+        if (panel.CanSkill1 && distance < 18f) Press(panel.btnSkill1);
+        if (panel.CanSkill2) Press(panel.btnSkill2);
+    }
+
+    protected override void OnDisable() => Send(Vector2.Zero);
+
+    // Messages freeze the game; a player reads them and confirms. The result panel ends the level.
+    private bool ConfirmMessages(GameEngine engine)
+    {
+        var result = Result();
+        var tip = Tip();
+        var open = (result != null && !resultPressed) || tip != null;
+        if (!open)
+        {
+            readSince = -1f;
+            return false;
+        }
+
+        Send(Vector2.Zero);
+        var now = (float)engine.Time.UnscaledTime;
+        if (readSince < 0f) readSince = now;
+        if (now - readSince < ReadTime) return true;
+        readSince = -1f;
+        if (tip != null)
+        {
+            Press(Control<Button>(tip, "btnSure"));
+            return true;
+        }
+
+        resultPressed = true;
+        Press(Control<Button>(result!, "btnQuit"));
+        return true;
+    }
+
+    private bool TookHits(BattleSceneMgr mgr, float now)
+    {
+        var hero = mgr.playerBaseObject;
+        if (hero == null || hero.IsDestroyed) return false;
+        var hp = hero.nowHp;
+        if (lastHp != int.MinValue && hp < lastHp)
+        {
+            hitTimes[hitCursor] = now;
+            hitCursor = (hitCursor + 1) % hitTimes.Length;
+        }
+
+        lastHp = hp;
+        // The oldest of the last few hits is recent: they come often.
+        var oldest = hitTimes[hitCursor];
+        if (oldest <= 0f || now - oldest > HitWindow) return false;
+        Array.Clear(hitTimes);
+        return true;
+    }
+
+    private static bool MeleeLeader(BattleSceneMgr mgr) =>
+        mgr.playerBaseObject is PlayerSaberObject or PlayerSpeedSaberObject;
+
+    private static bool NearEdge(PlayerGroupObject squad, Vector3 p) =>
+        p.X > squad.edgeXMax - 2f || p.X < squad.edgeXMix + 2f || p.Z > squad.edgeZMax - 2f || p.Z < squad.edgeZMix + 2f;
+
+    private static MonsterBaseObject? Nearest(BattleSceneMgr mgr, Vector3 position)
+    {
+        MonsterBaseObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var monster in mgr.monsterList)
+        {
+            if (monster == null || monster.IsDestroyed || monster.isDie || !monster.SceneObject.ActiveInHierarchy) continue;
+            var d = Vector3.DistanceSquared(monster.Transform.Position, position);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = monster;
+        }
+
+        return best;
+    }
+
+    private static Vector2 Toward(Vector3 from, Vector3 to, float arrive)
+    {
+        var d = Flat(to - from);
+        var length = d.Length();
+        return length <= arrive ? Vector2.Zero : d / length;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void Send(Vector2 dir)
+    {
+        if (Vector2.DistanceSquared(dir, lastSent) < 1e-6f) return;
+        lastSent = dir;
+        EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, dir);
+    }
+
+    private static void Press(Button? button)
+    {
+        if (button != null && button.SceneObject.ActiveInHierarchy && button.Interactable) button.OnClick.Invoke();
+    }
+
+    // The panel manager hands panels to a callback; these keep them, made once, so no frame allocates.
+    private BattlePanel? Hud()
+    {
+        hud = null;
+        UIMgr.Instance.GetPanel(takeHud ??= panel => hud = panel);
+        return Shown(hud);
+    }
+
+    private BattleOverPanel? Result()
+    {
+        result = null;
+        UIMgr.Instance.GetPanel(takeResult ??= panel => result = panel);
+        return Shown(result);
+    }
+
+    private TipPanel? Tip()
+    {
+        tip = null;
+        UIMgr.Instance.GetPanel(takeTip ??= panel => tip = panel);
+        return Shown(tip);
+    }
+
+    private static T? Shown<T>(T? panel) where T : BasePanel =>
+        panel != null && !panel.IsDestroyed && panel.SceneObject.ActiveInHierarchy ? panel : null;
+
+    private static TButton? Control<TButton>(BasePanel panel, string name) where TButton : Engine.Scene.Component =>
+        panel.GetControl<TButton>(name);
+}

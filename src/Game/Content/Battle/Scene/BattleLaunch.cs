@@ -1,0 +1,55 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Scene;
+using Game.BattleScene;
+using Game.BattleScene.Auto;
+using Game.CultivateScene;
+using Game.CultivateScene.UI;
+using Game.Data;
+using Game.Framework.UI;
+using Game.LoginScene;
+
+namespace Game.Content.Battle.Scene;
+
+/// <summary>Starts the game straight in a level (the command line's --battle): the save is brought up to date as the
+/// login start-up does, then the battle scene is loaded with the named deck and the selected difficulty.</summary>
+public static class BattleLaunch
+{
+    public const string DefaultDeck = "初始套牌";
+
+    /// <summary>Loads the battle scene and starts the level; with <paramref name="autoplay"/> the automatic player
+    /// steers. False (logged) when there is no deck to fight with.</summary>
+    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys)
+    {
+        PrepareSave();
+        var deck = FindDeck(deckName ?? DefaultDeck);
+        if (deck == null) return false;
+
+        CultivateSceneMgr.Instance.isInCultivate = false;
+        if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
+        var mgr = BattleSceneMgr.Instance;
+        mgr.isDeveloperKeys = developerKeys;
+        mgr.InitInfo(deck);
+        UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
+        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(autoplay ? ", the automatic player steering" : "")}");
+        return true;
+    }
+
+    // The login scene's start-up object does the work; it is made inactive so that it opens no screen.
+    private static void PrepareSave()
+    {
+        var holder = new SceneObject(LoginSceneHooks.MainObjectName);
+        holder.SetActive(false);
+        holder.AddComponent<Main>().InitGameDate();
+        GameEngine.Current.World.DestroyImmediate(holder);
+    }
+
+    private static DeckData? FindDeck(string name)
+    {
+        var decks = GameDataMgr.Instance.playerData.deckDict;
+        if (decks.TryGetValue(name, out var deck)) return deck;
+        Log.Error($"There is no deck '{name}'; the decks are: {string.Join(", ", decks.Keys)}");
+        return null;
+    }
+}
