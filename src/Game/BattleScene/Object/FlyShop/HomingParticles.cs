@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Particles;
-using Engine.Rendering;
 using Engine.Scene;
 
 namespace Game.BattleScene.Object.FlyShop;

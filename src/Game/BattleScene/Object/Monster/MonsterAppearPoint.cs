@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.Object.Treasure;
-using Game.Framework.Music;
+using Game.BattleScene.Object.Projectile;
 
 namespace Game.BattleScene.Object.Monster;
 
@@ -39,7 +39,7 @@ public class MonsterAppearPoint : Behaviour
         if (mgr.isSwitchlevel || mgr.isMonsterBoxRefreshable)
         {
             mgr.GetTxtObject(MonsterTexts.NeedFight, Color.White, 10f, position, 10f);
-            MusicMgr.Instance.PlaySound("button_press_29");
+            BattleSound.Play("button_press_29");
             return;
         }
 
@@ -48,8 +48,8 @@ public class MonsterAppearPoint : Behaviour
         FlyShopObject.FlyFrom(FlyShopPath, position);
         mgr.treasureBattleShop?.AddDiamonds(Diamonds);
 
-        MusicMgr.Instance.PlaySound("coins_76");
-        MusicMgr.Instance.PlaySound("coins_9");
+        BattleSound.Play("coins_76");
+        BattleSound.Play("coins_9");
         mgr.GetTxtObject(MonsterTexts.FourDiamonds, MonsterBaseObject.DiamondYellow, 10f, position, 10f);
     }
 }

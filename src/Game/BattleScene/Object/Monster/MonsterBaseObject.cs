@@ -11,7 +11,6 @@ using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
-using Game.Framework.Music;
 using Game.Framework.Pool;
 using Game.Framework.Res;
 using Game.Framework.UI;
@@ -344,7 +343,7 @@ public abstract class MonsterBaseObject : Behaviour
         for (var i = 0; i < diamonds; i++) FlyShopObject.FlyFrom(FlyShopPath, position);
         mgr.treasureBattleShop?.AddDiamonds(diamonds);
 
-        MusicMgr.Instance.PlaySound("coins_76");
+        BattleSound.Play("coins_76");
         UIMgr.Instance.GetPanel<BattlePanel>(static panel =>
         {
             panel.ChangeInfo();

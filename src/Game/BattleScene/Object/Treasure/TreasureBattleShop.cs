@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Physics;
-using Game.Framework.Music;
+using Game.BattleScene.Object.Projectile;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -18,7 +18,7 @@ public class TreasureBattleShop : TreasurePickup
     /// particles fly).</summary>
     public void TreasureTriggerEnter(bool isPlay)
     {
-        MusicMgr.Instance.PlaySound("SFX_PickUp");
+        BattleSound.Play("SFX_PickUp");
         if (isPlay) FlyToSquad();
         // The HUD stays up until there is a card shop panel to take its place.
         Log.Info("Field shop: the battle card shop is not built yet, so nothing opens");

@@ -9,7 +9,7 @@ using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.Object.Monster;
 using Game.Data;
-using Game.Framework.Music;
+using Game.BattleScene.Object.Projectile;
 using Game.Framework.Pool;
 
 namespace Game.BattleScene.Object.Treasure;
@@ -178,7 +178,7 @@ public class TreasureBoxPiointObject : Behaviour
         }
 
         mgr.GetTxtObject(MonsterTexts.NeedFight, Color.White, 10f, Transform.Position, 10f);
-        MusicMgr.Instance.PlaySound("button_press_29");
+        BattleSound.Play("button_press_29");
     }
 
     private void MoveToRandomPoint(IReadOnlyList<Vector3> ring) =>

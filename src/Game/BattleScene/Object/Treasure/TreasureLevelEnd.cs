@@ -5,7 +5,7 @@ using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
-using Game.Framework.Music;
+using Game.BattleScene.Object.Projectile;
 using Game.Framework.UI;
 
 namespace Game.BattleScene.Object.Treasure;
@@ -24,7 +24,7 @@ public class TreasureLevelEnd : TreasurePickup
     public void TreasureTriggerEnter(bool isPlay)
     {
         var mgr = BattleSceneMgr.Instance;
-        MusicMgr.Instance.PlaySound("SFX_PickUp");
+        BattleSound.Play("SFX_PickUp");
         if (mgr.groundNum < VictoryGround) StartFight(mgr, isPlay);
         else WinLevel(mgr);
     }

@@ -2,7 +2,7 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Game.BattleScene.Object.Monster;
 using Game.Data;
-using Game.Framework.Music;
+using Game.BattleScene.Object.Projectile;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -23,7 +23,7 @@ public class TreasureObject : TreasurePickup
     /// <summary>The box opened: pickup, guards alerted, then the effect of the treasure's key.</summary>
     public void TreasureTriggerEnter()
     {
-        MusicMgr.Instance.PlaySound("SFX_PickUp");
+        BattleSound.Play("SFX_PickUp");
         FlyToSquad();
         foreach (var guard in monsterPointObjectList) guard?.SetIsLookAt();
         if (treasureInfo == null) return;
