@@ -77,6 +77,25 @@ public sealed class GroundFileTests : WorldFixture
     }
 
     [Fact]
+    public void TheWorldBendScattersAndGathersAGroundTakenFromThePool()
+    {
+        var effector = new SceneObject("Bend").AddComponent<Game.CultivateScene.Object.TransformEffector>();
+        effector.distanceEnd = 80f;
+        effector.effect = 80f;
+        Mgr.transformEffector = effector;
+        var ground = Game.Framework.Pool.PoolMgr.Instance.GetObj(GroundTemplates.LayoutPath + "GroundDifficulty1_1")!;
+        var bend = ground.GetComponent<GroundBend>()!;
+        var rest = bend.pieces.Select(p => p.LocalPosition).ToList();
+
+        Step();
+        Assert.All(bend.pieces.Zip(rest), p => Assert.True(p.First.LocalPosition.Y < p.Second.Y - 5f, "scattered below its place"));
+
+        effector.effect = -80f;
+        Step();
+        Assert.Equal(rest, bend.pieces.Select(p => p.LocalPosition));
+    }
+
+    [Fact]
     public void TheAppearAnimationEndsExactlyAtItsTargetThenCallsBack()
     {
         var item = new SceneObject("Item").Transform;
