@@ -136,7 +136,7 @@ public sealed partial class BattleSceneMgr
         if (playerGroupObject != null) playerGroupObject.edgeZMax = 0;
         keptMoveSpeed = addMonveSpeed;
         addMonveSpeed = 0;
-        // The battle card shop panel would be marked for a refresh of its offers here.
+        Log.Info("BattleSceneMgr: the battle card shop is not built yet; no offers to refresh for the next ground");
         isHasSwitched = true;
 
         transformEffector?.SetEffectToTargetValueOverTime(0.1f, true);
