@@ -28,15 +28,12 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogRange;
 
-        out vec3 fragWorld;
+        // Few values to interpolate: the rasteriser pays for each one at every pixel.
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragGlow;
-        out float fragLineMix;
-        out vec3 fragEmissive;
-        out float fragFog;
-        flat out vec3 fragLine;
-        flat out float fragEmission;
+        out vec4 fragGlowLine;
+        out vec3 fragGroundFog;
+        flat out vec4 fragLine;
         flat out float fragScorch;
 
         void main()
@@ -54,15 +51,14 @@ internal sealed unsafe class LitShader : IDisposable
             float grey = dot(color.rgb, vec3(0.299, 0.587, 0.114)) * 0.7 + 0.12;
             vec3 base = mix(vec3(grey), color.rgb, instanceParams.x);
 
-            fragWorld = world.xyz;
             fragNormal = n;
             fragColor = vec4(base, color.a);
-            fragGlow = instanceEdge.rgb * instanceParams.y * pow(rim, instanceParams.z) * 2.5;
-            fragLineMix = smoothstep(0.55, 0.9, rim) * instanceLine.a * 0.35;
-            fragEmissive = base * (1.05 + 0.35 * (1.0 - rim * rim));
-            fragFog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-            fragLine = instanceLine.rgb;
-            fragEmission = instanceParams.w;
+            // rgb: rim glow to add; a: how far to tint towards the line colour.
+            fragGlowLine = vec4(instanceEdge.rgb * instanceParams.y * pow(rim, instanceParams.z) * 2.5,
+                smoothstep(0.55, 0.9, rim) * instanceLine.a * 0.35);
+            // xy: ground position for the scorch map; z: fog.
+            fragGroundFog = vec3(world.xz, fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0));
+            fragLine = vec4(instanceLine.rgb, instanceParams.w);
             fragScorch = instanceEdge.w;
             gl_Position = viewProjection * world;
         }
@@ -70,15 +66,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragGlow;
-        in float fragLineMix;
-        in vec3 fragEmissive;
-        in float fragFog;
-        flat in vec3 fragLine;
-        flat in float fragEmission;
+        in vec4 fragGlowLine;
+        in vec3 fragGroundFog;
+        flat in vec4 fragLine;
         flat in float fragScorch;
 
         uniform vec3 toSun;
@@ -101,14 +93,15 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(ambientGround, ambientSky, up) * mix(1.0, 0.72 + 0.28 * up, occlusion);
             float wrapped = clamp((dot(n, toSun) + 0.3) / 1.3, 0.0, 1.0);
             float moonlit = clamp((dot(n, toMoon) + 0.3) / 1.3, 0.0, 1.0);
-            vec3 color = fragColor.rgb * (ambient + sunColor * wrapped + moonColor * moonlit) + fragGlow;
-            color = mix(color, fragLine, fragLineMix);
-            color = mix(color, fragEmissive, fragEmission);
+            vec3 color = fragColor.rgb * (ambient + sunColor * wrapped + moonColor * moonlit) + fragGlowLine.rgb;
+            color = mix(color, fragLine.rgb, fragGlowLine.a);
+            // Glow (emission in the line's w): full colour, brightest where the surface faces the viewer.
+            color = mix(color, fragColor.rgb * (1.05 + 0.3 * max(dot(n, toSun), 0.0) + 0.1), fragLine.w);
 
             // The outer test is the same for every pixel (no trail at all), so it costs nothing outside fights.
             if (scorchRect.z > 0.0)
             {
-                vec2 uv = (fragWorld.xz - scorchRect.xy) * scorchRect.zw;
+                vec2 uv = (fragGroundFog.xy - scorchRect.xy) * scorchRect.zw;
                 if (fragScorch > 0.5 && uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
                 {
                     float burn = texture(scorchMap, uv).r;
@@ -116,7 +109,7 @@ internal sealed unsafe class LitShader : IDisposable
                 }
             }
 
-            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
+            finalColor = vec4(mix(color, fogColor, fragGroundFog.z), fragColor.a);
         }
         """;
 
