@@ -7,8 +7,8 @@ using Engine.Scene;
 
 namespace Battle.Bench;
 
-/// <summary>Looks at a level in the window: the balance pilot plays difficulty N for some seconds of game time with
-/// the camera behind the squad, then the frame is written as a PNG.</summary>
+/// <summary>Looks at the monsters in the window (a level itself is looked at with the game's --battle --autoplay
+/// --screenshot).</summary>
 public static class BattleView
 {
     /// <summary>The fourteen monster figures in a row, the middle ones in their outline variants, as a PNG.</summary>
@@ -42,40 +42,6 @@ public static class BattleView
 
         for (var i = 0; i < 10; i++) host.StepFrame();
         host.Screenshot(file);
-        return 0;
-    }
-
-    public static int Run(string[] args)
-    {
-        if (args.Length == 0)
-        {
-            Console.WriteLine("view FILE [difficulty] [seconds]");
-            return 1;
-        }
-
-        var file = args[0];
-        var id = args.Length > 1 ? int.Parse(args[1]) : 1;
-        var seconds = args.Length > 2 ? float.Parse(args[2]) : 25f;
-        var data = Path.Combine(AppContext.BaseDirectory, "Data");
-        using var host = new RaylibHost(new EngineOptions { Seed = 3, DataFolder = data });
-        UiDrawingSetup.Install(host);
-        Transform? camera = null;
-        BalanceBench.Play(host, data, id, seconds, carrier =>
-        {
-            if (camera == null)
-            {
-                camera = host.Engine.World.Find("Main Camera")?.Transform;
-                new SceneObject("Sun").AddComponent<Light>().Transform.LookAt(RenderSettings.DefaultSunDirection);
-            }
-
-            if (camera == null) return;
-            var at = carrier.Transform.Position;
-            camera.Position = at + new Vector3(0f, 15f, -20f);
-            camera.LookAt(at + new Vector3(0f, 0f, 6f));
-        });
-        host.StepFrame();
-        host.Screenshot(file);
-        Console.WriteLine($"view: {file}");
         return 0;
     }
 }

@@ -1,8 +1,8 @@
 using Battle.Bench;
 
 // Modes: "fight" (the densest fight's frame cost); "balance [runs] [difficulty ids...]" (whole levels played headless
-// from a new save: win/loss, ground reached and the squad's health left per difficulty); "view FILE [difficulty]
-// [seconds]" (the same pilot in the window, then a screenshot).
+// from a new save by the automatic player: win/loss, ground reached and the squad's health left per difficulty);
+// "figures FILE" (the monster figures in a row, drawn in the window).
 var mode = args.Length > 0 ? args[0] : "fight";
 switch (mode)
 {
@@ -11,12 +11,10 @@ switch (mode)
         break;
     case "balance":
         return BalanceBench.Run(args[1..]);
-    case "view":
-        return BattleView.Run(args[1..]);
     case "figures":
         return BattleView.Figures(args.Length > 1 ? args[1] : "figures.png");
     default:
-        Console.WriteLine("modes: fight, balance [runs] [difficulty ids...], view FILE [difficulty] [seconds], figures FILE");
+        Console.WriteLine("modes: fight, balance [runs] [difficulty ids...], figures FILE");
         break;
 }
 
