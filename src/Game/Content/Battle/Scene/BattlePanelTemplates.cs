@@ -69,7 +69,7 @@ public static class BattlePanelTemplates
         var txtChain = UiKit.Text(chain, "txtChain", new Vector2(0, 16), new Vector2(220, 140), "", 72f, UiKit.Accent);
         txtChain.BestFit = false;
         txtChain.LineSpacing = 0.9f;
-        var chainTrack = UiKit.RoundedRect(chain, "imgChainTrack", new Vector2(0, -66), new Vector2(160, 12), Glass, pill: true);
+        var chainTrack = UiKit.RoundedRect(chain, "imgChainTrack", new Vector2(0, -66), new Vector2(160, 12), Color.Clear, pill: true);
         chainTrack.RaycastTarget = false;
         var chainMask = UiKit.Fill(chainTrack.SceneObject, "imgtxtChainMask").AddComponent<Image>();
         chainMask.Color = UiKit.Accent;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Camera;
@@ -40,7 +41,12 @@ public static class BattleSceneBuilder
 
     public static void Build()
     {
-        Sky(GameEngine.Current.Rendering.Settings);
+        var engine = GameEngine.Current;
+        // Shots and members of one side pass through each other; monsters crowd without touching.
+        engine.Physics.SetLayersMeet(Layers.Play, Layers.Play, false);
+        engine.Physics.SetLayersMeet(Layers.Monster, Layers.Monster, false);
+        Sky(engine.Rendering.Settings);
+        Backdrop();
 
         var levelEnd = GameEngine.Current.Instantiate(TreasureTemplates.BuildLevelEnd());
         levelEnd.Transform.Position = LevelEndPosition;
@@ -92,9 +98,19 @@ public static class BattleSceneBuilder
         sun.Transform.LookAt(Vector3.Normalize(new Vector3(-0.35f, -0.85f, 0.4f)));
     }
 
+    // Meadow to the fog beyond the grounds' own scenery, a step below the tiles, so the field never ends in the void.
+    private static void Backdrop()
+    {
+        var obj = new SceneObject("Backdrop");
+        obj.Transform.Position = new Vector3(0f, -0.9f, 20f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.CreatePlane(420f, 420f);
+        renderer.Material = Material.Lit(Color.FromHex(0x5E9E48), "Backdrop");
+    }
+
     private static PlayerGroupObject Squad(Transform levelEnd, Transform shop)
     {
-        var obj = new SceneObject("PlayerGroup") { Layer = Engine.Physics.Layers.Play };
+        var obj = new SceneObject("PlayerGroup") { Layer = Layers.Play };
         obj.SetActive(false);
         obj.Transform.Position = BattlePanel.SquadStart;
         var squad = obj.AddComponent<PlayerGroupObject>();
@@ -223,7 +239,7 @@ public static class BattleSceneBuilder
         var fireball = obj.AddComponent<FireballMove>();
         fireball.initPos = FireballHome;
         fireball.targetPos = FireballHome;
-        obj.AddComponent<BurnController>();
+        fireball.burnController = obj.AddComponent<BurnController>();
         obj.SetActive(true);
         return fireball;
     }

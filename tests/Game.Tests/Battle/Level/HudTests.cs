@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Input;
+using Game.BattleScene.UI;
+using Game.CultivateScene.UI;
+using Game.Framework.EventCenter;
+
+namespace Game.Tests.Battle.Level;
+
+public sealed class HudTests : BattleLevelFixture
+{
+    private BattlePanel StartHud()
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        return Panel<BattlePanel>();
+    }
+
+    [Fact]
+    public void SkillTwoIsUsableOnlyWhenFullyChargedAndStaysAtFull()
+    {
+        var hud = StartHud();
+        Assert.Equal("火环<br>0/50<sprite=55>", hud.txtSkill2!.Text);
+        hud.SetSkill2(49);
+        Assert.False(hud.btnSkill2!.Interactable);
+        Assert.Equal(0.02f, hud.imgSkill2Mask!.FillAmount, 4);
+
+        hud.SetSkill2(1);
+        Assert.True(hud.btnSkill2.Interactable);
+        Assert.Equal(0f, hud.imgSkill2Mask.FillAmount);
+        Assert.Equal("火环<br>50/50<sprite=55>", hud.txtSkill2.Text);
+        hud.SetSkill2(5);
+        Assert.Equal(50, hud.chargeSkill2);
+
+        var fired = 0;
+        Action count = () => fired++;
+        EventCenter.Instance.AddEventListener(E_EventType.E_Skill2, count);
+        Host.PressKey(Key.Z);
+        Step();
+        Host.PressKey(Key.Z);
+        Step();
+        Assert.Equal(1, fired);
+        Assert.Equal(0, hud.chargeSkill2);
+        Assert.False(hud.btnSkill2.Interactable);
+    }
+
+    [Fact]
+    public void TheComboHoldsWhileHitsComeWithinTwoSecondsAndEmptiesAfter()
+    {
+        var hud = StartHud();
+        hud.ChainNumAdd();
+        Host.StepSeconds(1.9f);
+        hud.ChainNumAdd();
+        Assert.Equal("2<br><size=50>连击", hud.txtChain!.Text);
+        Host.StepSeconds(1.9f);
+        Assert.Equal(2, hud.chainNum);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(0, hud.chainNum);
+        Assert.Equal("", hud.txtChain.Text);
+    }
+
+    [Fact]
+    public void TheDodgeKeyWaitsForItsCooldownLikeTheButton()
+    {
+        var hud = StartHud();
+        var dashes = 0;
+        Action count = () => dashes++;
+        EventCenter.Instance.AddEventListener(E_EventType.E_DashForward, count);
+
+        Host.PressKey(Key.C);
+        Step();
+        Assert.Equal(1, dashes);
+        Assert.False(hud.btnDodge!.Interactable);
+        Host.StepSeconds(1f);
+        Host.PressKey(Key.C);
+        Step();
+        Assert.Equal(1, dashes);
+        Assert.InRange(hud.imgDodgeMask!.FillAmount, 0.3f, 0.7f);
+
+        Host.StepSeconds(1.2f);
+        Assert.True(hud.btnDodge.Interactable);
+        Assert.Equal(0f, Mgr.playerGroupObject!.dashNowAddSpeed);
+        Host.PressKey(Key.C);
+        Step();
+        Assert.Equal(2, dashes);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void TheReturnDialogStopsTimeAndContinuingRestoresNormalSpeed(float scaleBefore)
+    {
+        StartHud();
+        Engine.Time.TimeScale = scaleBefore;
+        Host.PressKey(Key.Escape);
+        Step(2);
+        Assert.True(IsShown<BattleReturnPanel>());
+        var dialog = Panel<BattleReturnPanel>();
+        Assert.Equal("当前<style=C1B>1小关</style><br>是否返回主页？", dialog.txtInfo!.Text);
+        Assert.Equal("探索：1/7小关", dialog.txtGround!.Text);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        var squadAt = Mgr.playerGroupObject!.Transform.Position;
+        Host.HoldKey(Key.D, true);
+        Step(10);
+        Assert.Equal(squadAt, Mgr.playerGroupObject.Transform.Position);
+        Host.HoldKey(Key.D, false);
+
+        Click(dialog, "btnContinue");
+        Assert.False(IsShown<BattleReturnPanel>());
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void LeavingFromTheReturnDialogGoesHomeAndResumesTime()
+    {
+        var hud = StartHud();
+        Click(hud, "btnQuit");
+        Step();
+        Click(Panel<BattleReturnPanel>(), "btnQuit");
+        Assert.False(Mgr.isInBattle);
+        Assert.False(IsShown<BattlePanel>());
+        Assert.False(IsShown<JoystickPanel>());
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        StepUntil(() => Engine.Scenes.ActiveScene == Game.Data.GameDataMgr.Instance.sceneInfoLise[0].nameScene, 120, "the home scene");
+    }
+
+    [Fact]
+    public void TheKeyboardSteersThroughTheStickOnlyWhenItsValueChanges()
+    {
+        StartHud();
+        var sent = new List<Vector2>();
+        EventCenter.Instance.AddEventListener<Vector2>(E_EventType.E_Joystick, sent.Add);
+        Host.HoldKey(Key.D, true);
+        Step(5);
+        Host.HoldKey(Key.W, true);
+        Step(5);
+        Host.HoldKey(Key.D, false);
+        Host.HoldKey(Key.W, false);
+        Step(5);
+        // Not normalised: both keys send (1, 1).
+        Assert.Equal([new Vector2(1, 0), new Vector2(1, 1), Vector2.Zero], sent);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(30f, 40f, 0.6f, 0.8f, 30f, 40f)]
+    [InlineData(300f, 400f, 0.6f, 0.8f, 48f, 64f)]
+    public void TheStickPointsAlongTheDragAndItsKnobStaysOnTheRim(float x, float y, float dx, float dy, float kx, float ky)
+    {
+        var (direction, knob) = JoystickPanel.StickOf(new Vector2(x, y), 80f);
+        Assert.Equal(dx, direction.X, 4);
+        Assert.Equal(dy, direction.Y, 4);
+        Assert.Equal(kx, knob.X, 3);
+        Assert.Equal(ky, knob.Y, 3);
+    }
+}
