@@ -7,16 +7,21 @@ using Game.Framework.Singleton;
 namespace Game.Tests.Fixtures;
 
 /// <summary>A fresh headless engine and fresh managers per test, with the log captured and the framework's built-in
-/// templates (UI root, sound player) registered. Derive a test class from it; xunit disposes it after each test.</summary>
+/// templates (UI root, sound player) registered, and the clock set to a fixed weekday morning so no test depends on
+/// when it runs. Derive a test class from it; xunit disposes it after each test.</summary>
 public abstract class GameFixture : IDisposable
 {
     protected GameFixture(EngineOptions? options = null)
     {
         ManagerRegistry.ResetAllForTests();
         Host = new HeadlessHost(options);
+        Engine.Clock.Set(FixedNow);
         BuiltInResources.Register(Engine.Resources);
         Log.AddSink(Logs);
     }
+
+    /// <summary>What the clock reads when a test starts: a Wednesday, 10:00.</summary>
+    protected static readonly DateTime FixedNow = new(2026, 12, 23, 10, 0, 0);
 
     protected HeadlessHost Host { get; }
 
