@@ -152,6 +152,22 @@ public sealed class SquadTests : BattleFixture
         Assert.Same(high, Mgr.monsterList[0]);
     }
 
+    [Fact]
+    public void The_knights_skills_fire_a_fireball_and_a_ring_of_eight_but_not_from_a_member_in_the_pool()
+    {
+        StartLevel(1, roleId: 0);
+        var knight = Assert.IsType<PlayerKnightObject>(Mgr.playerBaseObject);
+        var path = "VFX/" + knight.atkSkill1VFXName;
+        EventCenter.Instance.EventTrigger(E_EventType.E_Skill1);
+        Assert.Equal(1, InUse(path));
+        EventCenter.Instance.EventTrigger(E_EventType.E_Skill2);
+        Assert.Equal(9, InUse(path));
+
+        Mgr.PushToPool(knight.SceneObject);
+        EventCenter.Instance.EventTrigger(E_EventType.E_Skill2);
+        Assert.Equal(9, InUse(path));
+    }
+
     private static IEnumerable<ProjectileObject> PoolShots(string path) =>
         Game.Framework.Pool.PoolMgr.Instance.poolDic[path].usedList.Select(o => o.GetComponent<ProjectileObject>()!);
 }

@@ -197,9 +197,19 @@ public abstract class PlayerBaseObject : Behaviour
     {
         animator = SceneObject.GetComponent<Animator>() ?? SceneObject.GetComponentInChildren<Animator>();
         checkDirChange = CheckDirChange;
-        dashForward = DashForward;
-        launchSkill1 = LaunchSkill1;
-        launchSkill2 = LaunchSkill2;
+        // A pooled member keeps its subscriptions; waiting in the pool it must not strike or fire.
+        dashForward = () =>
+        {
+            if (IsActiveAndEnabled) DashForward();
+        };
+        launchSkill1 = () =>
+        {
+            if (IsActiveAndEnabled) LaunchSkill1();
+        };
+        launchSkill2 = () =>
+        {
+            if (IsActiveAndEnabled) LaunchSkill2();
+        };
         var bus = EventCenter.Instance;
         bus.AddEventListener(E_EventType.E_Joystick, checkDirChange);
         bus.AddEventListener(E_EventType.E_DashForward, dashForward);
