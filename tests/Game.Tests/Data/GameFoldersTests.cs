@@ -8,6 +8,9 @@ public class GameFoldersTests : IDisposable
 {
     private readonly string? xdgBefore = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
+    // The save folder is worked out once and kept; an earlier test that used the default leaves it behind.
+    public GameFoldersTests() => GameFolders.UseDefaultSaveFolder();
+
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgBefore);
