@@ -64,9 +64,6 @@ public sealed class GlyphAtlas : IDisposable
 
     public int Count => glyphs.Count;
 
-    /// <summary>Sprites copied in.</summary>
-    public int SpriteCount => sprites.Count;
-
     /// <summary>A small fully opaque block, for drawing boxes (missing glyphs, the caret) in the same batch as text.</summary>
     public Rectangle SolidTexel => new(1, 1, 2, 2);
 

@@ -41,13 +41,6 @@ public sealed class StoreRequest<T> : IWaitable
         return request;
     }
 
-    public static StoreRequest<T> FromError(string message)
-    {
-        var request = new StoreRequest<T>();
-        request.Fail(new StoreSdkException(message));
-        return request;
-    }
-
     public void Complete(T value)
     {
         if (IsDone) return;

@@ -30,8 +30,6 @@ public sealed class Painter
 
     public float DesignWidth => Width / Scale;
 
-    public float DesignHeight => Height / Scale;
-
     /// <summary>Until disposed, draws a whole 100-unit recipe into the square at (<paramref name="x"/>,
     /// <paramref name="y"/>) of <paramref name="size"/> units: a badge in a corner of another picture.</summary>
     public RegionScope Region(float x, float y, float size)
@@ -72,14 +70,6 @@ public sealed class Painter
     }
 
     public Texture ToTexture(string name) => new(name, Width, Height, ToRgba());
-
-    /// <summary>The colour at a pixel (straight alpha), for checks.</summary>
-    public Color PixelAt(int x, int y)
-    {
-        var i = (y * Width + x) * 4;
-        var a = pixels[i + 3];
-        return a <= 1e-5f ? Color.Clear : new Color(pixels[i] / a, pixels[i + 1] / a, pixels[i + 2] / a, a);
-    }
 
     private enum Edge
     {

@@ -79,9 +79,6 @@ public static partial class UiKit
 
     public static Color RarityColor(Rarity rarity) => RarityPalette.For(rarity).Base;
 
-    /// <summary>A light tint of the rarity's colour, for the card behind an entry.</summary>
-    public static Color RarityLightColor(int rareId) => RarityPalette.For(RarityPalette.FromId(rareId)).Light;
-
     /// <summary>A template root for a panel: it fills its layer. Add the panel's behaviour to it.</summary>
     public static SceneObject PanelRoot(string name)
     {

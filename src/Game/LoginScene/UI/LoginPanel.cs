@@ -26,9 +26,6 @@ public sealed class LoginPanel : BasePanel
 
     [NonCopied] private bool entering;
 
-    /// <summary>True from the admission until the home scene is loaded.</summary>
-    public bool IsEnteringHome => entering;
-
     public override void ShowMe()
     {
         MusicMgr.Instance.PlayBKMusic(TitleMusic);
