@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# The X client libraries the window library (GLFW inside raylib) loads at start, besides the GL and Xvfb packages
-# that .ci/run installs. Installs only what is missing; does nothing when all are there.
+# What the window tests need: Xvfb, software GL and the X client libraries the window library (GLFW inside raylib)
+# loads at start. Installs only what is missing; does nothing when all are there.
 set -euo pipefail
 
 as_root() { if [ "$(id -u)" = 0 ]; then "$@"; else sudo "$@"; fi; }
