@@ -86,6 +86,7 @@ public sealed class InputMgr : BaseManager<InputMgr>
         foreach (var (eventType, info) in bindings)
         {
             if (Matches(input, info)) events.EventTrigger(eventType);
+            // The axes go out after every binding: once per binding a frame, and not at all without bindings.
             events.EventTrigger(E_EventType.E_Input_Horizontal, input.GetAxisRaw("Horizontal"));
             events.EventTrigger(E_EventType.E_Input_Vertical, input.GetAxisRaw("Vertical"));
         }
