@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace Engine.Core;
 
 /// <summary>Work that completes on a later frame (asynchronous loads): it runs at the start of that frame, in the
@@ -33,7 +35,19 @@ public sealed class FrameQueue
         }
 
         items.RemoveRange(kept, items.Count - kept);
-        foreach (var work in due) work();
+        for (var i = 0; i < due.Count; i++)
+        {
+            // A failing completion (a game callback on a finished load) is logged; the frame and the rest go on.
+            try
+            {
+                due[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Work scheduled for frame {frame} failed: {e}");
+            }
+        }
+
         due.Clear();
     }
 }

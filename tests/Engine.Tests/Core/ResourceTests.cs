@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Scene;
 
 namespace Engine.Tests.Core;
@@ -29,5 +30,20 @@ public sealed class ResourceTests : EngineFixture
         Assert.Null(Engine.Resources.Load<SceneObject>("Sound/x"));
         Assert.Equal(1, Logs.Count("Nope"));
         Assert.Equal(1, Logs.Count("Sound/x"));
+    }
+
+    [Fact]
+    public void A_failing_completion_is_logged_once_and_the_frame_and_other_loads_go_on()
+    {
+        Engine.Resources.RegisterFactory("VFX/Spark", () => SceneObject.CreateTemplate("Spark"));
+        var failing = Engine.Resources.LoadAsync<SceneObject>("VFX/Spark");
+        failing.Completed += _ => throw new InvalidOperationException("broken callback");
+        var after = Engine.Resources.LoadAsync<SceneObject>("VFX/Spark");
+
+        Host.Step(3);
+
+        Assert.True(after.IsDone);
+        Assert.Equal(3, Engine.Time.FrameCount);
+        Assert.Single(Logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("broken callback"));
     }
 }
