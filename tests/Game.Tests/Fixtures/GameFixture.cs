@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.Framework;
 using Game.Framework.Res;
 using Game.Framework.Singleton;
 
@@ -11,11 +12,16 @@ namespace Game.Tests.Fixtures;
 /// when it runs. Derive a test class from it; xunit disposes it after each test.</summary>
 public abstract class GameFixture : IDisposable
 {
+    private readonly string saveFolder = Directory.CreateTempSubdirectory("game-test").FullName;
+
     protected GameFixture(EngineOptions? options = null)
     {
         ManagerRegistry.ResetAllForTests();
         Host = new HeadlessHost(options);
         Engine.Clock.Set(FixedNow);
+        // Saves go to a folder of the test's own: none reads or writes the user's real saves, and no test inherits
+        // the folder an earlier one left cached.
+        GameFolders.SaveFolder = saveFolder;
         BuiltInResources.Register(Engine.Resources);
         Log.AddSink(Logs);
     }
@@ -65,6 +71,8 @@ public abstract class GameFixture : IDisposable
     public virtual void Dispose()
     {
         Log.RemoveSink(Logs);
+        GameFolders.UseDefaultSaveFolder();
+        if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
         ManagerRegistry.ResetAllForTests();
         GC.SuppressFinalize(this);
     }
