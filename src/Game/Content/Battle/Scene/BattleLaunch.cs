@@ -18,12 +18,15 @@ public static class BattleLaunch
     public const string DefaultDeck = "初始套牌";
 
     /// <summary>Loads the battle scene and starts the level; with <paramref name="autoplay"/> the automatic player
-    /// steers. False (logged) when there is no deck to fight with.</summary>
-    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys)
+    /// steers. A <paramref name="difficulty"/> plays that one instead of the saved choice, without saving it (the
+    /// benchmarks' densest fights). False (logged) when there is no deck to fight with.</summary>
+    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null)
     {
         PrepareSave();
         var deck = FindDeck(deckName ?? DefaultDeck);
         if (deck == null) return false;
+        var difficulties = GameDataMgr.Instance.difficultyDataList;
+        if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
 
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;

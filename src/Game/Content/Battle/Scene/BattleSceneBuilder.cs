@@ -46,7 +46,6 @@ public static class BattleSceneBuilder
         engine.Physics.SetLayersMeet(Layers.Play, Layers.Play, false);
         engine.Physics.SetLayersMeet(Layers.Monster, Layers.Monster, false);
         Sky(engine.Rendering.Settings);
-        Backdrop();
 
         var levelEnd = GameEngine.Current.Instantiate(TreasureTemplates.BuildLevelEnd());
         levelEnd.Transform.Position = LevelEndPosition;
@@ -96,16 +95,6 @@ public static class BattleSceneBuilder
         sun.Color = Color.FromHex(0xFFF0D8);
         sun.Intensity = 0.9f;
         sun.Transform.LookAt(Vector3.Normalize(new Vector3(-0.35f, -0.85f, 0.4f)));
-    }
-
-    // Meadow to the fog beyond the grounds' own scenery, a step below the tiles, so the field never ends in the void.
-    private static void Backdrop()
-    {
-        var obj = new SceneObject("Backdrop");
-        obj.Transform.Position = new Vector3(0f, -0.9f, 20f);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.CreatePlane(420f, 420f);
-        renderer.Material = Material.Lit(Color.FromHex(0x5E9E48), "Backdrop");
     }
 
     private static PlayerGroupObject Squad(Transform levelEnd, Transform shop)
