@@ -33,6 +33,8 @@ if (!BattleLaunch.Start(engine, null, autoplay: true, developerKeys: false, diff
 }
 
 engine.Time.TargetFrameRate = 0;
+// "noui" as a third argument hides the panels: the split between the 3D view and the interface.
+if (args.Length > 2 && args[2] == "noui") engine.Frames.Schedule(() => Game.Framework.UI.UIMgr.Instance.uiCanvas!.SceneObject.SetActive(false), 5);
 var samples = new List<(double Ms, int Monsters)>(frames);
 var mgr = BattleSceneMgr.Instance;
 for (var f = 0; f < frames && !host.ShouldClose && mgr.isInBattle; f++)

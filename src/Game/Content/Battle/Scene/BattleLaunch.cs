@@ -28,6 +28,7 @@ public static class BattleLaunch
         var difficulties = GameDataMgr.Instance.difficultyDataList;
         if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
 
+        engine.Time.TargetFrameRate = Main.FramesPerSecond;
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
         var mgr = BattleSceneMgr.Instance;
