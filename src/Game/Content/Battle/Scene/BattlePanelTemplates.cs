@@ -45,6 +45,8 @@ public static class BattlePanelTemplates
         var hit = UiKit.Fill(root, "imgHitMask").AddComponent<Image>();
         hit.Sprite = Vignette.Sprite;
         hit.Type = hit.Sprite != null ? ImageType.Sliced : ImageType.Simple;
+        // Corners a hundred units deep: the flash rims the view without covering the fight.
+        hit.PixelsPerUnitMultiplier = 0.3f;
         hit.Color = new Color(0.05f, 0.05f, 0.05f, 0f);
         hit.RaycastTarget = false;
 

@@ -56,8 +56,9 @@ public static class BattleSceneBuilder
         var squad = Squad(levelEnd.Transform, shop.Transform);
         var fireball = Fireball();
 
-        Effector("TransformEffector", 60f);
-        Effector("InvertTransformEffector", 80f);
+        // Both reach past the farthest tile and prop from the squad's start, so the gathered end shows all of the field.
+        Effector("TransformEffector", 90f);
+        Effector("InvertTransformEffector", 100f);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         cameraObject.SetActive(false);
