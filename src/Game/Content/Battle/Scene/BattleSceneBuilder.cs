@@ -38,6 +38,7 @@ public static class BattleSceneBuilder
     private static readonly Color Yellow = Color.FromHex(0xFFD23A);
     private static readonly Color Red = Color.FromHex(0xF0453A);
     private static readonly Color Fire = Color.FromHex(0xFF8A2A);
+    private static readonly Color Haze = Color.FromHex(0xCFE3F4);
 
     public static void Build()
     {
@@ -65,6 +66,9 @@ public static class BattleSceneBuilder
         var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         camera.FieldOfView = 50f;
         camera.FarClipPlane = 300f;
+        // Looking down on the field the view never meets the sky: beyond the grounds lies the haze of the fog.
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Haze;
         cameraObject.Transform.Position = BattlePanel.CameraStart;
         cameraObject.Transform.LocalEulerAngles = new Vector3(44f, 0f, 0f);
         var move = cameraObject.AddComponent<CameraMove>();
@@ -88,7 +92,7 @@ public static class BattleSceneBuilder
         settings.AmbientGroundColor = Color.FromHex(0x80705A);
         settings.AmbientIntensity = 1f;
         settings.Fog = true;
-        settings.FogColor = Color.FromHex(0xCFE3F4);
+        settings.FogColor = Haze;
         settings.FogStartDistance = 45f;
         settings.FogEndDistance = 140f;
 
