@@ -95,6 +95,32 @@ public sealed class SceneWorld
         for (var i = 0; i < roots.Count; i++) Visit(roots[i], visit, includeInactive);
     }
 
+    /// <summary>The first active object, depth first, that <paramref name="match"/> accepts; stops at the first hit.</summary>
+    private SceneObject? FirstMatch(Func<SceneObject, string, bool> match, string key)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FirstMatch(roots[i], match, key);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FirstMatch(SceneObject obj, Func<SceneObject, string, bool> match, string key)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (match(obj, key)) return obj;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FirstMatch(children[i].SceneObject, match, key);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+
     private static void Visit(SceneObject obj, Action<SceneObject> visit, bool includeInactive)
     {
         if (!includeInactive && !obj.ActiveInHierarchy) return;
@@ -120,16 +146,12 @@ public sealed class SceneWorld
             return null;
         }
 
-        SceneObject? found = null;
-        ForEachObject(o => found ??= o.Name == nameOrPath ? o : null, includeInactive: false);
-        return found;
+        return FirstMatch(static (o, name) => o.Name == name, nameOrPath);
     }
 
     public SceneObject? FindWithTag(string tag)
     {
-        SceneObject? found = null;
-        ForEachObject(o => found ??= o.Tag == tag ? o : null, includeInactive: false);
-        return found;
+        return FirstMatch(static (o, t) => o.Tag == t, tag);
     }
 
     public List<SceneObject> FindAllWithTag(string tag)
