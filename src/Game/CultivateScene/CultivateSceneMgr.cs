@@ -33,7 +33,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public RenderFeature? targetFeature;
 
     /// <summary>Panels that cover the home tab; the back key returns from them to it.</summary>
-    private static readonly string[] FullScreenPanels = [nameof(SetPanel), "RolePanel", "ShopPanel", "SceneUnlockPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ChangeBattlePanel"];
+    private static readonly string[] FullScreenPanels = [nameof(SetPanel), "RolePanel", "ShopPanel", "SceneUnlockPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ChangeBattlePanel", "StarDealPanel"];
 
     private readonly Action backKeyCheck;
     private readonly Action pulseStep;

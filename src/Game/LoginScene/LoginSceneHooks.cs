@@ -69,5 +69,5 @@ public sealed class LoginSceneHooks : IStoreGameHooks
 
     public void ShowPlayTimeOver() => UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.System, panel => panel.EndTime());
 
-    public void DeliverPurchase(int amount) => Log.Warning($"商店面板 ShopPanel 尚未加入游戏，{amount} 元的购买无法发放");
+    public void DeliverPurchase(int amount) => ShopPanel.DeliverPurchase(amount);
 }

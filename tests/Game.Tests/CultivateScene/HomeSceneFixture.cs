@@ -6,6 +6,7 @@ using Game.Data;
 using Game.LoginScene;
 using Game.LoginScene.UI;
 using Game.StoreSDK;
+using Game.StoreSDK.Local;
 using Game.Tests.LoginScene;
 
 namespace Game.Tests.CultivateScene;
@@ -21,8 +22,10 @@ public abstract class HomeSceneFixture : LoginSceneFixture
     protected static string ActiveScene => GameEngine.Current.Scenes.ActiveScene;
 
     /// <summary>Starts the game and enters the home scene; <paramref name="beforeAdmission"/> may change the saves
-    /// first. With <paramref name="closeTips"/> the first-visit tip and the daily reward are closed.</summary>
-    protected void EnterHome(Action? beforeAdmission = null, bool closeTips = true)
+    /// first. With <paramref name="closeTips"/> the first-visit tip and the daily reward are closed. With
+    /// <paramref name="login"/> the player logs in through the start button and the local store (so its compliance
+    /// service knows the account) instead of being admitted directly.</summary>
+    protected void EnterHome(Action? beforeAdmission = null, bool closeTips = true, LocalLoginAnswer? login = null)
     {
         Start();
         var regions = Data.sceneInfoLise;
@@ -34,7 +37,12 @@ public abstract class HomeSceneFixture : LoginSceneFixture
 
         RunUntilShown<LoginPanel>();
         beforeAdmission?.Invoke();
-        StoreCoreOptionsMgr.Instance.ComplianceCallback(ComplianceCodes.Admitted, "");
+        if (login != null)
+        {
+            Screens.Answers.Enqueue(login);
+            Click<LoginPanel>("btnStart");
+        }
+        else StoreCoreOptionsMgr.Instance.ComplianceCallback(ComplianceCodes.Admitted, "");
         RunUntil(() => ActiveScene != Game.Hosting.GameScenes.LoginScene && Shown<LoadingPanel>() == null && Shown<HomePanel>() != null, "home scene entered");
         // The panels shown on entry (bar, home tab, currency strip, tips) arrive a frame or two later.
         Run(3);

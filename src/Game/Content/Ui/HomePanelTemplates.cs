@@ -46,6 +46,7 @@ public static class HomePanelTemplates
         UiKit.Button(root, "btnRole", new Vector2(118, 110), new Vector2(196, 78), CultivateTexts.Members, UiButtonStyle.Primary, left);
         UiKit.Button(root, "btnSceneUnlock", new Vector2(118, 16), new Vector2(196, 78), CultivateTexts.Regions, UiButtonStyle.Info, left);
         UiKit.Button(root, "btnShop", new Vector2(118, -78), new Vector2(196, 78), CultivateTexts.Shop, UiButtonStyle.Confirm, left);
+        UiKit.Button(root, "btnStarDeal", new Vector2(326, -78), new Vector2(196, 78), DealTexts.StarDealButton, UiButtonStyle.Primary, left);
 
         var topRight = new Vector2(1f, 1f);
         UiKit.SecondaryButton(root, "btnSet", new Vector2(-84, -112), new Vector2(132, 60), CultivateTexts.Settings, topRight);

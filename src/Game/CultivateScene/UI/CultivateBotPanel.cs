@@ -16,7 +16,7 @@ public sealed class CultivateBotPanel : BasePanel
     public const string SelectedMarkName = "imgSelected";
 
     /// <summary>The panels of the tabs, and the full-screen ones they open, hidden by <see cref="HideAllPanel"/>.</summary>
-    private static readonly string[] TabPanels = ["HomePanel", "ChangeBattlePanel", "SetPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel"];
+    private static readonly string[] TabPanels = ["HomePanel", "ChangeBattlePanel", "SetPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ShopPanel", "StarDealPanel"];
 
     public Button? btnHomePanel;
     public Button? btnBattle;

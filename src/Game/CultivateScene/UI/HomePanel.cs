@@ -78,6 +78,9 @@ public sealed class HomePanel : BasePanel
             case "btnShop":
                 OpenFullScreen("ShopPanel");
                 break;
+            case "btnStarDeal":
+                OpenFullScreen(nameof(StarDealPanel));
+                break;
             case "btnSceneUnlock":
                 OpenFullScreen("SceneUnlockPanel");
                 break;
