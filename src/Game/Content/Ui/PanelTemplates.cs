@@ -20,5 +20,7 @@ public static class PanelTemplates
         TipPanelTemplates.Register(resources);
         HomePanelTemplates.Register(resources);
         DealPanelTemplates.Register(resources);
+        CardRowTemplates.Register(resources);
+        CollectPanelTemplates.Register(resources);
     }
 }

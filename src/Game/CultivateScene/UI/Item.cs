@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI;
 using Game.Data;
@@ -7,10 +8,13 @@ using Game.Framework.Util;
 namespace Game.CultivateScene.UI;
 
 /// <summary>A list entry: a portrait on its rarity frame, a name and a count, and the entry's own button. The member
-/// list and the star exchange derive their entries from it.</summary>
+/// list, the star exchange and the card rows derive their entries from it.</summary>
 public class Item : Behaviour
 {
-    public const string IconAtlas = "SpriteAtlas/Icon_ItemIcons";
+    /// <summary>The atlas of member portraits, card and item icons.</summary>
+    public const string ItemIconsAtlas = "SpriteAtlas/Icon_ItemIcons";
+
+    /// <summary>The atlas of the rarity frames.</summary>
     public const string FrameAtlas = "SpriteAtlas/Frame";
 
     public Button? btnRoleItem;
@@ -27,7 +31,12 @@ public class Item : Behaviour
     {
         FindWidgets();
         var list = GameDataMgr.Instance.roleDataList;
-        if (roleDataListNum < 0 || roleDataListNum >= list.Count) return;
+        if (roleDataListNum < 0 || roleDataListNum >= list.Count)
+        {
+            Log.Warning($"列表项：没有编号为 {roleDataListNum} 的队员");
+            return;
+        }
+
         roleData = list[roleDataListNum];
         SetSprites(roleData.icon, roleData.rare);
         ChangeInfo();
@@ -45,12 +54,22 @@ public class Item : Behaviour
         if (btnRoleItem != null) btnRoleItem.Interactable = isInteractable;
     }
 
-    /// <summary>The portrait from the item atlas and the frame from the frame atlas; a name either atlas lacks leaves
-    /// the image as it is.</summary>
+    /// <summary>Puts sprite <paramref name="spriteName"/> of the atlas <paramref name="atlasPath"/> into
+    /// <paramref name="image"/> and returns the atlas; an image, atlas or sprite that is missing leaves the image as
+    /// it is.</summary>
+    public static SpriteAtlas? ShowSprite(Image? image, string atlasPath, string? spriteName)
+    {
+        var atlas = ResMgr.Instance.Load<SpriteAtlas>(atlasPath);
+        if (image == null || atlas == null || string.IsNullOrEmpty(spriteName) || !atlas.Contains(spriteName)) return atlas;
+        image.Sprite = atlas.GetSprite(spriteName);
+        return atlas;
+    }
+
+    /// <summary>The portrait from the item atlas and the frame from the frame atlas.</summary>
     protected void SetSprites(string? icon, string? frame)
     {
-        if (imgIcon != null && SpriteOf(IconAtlas, icon) is { } iconSprite) imgIcon.Sprite = iconSprite;
-        if (imgBK != null && SpriteOf(FrameAtlas, frame) is { } frameSprite) imgBK.Sprite = frameSprite;
+        ShowSprite(imgIcon, ItemIconsAtlas, icon);
+        ShowSprite(imgBK, FrameAtlas, frame);
     }
 
     /// <summary>Finds the template's widgets once, when the entry wakes or is first filled, whichever comes first.</summary>
@@ -64,11 +83,4 @@ public class Item : Behaviour
     }
 
     protected T? Widget<T>(string name) where T : Component => Transform.FindDeep(name)?.SceneObject.GetComponent<T>();
-
-    private static Sprite? SpriteOf(string atlasPath, string? spriteName)
-    {
-        if (string.IsNullOrEmpty(spriteName)) return null;
-        var atlas = ResMgr.Instance.Load<SpriteAtlas>(atlasPath);
-        return atlas != null && atlas.Contains(spriteName) ? atlas.GetSprite(spriteName) : null;
-    }
 }
