@@ -53,6 +53,8 @@ public static class HomePanelTemplates
         UiKit.Button(root, "btnQuestionnaire", new Vector2(-398, -112), new Vector2(166, 60), CultivateTexts.Questionnaire, UiButtonStyle.Info, topRight);
 
         TimeCard(root);
+        // Above the time card: the focus loop belongs with the hour of the day.
+        UiKit.Button(root, "btnFocus", new Vector2(-122, 300), new Vector2(200, 70), FocusTexts.HomeButton, UiButtonStyle.Confirm, new Vector2(1f, 0f));
         root.AddComponent<HomePanel>();
         return root;
     }
