@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
-using Engine.UI.Text;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 
@@ -21,7 +20,7 @@ public static class FocusPanelTemplates
     public static SceneObject BuildFocusPanel()
     {
         var root = UiKit.PanelRoot(nameof(FocusPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(600, 430), FocusTexts.Title, closeButtonName: "btnQuit");
+        var dialog = UiKit.Dialog(root, new Vector2(600, 430), FocusTexts.Title);
         UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
         var card = dialog.Card;
         RectTransform.Of(card).AnchoredPosition = new Vector2(0, 44);
@@ -34,7 +33,8 @@ public static class FocusPanelTemplates
         UiKit.Text(row, "txtMinutes", Vector2.Zero, new Vector2(200, 56), "", UiKit.HeadingFontSize).WordWrap = false;
         UiKit.SecondaryButton(row, "btnMore", new Vector2(160, 0), new Vector2(76, 60), "+");
 
-        UiKit.PrimaryButton(card, "btnStart", new Vector2(0, -136), new Vector2(300, 76), FocusTexts.Start);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(-130, -136), new Vector2(200, 72), FocusTexts.Back);
+        UiKit.PrimaryButton(card, "btnStart", new Vector2(110, -136), new Vector2(240, 72), FocusTexts.Start);
         root.AddComponent<FocusPanel>();
         return root;
     }
@@ -42,15 +42,14 @@ public static class FocusPanelTemplates
     public static SceneObject BuildFocusClockPanel()
     {
         var root = UiKit.PanelRoot(nameof(FocusClockPanel));
-        // Top centre, between the level card and the row of small buttons.
-        var card = UiKit.Panel(root, "imgClock", new Vector2(0, -86), new Vector2(300, 150), anchor: new Vector2(0.5f, 1f));
-        var phase = UiKit.Text(card, "txtPhase", new Vector2(0, 50), new Vector2(260, 32), FocusTexts.Focusing, UiKit.BodyFontSize, UiKit.InkSoft);
+        // On the right, over the focus button of the home tab, clear of the top row of buttons.
+        var card = UiKit.Panel(root, "imgClock", new Vector2(-224, HomePanelTemplates.FocusButtonTop + 12), new Vector2(360, 108), anchor: new Vector2(1f, 0f));
+        var phase = UiKit.Text(card, "txtPhase", new Vector2(-72, 30), new Vector2(180, 30), FocusTexts.Focusing, UiKit.SmallFontSize, UiKit.InkSoft);
         phase.WordWrap = false;
-        var time = UiKit.Text(card, "txtTime", new Vector2(0, 4), new Vector2(260, 64), "25:00", UiKit.TitleFontSize + 14, UiKit.Accent);
+        var time = UiKit.Text(card, "txtTime", new Vector2(-72, -12), new Vector2(190, 60), "25:00", UiKit.TitleFontSize + 12, UiKit.Accent);
         time.WordWrap = false;
-        time.Horizontal = HorizontalAlignment.Center;
-        UiKit.SecondaryButton(card, "btnStop", new Vector2(0, -50), new Vector2(150, 44), FocusTexts.Abandon);
-        UiKit.SecondaryButton(card, "btnSkip", new Vector2(0, -50), new Vector2(150, 44), FocusTexts.SkipRest);
+        UiKit.SecondaryButton(card, "btnStop", new Vector2(100, 0), new Vector2(132, 56), FocusTexts.Abandon);
+        UiKit.SecondaryButton(card, "btnSkip", new Vector2(100, 0), new Vector2(132, 56), FocusTexts.SkipRest);
         root.AddComponent<FocusClockPanel>();
         return root;
     }
