@@ -51,9 +51,11 @@ public sealed class BattleReportPanel : BasePanel
         {
             var seconds = report.GroundSeconds(ground);
             if (ground > report.Ground && seconds <= 0) continue;
+            // Two grounds to a line, so six fit beside the damage rows.
+            text.Append(ground % 2 == 1 ? "<br>" : "    ");
             any = true;
             var whole = (int)Math.Round(seconds);
-            text.Append("<br>").AppendFormat(CultureInfo.InvariantCulture, ReportTexts.GroundLine, ground, whole / 60, whole % 60);
+            text.AppendFormat(CultureInfo.InvariantCulture, ReportTexts.GroundLine, ground, whole / 60, whole % 60);
         }
 
         if (!any) text.Append("<br>").Append(ReportTexts.NoGround);

@@ -122,19 +122,19 @@ public static class BattlePanelTemplates
     public static SceneObject BuildBattleReportPanel()
     {
         var root = UiKit.PanelRoot(nameof(BattleReportPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 600), ReportTexts.Title);
+        var dialog = UiKit.Dialog(root, new Vector2(900, 640), ReportTexts.Title);
         UiKit.BackdropButton(dialog.Backdrop, "btnCloseBk");
         var card = dialog.Card;
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("txtLeft", -214f), ("txtRight", 214f)])
         {
-            var well = UiKit.RoundedRect(card, name + "Well", new Vector2(x, 24), new Vector2(404, 420), UiKit.WellFill).SceneObject;
-            var column = UiKit.Text(well, name, Vector2.Zero, new Vector2(370, 396), "", UiKit.BodyFontSize - 2);
+            var well = UiKit.RoundedRect(card, name + "Well", new Vector2(x, 30), new Vector2(404, 470), UiKit.WellFill).SceneObject;
+            var column = UiKit.Text(well, name, Vector2.Zero, new Vector2(370, 446), "", UiKit.BodyFontSize - 4);
             column.Horizontal = HorizontalAlignment.Left;
             column.Vertical = VerticalAlignment.Top;
-            column.LineSpacing = 1.2f;
+            column.LineSpacing = 1.1f;
         }
 
-        UiKit.PrimaryButton(card, "btnClose", new Vector2(0, -240), new Vector2(240, 76), ReportTexts.Close);
+        UiKit.PrimaryButton(card, "btnClose", new Vector2(0, -262), new Vector2(240, 72), ReportTexts.Close);
         root.AddComponent<BattleReportPanel>();
         return root;
     }
