@@ -25,6 +25,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private readonly RaylibInput input = new();
     private readonly IAudioDevice audio;
     private int targetFrameRate = -1;
+    private string? shownTitle;
     private bool firstFrame = true;
     private bool disposed;
 
@@ -111,6 +112,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
         firstFrame = false;
         Engine.Step(delta);
+        ApplyTitle();
         BeginDrawing();
         DrawFrame();
         EndDrawing();
@@ -149,6 +151,15 @@ public sealed class RaylibHost : IGameHost, IDisposable
     {
         Scene.Draw(Engine, WorldTextDrawer);
         UiRenderer?.Draw(Engine, Engine.Input.ScreenSize);
+    }
+
+    // The title changes a few times a minute at most: compare the reference, not the text.
+    private void ApplyTitle()
+    {
+        var wanted = Engine.WindowTitle;
+        if (ReferenceEquals(wanted, shownTitle)) return;
+        shownTitle = wanted;
+        SetWindowTitle(wanted ?? Title);
     }
 
     private void ApplyFrameRate()

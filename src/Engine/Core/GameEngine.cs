@@ -82,6 +82,10 @@ public sealed class GameEngine
     /// <summary>The shipped-data folder (tables, packages, font).</summary>
     public string DataFolder { get; }
 
+    /// <summary>What the window's title should say while set (a countdown the task bar shows, say); null gives the
+    /// host's own title. Hosts without a window ignore it.</summary>
+    public string? WindowTitle { get; set; }
+
     /// <summary>Set when the game asked to quit; the host ends the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 

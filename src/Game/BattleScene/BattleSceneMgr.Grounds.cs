@@ -41,6 +41,7 @@ public sealed partial class BattleSceneMgr
     public void CreateGround()
     {
         groundNum += 1;
+        report.BeginGround(groundNum, GameEngine.Current.Time.Time);
         string layoutPath, envPath;
         string? box;
         if (IsTutorial)

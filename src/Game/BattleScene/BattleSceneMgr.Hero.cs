@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Game.BattleScene.Object.Player;
@@ -71,6 +72,7 @@ public sealed partial class BattleSceneMgr
     {
         roleObjList.Remove(member.SceneObject);
         if (roleObjList.Count > 0) return;
+        report.Finish(GameEngine.Current.Time.Time);
         playerGroupObject?.BattleOver();
         EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);
         UIMgr.Instance.ShowPanel<BattleOverPanel>(E_UILayer.Top,

@@ -11,6 +11,7 @@ using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Treasure;
+using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
 using Game.CultivateScene.UI;
@@ -42,6 +43,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public RoleData roleData = new();
     public BattlePanel? battlePanel;
     public int groundNum;
+
+    /// <summary>What happened in the level being played, for the result panel's report.</summary>
+    public readonly BattleReport report = new();
     public TransformEffector? invertTransformEffector;
     public TransformEffector? transformEffector;
     public bool isSwitchlevel;
@@ -76,6 +80,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public void InitInfo(DeckData deckData)
     {
         ClearMonsterPoint();
+        report.Clear();
         this.deckData = CheckedDeck(deckData);
         isSwitchlevel = false;
         isHasSwitched = false;

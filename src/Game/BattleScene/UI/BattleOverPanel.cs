@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Framework.Music;
 using Game.Framework.UI;
 
 namespace Game.BattleScene.UI;
@@ -37,6 +38,16 @@ public class BattleOverPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        if (btnName == "btnQuit") BattleExit.LeaveBattle();
+        switch (btnName)
+        {
+            case "btnQuit":
+                UIMgr.Instance.HidePanel<BattleReportPanel>();
+                BattleExit.LeaveBattle();
+                break;
+            case "btnReport":
+                MusicMgr.Instance.PlaySound(BattleReportPanel.ButtonSound);
+                UIMgr.Instance.ShowPanel<BattleReportPanel>(E_UILayer.System);
+                break;
+        }
     }
 }

@@ -17,6 +17,12 @@ public static class HomePanelTemplates
     private static readonly Color BarFill = Color.FromHex(0x27324A, 0.92f);
     private static readonly Color StripFill = Color.FromHex(0x27324A, 0.78f);
 
+    private const float FocusButtonBottom = 338f;
+    private const float FocusButtonHeight = 64f;
+
+    /// <summary>Where the home tab's focus button ends, from the bottom of the screen (the countdown sits above it).</summary>
+    public const float FocusButtonTop = FocusButtonBottom + FocusButtonHeight;
+
     public static void Register(ResourceRegistry resources)
     {
         PanelTemplates.Add(resources, nameof(CultivateBotPanel), BuildBottomBar);
@@ -54,6 +60,8 @@ public static class HomePanelTemplates
         UiKit.Button(root, "btnQuestionnaire", new Vector2(-398, -112), new Vector2(166, 60), CultivateTexts.Questionnaire, UiButtonStyle.Info, topRight);
 
         TimeCard(root);
+        // Above the time card, right-aligned with it: the focus loop belongs with the hour of the day.
+        UiKit.Button(root, "btnFocus", new Vector2(-224, FocusButtonBottom), new Vector2(180, FocusButtonHeight), FocusTexts.HomeButton, UiButtonStyle.Confirm, new Vector2(1f, 0f));
         root.AddComponent<HomePanel>();
         return root;
     }

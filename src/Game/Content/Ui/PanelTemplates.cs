@@ -22,5 +22,6 @@ public static class PanelTemplates
         DealPanelTemplates.Register(resources);
         CardRowTemplates.Register(resources);
         CollectPanelTemplates.Register(resources);
+        FocusPanelTemplates.Register(resources);
     }
 }

@@ -91,6 +91,10 @@ public sealed class HomePanel : BasePanel
                 MusicMgr.Instance.PlaySound(ButtonSound);
                 Questionnaire.Open();
                 break;
+            case "btnFocus":
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<FocusPanel>(E_UILayer.Middle);
+                break;
             case "btnReset":
                 MusicMgr.Instance.PlaySound(ButtonSound);
                 ReloadRegion();

@@ -1,5 +1,7 @@
 using Engine.UI;
+using Game.CultivateScene.Focus;
 using Game.Data;
+using Game.Framework.EventCenter;
 using Game.Framework.UI;
 using Game.Framework.Util;
 
@@ -18,6 +20,9 @@ public sealed class MoneyPanel : BasePanel
     public bool inBattle = true;
 
     private int shownKey = -1;
+    private readonly Action focusEnd;
+
+    public MoneyPanel() => focusEnd = FocusEnd;
 
     protected override void Awake()
     {
@@ -31,12 +36,13 @@ public sealed class MoneyPanel : BasePanel
     {
         moneyData = GameDataMgr.Instance.moneyData;
         nowMoney = moneyData.money;
+        nowFocus = FocusTimer.Instance.TodayCount;
         Write();
+        EventCenter.Instance.RemoveEventListener(E_EventType.E_FocusEnd, focusEnd);
+        EventCenter.Instance.AddEventListener(E_EventType.E_FocusEnd, focusEnd);
     }
 
-    public override void HideMe()
-    {
-    }
+    public override void HideMe() => EventCenter.Instance.RemoveEventListener(E_EventType.E_FocusEnd, focusEnd);
 
     /// <summary>Pays a region's unlock price in stars.</summary>
     public void SceneUnlockFun(int unlockKey)
@@ -67,7 +73,14 @@ public sealed class MoneyPanel : BasePanel
 
     protected override void OnDestroy()
     {
+        EventCenter.Instance.RemoveEventListener(E_EventType.E_FocusEnd, focusEnd);
         if (moneyData != null) GameDataMgr.Instance.SaveMoneyData();
+    }
+
+    private void FocusEnd()
+    {
+        nowFocus = FocusTimer.Instance.TodayCount;
+        Write();
     }
 
     private void Write()

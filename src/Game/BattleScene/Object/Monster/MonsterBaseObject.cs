@@ -124,6 +124,9 @@ public abstract class MonsterBaseObject : Behaviour
         EventCenter.Instance.AddEventListener(E_EventType.E_BattleOver, dieListener ??= Die);
     }
 
+    /// <summary>The monster's kind for the level's report: its row in the monster table.</summary>
+    public int Kind => monsterInfo?.id ?? 0;
+
     public virtual void GetHit(int dmg)
     {
         HitBlood();
@@ -145,7 +148,7 @@ public abstract class MonsterBaseObject : Behaviour
 
     public virtual void PlayerHit(PlayerBaseObject? playerBaseObject)
     {
-        if (playerBaseObject != null && !playerBaseObject.IsDestroyed) playerBaseObject.GetHit(atk);
+        if (playerBaseObject != null && !playerBaseObject.IsDestroyed) playerBaseObject.GetHitBy(atk, Kind);
     }
 
     public virtual void HintEvent()
@@ -236,7 +239,13 @@ public abstract class MonsterBaseObject : Behaviour
     {
         var shot = PoolMgr.Instance.GetObj(BattleVfx.Path(atkVFXMissileName));
         if (shot == null) return;
-        shot.GetComponent<ProjectileObject>()?.InitInfo(atk, true, false);
+        var projectile = shot.GetComponent<ProjectileObject>();
+        if (projectile != null)
+        {
+            projectile.InitInfo(atk, true, false);
+            projectile.monsterKind = Kind;
+        }
+
         shot.Transform.Position = Transform.Position + Vector3.UnitY;
         shot.Transform.Rotation = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
     }

@@ -9,6 +9,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
@@ -119,7 +120,20 @@ public abstract class PlayerBaseObject : Behaviour
     }
 
     /// <summary>One blow on <paramref name="monster"/>.</summary>
-    public virtual void MonsterObjectHit(MonsterBaseObject monster) => monster.GetHit(atk);
+    public virtual void MonsterObjectHit(MonsterBaseObject monster)
+    {
+        monster.GetHit(atk);
+        BattleSceneMgr.Instance.report.DamageDealt(BattleReport.SourceOf(this), atk);
+    }
+
+    /// <summary>A blow from a monster of kind <paramref name="monsterKind"/> (its table row), counted in the level's
+    /// report with whether it felled the member.</summary>
+    public void GetHitBy(int dmg, int monsterKind)
+    {
+        var wasStanding = nowHp > 0;
+        GetHit(dmg);
+        BattleSceneMgr.Instance.report.DamageTaken(monsterKind, DamageTaken(dmg, def), wasStanding && nowHp <= 0);
+    }
 
     public virtual void Die() => animator?.SetBool("Die", true);
 
@@ -298,8 +312,9 @@ public abstract class PlayerBaseObject : Behaviour
     }
 
     /// <summary>A squad projectile "VFX/" + <paramref name="vfxName"/>, turned <paramref name="angle"/> degrees about
-    /// the up axis from the member's facing.</summary>
-    public void LaunchShot(float angle, string? vfxName)
+    /// the up axis from the member's facing; its damage counts in the report as <paramref name="source"/>, or as the
+    /// member's own attack.</summary>
+    public void LaunchShot(float angle, string? vfxName, E_ReportSource? source = null)
     {
         if (string.IsNullOrEmpty(vfxName)) return;
         var obj = PoolMgr.Instance.GetObj(BattleVfx.Path(vfxName));
@@ -311,6 +326,7 @@ public abstract class PlayerBaseObject : Behaviour
             shot.isMonster = false;
             shot.isPet = false;
             shot.atk = atk;
+            shot.reportSource = source ?? BattleReport.SourceOf(this);
         }
 
         obj.Layer = Layers.Play;

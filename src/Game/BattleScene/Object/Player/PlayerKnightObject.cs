@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Object.Monster;
+using Game.BattleScene.Report;
 using System.Numerics;
 using Game.Framework.Util;
 
@@ -54,7 +55,7 @@ public class PlayerKnightObject : PlayerBaseObject
         animator?.SetTrigger("Skill1");
         PlaySaber();
         MeleeQuery(3);
-        LaunchShot(0, atkSkill1VFXName);
+        LaunchShot(0, atkSkill1VFXName, E_ReportSource.Skill1);
     }
 
     public override void LaunchSkill2()
@@ -63,7 +64,7 @@ public class PlayerKnightObject : PlayerBaseObject
         animator?.SetTrigger("Skill2");
         PlaySaber();
         MeleeQuery(3);
-        for (var angle = 0; angle < 360; angle += 45) LaunchShot(angle, atkSkill1VFXName);
+        for (var angle = 0; angle < 360; angle += 45) LaunchShot(angle, atkSkill1VFXName, E_ReportSource.Skill2);
     }
 
     // Searches in 3D like every kind, but keeps its target by the distance on the ground plane.

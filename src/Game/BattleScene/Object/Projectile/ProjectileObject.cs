@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Scene;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Framework.Pool;
 using Game.Framework.UI;
@@ -32,6 +33,12 @@ public class ProjectileObject : Behaviour
     public bool isDistanceDestroy = true;
     public bool isMonster;
     public bool isPet;
+
+    /// <summary>The report row of a squad shot's damage (pets' shots count as pets whatever this says).</summary>
+    public E_ReportSource reportSource;
+
+    /// <summary>The monster kind (its table row) that fired a monster's shot.</summary>
+    public int monsterKind;
     public float sinTimer;
     public float sinFrequency = 5f;
     public float sinAmplitude = 0.25f;
@@ -81,7 +88,7 @@ public class ProjectileObject : Behaviour
             if (layer != Layers.Play) return;
             var member = other.GetComponentInParent<PlayerBaseObject>();
             if (member == null) return;
-            member.GetHit(atk);
+            member.GetHitBy(atk, monsterKind);
             Hit();
             return;
         }
@@ -90,6 +97,7 @@ public class ProjectileObject : Behaviour
         var monster = other.GetComponentInParent<MonsterBaseObject>();
         if (monster == null) return;
         monster.GetHit(atk);
+        BattleSceneMgr.Instance.report.DamageDealt(isPet ? E_ReportSource.Pet : reportSource, atk);
         Hit();
         if (!isPet) UIMgr.Instance.GetPanel(chargeHud);
         BattleSound.Play(soundName);

@@ -34,6 +34,7 @@ public class TreasureBattleShop : TreasurePickup
     public void AddDiamonds(int diamonds)
     {
         diamondNum += diamonds;
+        BattleSceneMgr.Instance.report.AddDiamondsEarned(diamonds);
         ChangeInfo("");
     }
 

@@ -170,6 +170,7 @@ public class TreasureBoxPiointObject : Behaviour
         if (!mgr.isSwitchlevel && !mgr.isMonsterBoxRefreshable && treasureObject != null && !treasureObject.IsDestroyed)
         {
             isTriggered = false;
+            mgr.report.AddBoxOpened();
             ItemAppearOverTime(1f, false, null);
             treasureObject.TreasureTriggerEnter();
             treasureObject.ItemAppearOverTime(1f, false, null);

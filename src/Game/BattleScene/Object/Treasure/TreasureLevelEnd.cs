@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.BattleScene.Object.FlyShop;
@@ -70,6 +71,7 @@ public class TreasureLevelEnd : TreasurePickup
         // The level is won once, however many members touch the chest.
         if (squad == null || squad.isBattleOver) return;
         squad.isBattleOver = true;
+        mgr.report.Finish(GameEngine.Current.Time.Time);
         EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);
 
         var data = GameDataMgr.Instance;

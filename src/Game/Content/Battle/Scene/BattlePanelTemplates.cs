@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
 using Game.CultivateScene.UI;
@@ -33,6 +34,7 @@ public static class BattlePanelTemplates
     {
         PanelTemplates.Add(resources, nameof(BattlePanel), BuildBattlePanel);
         PanelTemplates.Add(resources, nameof(BattleOverPanel), BuildBattleOverPanel);
+        PanelTemplates.Add(resources, nameof(BattleReportPanel), BuildBattleReportPanel);
         PanelTemplates.Add(resources, nameof(BattleReturnPanel), BuildBattleReturnPanel);
         PanelTemplates.Add(resources, nameof(JoystickPanel), BuildJoystickPanel);
     }
@@ -111,8 +113,29 @@ public static class BattlePanelTemplates
         var card = dialog.Card;
         Info(card, new Vector2(0, 60), new Vector2(600, 170));
         GroundProgress(card, -70);
-        UiKit.PrimaryButton(card, "btnQuit", new Vector2(0, -160), new Vector2(280, 84), BattleHudTexts.BackHome);
+        UiKit.SecondaryButton(card, "btnReport", new Vector2(-150, -160), new Vector2(220, 84), ReportTexts.Button);
+        UiKit.PrimaryButton(card, "btnQuit", new Vector2(130, -160), new Vector2(280, 84), BattleHudTexts.BackHome);
         root.AddComponent<BattleOverPanel>();
+        return root;
+    }
+
+    public static SceneObject BuildBattleReportPanel()
+    {
+        var root = UiKit.PanelRoot(nameof(BattleReportPanel));
+        var dialog = UiKit.Dialog(root, new Vector2(900, 640), ReportTexts.Title);
+        UiKit.BackdropButton(dialog.Backdrop, "btnCloseBk");
+        var card = dialog.Card;
+        foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("txtLeft", -214f), ("txtRight", 214f)])
+        {
+            var well = UiKit.RoundedRect(card, name + "Well", new Vector2(x, 30), new Vector2(404, 470), UiKit.WellFill).SceneObject;
+            var column = UiKit.Text(well, name, Vector2.Zero, new Vector2(370, 446), "", UiKit.BodyFontSize - 4);
+            column.Horizontal = HorizontalAlignment.Left;
+            column.Vertical = VerticalAlignment.Top;
+            column.LineSpacing = 1.1f;
+        }
+
+        UiKit.PrimaryButton(card, "btnClose", new Vector2(0, -262), new Vector2(240, 72), ReportTexts.Close);
+        root.AddComponent<BattleReportPanel>();
         return root;
     }
 

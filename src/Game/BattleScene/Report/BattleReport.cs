@@ -1,0 +1,104 @@
+using Game.BattleScene.Object.Player;
+
+namespace Game.BattleScene.Report;
+
+/// <summary>What happened in the level being played, for the result panel's report: time per ground, damage dealt
+/// by source and taken by monster kind, the kind that felled the last member, diamonds and what they bought. Kept in
+/// memory for one level; the counters are fixed arrays, so counting allocates nothing during the fight.</summary>
+public sealed class BattleReport
+{
+    public const int GroundCount = 6;
+
+    /// <summary>Monster kinds are the rows of the monster table; a kind beyond this many is counted with the last.</summary>
+    public const int MonsterKindCount = 14;
+
+    public static readonly int SourceCount = Enum.GetValues<E_ReportSource>().Length;
+
+    private readonly double[] groundSeconds = new double[GroundCount];
+    private readonly long[] dealt = new long[SourceCount];
+    private readonly long[] taken = new long[MonsterKindCount];
+    private int ground;
+    private double groundStartedAt;
+
+    /// <summary>The ground being played, 1 to 6 (0 before the first).</summary>
+    public int Ground => ground;
+
+    /// <summary>The monster kind whose blow felled the last member to fall; -1 while none has fallen.</summary>
+    public int LastKiller { get; private set; } = -1;
+
+    public int DiamondsEarned { get; private set; }
+    public int DiamondsSpent { get; private set; }
+    public int CardsBought { get; private set; }
+    public int BoxesOpened { get; private set; }
+
+    public void Clear()
+    {
+        Array.Clear(groundSeconds);
+        Array.Clear(dealt);
+        Array.Clear(taken);
+        ground = 0;
+        groundStartedAt = 0;
+        LastKiller = -1;
+        DiamondsEarned = DiamondsSpent = CardsBought = BoxesOpened = 0;
+    }
+
+    /// <summary>Seconds of game time spent on ground <paramref name="number"/> (1 to 6).</summary>
+    public double GroundSeconds(int number) => number is >= 1 and <= GroundCount ? groundSeconds[number - 1] : 0;
+
+    public long Dealt(E_ReportSource source) => dealt[(int)source];
+
+    public long TakenFrom(int monsterKind) => taken[KindSlot(monsterKind)];
+
+    /// <summary>Closes the running ground at <paramref name="gameTime"/> and starts ground <paramref name="number"/>.</summary>
+    public void BeginGround(int number, double gameTime)
+    {
+        Finish(gameTime);
+        ground = Math.Clamp(number, 0, GroundCount);
+        groundStartedAt = gameTime;
+    }
+
+    /// <summary>Adds the time since the running ground began to it (the level ended, or the next ground began).</summary>
+    public void Finish(double gameTime)
+    {
+        if (ground >= 1) groundSeconds[ground - 1] += Math.Max(gameTime - groundStartedAt, 0);
+        groundStartedAt = gameTime;
+    }
+
+    public void DamageDealt(E_ReportSource source, int amount)
+    {
+        if (amount > 0) dealt[(int)source] += amount;
+    }
+
+    /// <summary>A member took <paramref name="amount"/> from a monster of kind <paramref name="monsterKind"/>; with
+    /// <paramref name="fell"/> that blow felled it.</summary>
+    public void DamageTaken(int monsterKind, int amount, bool fell)
+    {
+        if (amount > 0) taken[KindSlot(monsterKind)] += amount;
+        if (fell) LastKiller = Math.Max(monsterKind, 0);
+    }
+
+    public void AddDiamondsEarned(int diamonds)
+    {
+        if (diamonds > 0) DiamondsEarned += diamonds;
+    }
+
+    public void AddCardBought(int price)
+    {
+        CardsBought++;
+        if (price > 0) DiamondsSpent += price;
+    }
+
+    public void AddBoxOpened() => BoxesOpened++;
+
+    /// <summary>The report row of a member's own attacks.</summary>
+    public static E_ReportSource SourceOf(PlayerBaseObject member) => member switch
+    {
+        PlayerSpeedSaberObject => E_ReportSource.SpeedSaber,
+        PlayerSaberObject => E_ReportSource.Saber,
+        PlayerMissileObject => E_ReportSource.Missile,
+        PlayerShotObject => E_ReportSource.Shot,
+        _ => E_ReportSource.Knight,
+    };
+
+    private static int KindSlot(int monsterKind) => Math.Clamp(monsterKind, 0, MonsterKindCount - 1);
+}

@@ -1,0 +1,34 @@
+namespace Game.CultivateScene;
+
+/// <summary>The texts of the focus timer.</summary>
+public static class FocusTexts
+{
+    public const string HomeButton = "专注";
+
+    public const string Title = "专注";
+
+    public const string Start = "开始专注";
+
+    public const string Abandon = "放弃";
+
+    public const string SkipRest = "跳过休息";
+
+    public const string Back = "返回";
+
+    public const string Focusing = "专注中";
+
+    public const string Resting = "休息中";
+
+    /// <summary>{0}: the phase length in minutes.</summary>
+    public const string MinutesFormat = "{0} 分钟";
+
+    /// <summary>{0}: phases completed today; {1}: all time.</summary>
+    public const string CountsFormat = "专注 {0} 分钟，随后休息 5 分钟。<br>每完成一次专注获得<style=\"C1B\">10<sprite=41>和1<sprite=40></style>。<br>今日完成 {1} 次，累计 {2} 次。";
+
+    public const string Reward = "专注完成<br>获得10<sprite=41><br>获得1<sprite=40>";
+
+    /// <summary>{0}: minutes left (rounded up); {1}: the game's name.</summary>
+    public const string WindowTitleFormat = "专注 {0} 分钟 - {1}";
+
+    public const string GameName = "小队冒险";
+}
