@@ -19,5 +19,6 @@ public static class PanelTemplates
         LoginPanelTemplates.Register(resources);
         TipPanelTemplates.Register(resources);
         HomePanelTemplates.Register(resources);
+        CardRowTemplates.Register(resources);
     }
 }
