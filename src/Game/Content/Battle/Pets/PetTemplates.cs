@@ -36,12 +36,12 @@ public static class PetTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        Pet<PetEagleObject>(resources, "PetEagle", () => PetFigures.Eagle(false), ShotEagle, BlowEagle, "SFX_ArrowShot_Hit");
-        Pet<PetEagleProObject>(resources, "PetEaglePro", () => PetFigures.Eagle(true), ShotEaglePro, BlowEagle, "SFX_ArrowShot_Hit");
-        Pet<PetLionObject>(resources, "PetLion", () => PetFigures.Lion(false), ShotLion, BlowLion, "SFX_Bomb_Launch");
-        Pet<PetLionProObject>(resources, "PetLionPro", () => PetFigures.Lion(true), ShotLionPro, BlowLion, "SFX_Bomb_Launch");
-        Pet<PetSnakeObject>(resources, "PetSnake", () => PetFigures.Snake(false), ShotSnake, BlowSnake, "SFX_FireBurst_01");
-        Pet<PetSnakeProObject>(resources, "PetSnakePro", () => PetFigures.Snake(true), ShotSnakePro, BlowSnake, "SFX_FireBurst_01");
+        Pet<PetEagleObject>(resources, "PetEagle", () => PetFigures.Eagle(false), 1.3f, ShotEagle, BlowEagle, "SFX_ArrowShot_Hit");
+        Pet<PetEagleProObject>(resources, "PetEaglePro", () => PetFigures.Eagle(true), 1.6f, ShotEaglePro, BlowEagle, "SFX_ArrowShot_Hit");
+        Pet<PetLionObject>(resources, "PetLion", () => PetFigures.Lion(false), 1.3f, ShotLion, BlowLion, "SFX_Bomb_Launch");
+        Pet<PetLionProObject>(resources, "PetLionPro", () => PetFigures.Lion(true), 1.6f, ShotLionPro, BlowLion, "SFX_Bomb_Launch");
+        Pet<PetSnakeObject>(resources, "PetSnake", () => PetFigures.Snake(false), 1.5f, ShotSnake, BlowSnake, "SFX_FireBurst_01");
+        Pet<PetSnakeProObject>(resources, "PetSnakePro", () => PetFigures.Snake(true), 1.8f, ShotSnakePro, BlowSnake, "SFX_FireBurst_01");
 
         Vfx(resources, ShotEagle, () => VfxTemplates.Shot(ShotEagle, EagleColor, 0.24f, 40f, VfxTemplates.HitSpark, null, E_ProjectileObjType.Straight, false));
         Vfx(resources, ShotEaglePro, () => VfxTemplates.Shot(ShotEaglePro, EagleColor, 0.32f, 44f, VfxTemplates.HitSpark, null, E_ProjectileObjType.Straight, false));
@@ -58,7 +58,7 @@ public static class PetTemplates
     private static void Vfx(ResourceRegistry resources, string name, Func<SceneObject> build) =>
         resources.RegisterFactory(BattleVfx.Path(name), build);
 
-    private static void Pet<T>(ResourceRegistry resources, string name, Func<Mesh> figure, string shot, string blow, string sound)
+    private static void Pet<T>(ResourceRegistry resources, string name, Func<Mesh> figure, float size, string shot, string blow, string sound)
         where T : PetBaseObject, new()
     {
         resources.RegisterFactory(Folder + name, () =>
@@ -67,7 +67,9 @@ public static class PetTemplates
             var root = SceneObject.CreateTemplate(name);
             var body = SceneObject.CreateTemplate("Item");
             body.Transform.SetParent(root.Transform, false);
-            body.Transform.LocalPosition = Vector3.UnitY;
+            // Figures are drawn one unit tall around a centre one unit up; scaled, they still stand on the ground.
+            body.Transform.LocalPosition = Vector3.UnitY * size;
+            body.Transform.LocalScale = new Vector3(size);
             var renderer = body.AddComponent<MeshRenderer>();
             renderer.Mesh = figure();
             renderer.Material = Material.Lit(Color.White, name: "Pet");
