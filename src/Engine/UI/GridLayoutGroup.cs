@@ -2,10 +2,12 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>Children in cells of one size, left to right and then top to bottom.</summary>
+/// <summary>Children in cells of one size, left to right and then top to bottom; or, with <see cref="Rows"/>, top to
+/// bottom and then left to right (a list that scrolls sideways).</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
     private int columns;
+    private int rows;
 
     public Vector2 CellSize { get; set; } = new(100, 100);
 
@@ -19,8 +21,22 @@ public sealed class GridLayoutGroup : LayoutGroup
         set => columns = Math.Max(0, value);
     }
 
+    /// <summary>Cells per column; when above 0 the cells fill columns and the group grows in width (with
+    /// <see cref="LayoutGroup.FitContent"/>), and <see cref="Columns"/> is not used.</summary>
+    public int Rows
+    {
+        get => rows;
+        set => rows = Math.Max(0, value);
+    }
+
     protected override void Arrange()
     {
+        if (rows > 0)
+        {
+            ArrangeByColumns();
+            return;
+        }
+
         var group = GroupSize;
         var innerWidth = group.X - Padding.Horizontal;
         var perRow = columns > 0
@@ -29,11 +45,11 @@ public sealed class GridLayoutGroup : LayoutGroup
 
         var count = 0;
         foreach (var _ in LaidOutChildren) count++;
-        var rows = (count + perRow - 1) / perRow;
+        var rowCount = (count + perRow - 1) / perRow;
         var usedColumns = Math.Min(count, perRow);
         var block = new Vector2(
             usedColumns * CellSize.X + Math.Max(0, usedColumns - 1) * Spacing.X,
-            rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y);
+            rowCount * CellSize.Y + Math.Max(0, rowCount - 1) * Spacing.Y);
         var start = new Vector2(
             Padding.Left + MathF.Max(0, innerWidth - block.X) * ChildAlignment.X,
             Padding.Top + MathF.Max(0, group.Y - Padding.Vertical - block.Y) * (1f - ChildAlignment.Y));
@@ -48,5 +64,31 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
 
         if (FitContent) FitTo(new Vector2(group.X, block.Y + Padding.Vertical), width: false, height: true);
+    }
+
+    private void ArrangeByColumns()
+    {
+        var group = GroupSize;
+        var count = 0;
+        foreach (var _ in LaidOutChildren) count++;
+        var usedRows = Math.Min(count, rows);
+        var usedColumns = (count + rows - 1) / rows;
+        var block = new Vector2(
+            usedColumns * CellSize.X + Math.Max(0, usedColumns - 1) * Spacing.X,
+            usedRows * CellSize.Y + Math.Max(0, usedRows - 1) * Spacing.Y);
+        var start = new Vector2(
+            Padding.Left + MathF.Max(0, group.X - Padding.Horizontal - block.X) * ChildAlignment.X,
+            Padding.Top + MathF.Max(0, group.Y - Padding.Vertical - block.Y) * (1f - ChildAlignment.Y));
+
+        var index = 0;
+        foreach (var child in LaidOutChildren)
+        {
+            var column = index / rows;
+            var row = index % rows;
+            PlaceChild(child, start + new Vector2(column * (CellSize.X + Spacing.X), row * (CellSize.Y + Spacing.Y)), CellSize);
+            index++;
+        }
+
+        if (FitContent) FitTo(new Vector2(block.X + Padding.Horizontal, group.Y), width: true, height: false);
     }
 }

@@ -14,7 +14,7 @@ public static class CommandLine
           --screenshot FILE  write a PNG of the window after the last frame (window only)
           --seed N           seed the shared random generator
           --battle [DECK]    go straight into a level with the named deck (default 初始套牌) on the selected difficulty
-          --autoplay         with --battle: the automatic player steers and presses the result button
+          --autoplay         in every level: the automatic player steers and presses the result button
           --dev-keys         in a level, V (next ground), B (diamonds) and D (a member dies) answer
           --help             print this text
         """;

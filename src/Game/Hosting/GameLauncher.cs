@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Raylib.UiDrawing;
+using Game.BattleScene;
 using Game.Content.Art;
 using Game.Content.Battle.Scene;
 using Game.Content.Sound;
@@ -98,7 +99,9 @@ public static class GameLauncher
         try
         {
             Log.Info($"{GameScenes.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
-            if (options.Autoplay && !options.Battle) Log.Warning("--autoplay plays a level: give --battle as well; the game starts at the login screen");
+            // Without --battle the options hold for every level started from the home scene.
+            BattleEntry.Autoplay = options.Autoplay;
+            BattleEntry.DeveloperKeys = options.DeveloperKeys;
             try
             {
                 // The first request reads every table; a broken one stops the game before any save is touched.

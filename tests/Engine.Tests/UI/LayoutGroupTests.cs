@@ -75,6 +75,26 @@ public sealed class LayoutGroupTests : UiFixture
     }
 
     [Fact]
+    public void A_grid_with_rows_fills_columns_and_fits_its_width_for_a_sideways_list()
+    {
+        var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(120, 80);
+        grid.Spacing = new Vector2(10, 10);
+        grid.Rows = 2;
+        grid.FitContent = true;
+        var cells = Enumerable.Range(0, 5).Select(_ => Entry(Vector2.One)).ToList();
+
+        Host.Step();
+
+        Assert.Equal(3 * 120 + 2 * 10, content.Size.X);
+        Assert.Equal(300, content.Size.Y);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            Assert.Equal(new UiRect(100 + i / 2 * 130, 50 + i % 2 * 90, 120, 80), cells[i].ScreenRect);
+        }
+    }
+
+    [Fact]
     public void Entries_added_during_a_frame_are_in_place_before_it_is_drawn()
     {
         content.SceneObject.AddComponent<VerticalLayoutGroup>();

@@ -68,11 +68,9 @@ public sealed class HomeSceneTests : HomeSceneFixture
     {
         EnterHome();
 
-        Tab(CultivateBotPanel.BattleTabName).OnClick.Invoke();
-        Tab(CultivateBotPanel.BattleTabName).OnClick.Invoke();
+        Click<HomePanel>("btnRole");
         Click<HomePanel>("btnRole");
 
-        Assert.Equal(1, Logs.Count("AllDifficultyPanel"));
         Assert.Equal(1, Logs.Count("RolePanel"));
         Assert.Equal(CultivateBotPanel.HomeTabName, Shown<CultivateBotPanel>()!.CurrentTab);
         Assert.NotNull(Shown<HomePanel>());

@@ -20,5 +20,6 @@ public static class PanelTemplates
         TipPanelTemplates.Register(resources);
         HomePanelTemplates.Register(resources);
         CardRowTemplates.Register(resources);
+        CollectPanelTemplates.Register(resources);
     }
 }

@@ -31,12 +31,9 @@ public static class BattleLaunch
         engine.Time.TargetFrameRate = Main.FramesPerSecond;
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
-        var mgr = BattleSceneMgr.Instance;
-        mgr.isDeveloperKeys = developerKeys;
-        mgr.InitInfo(deck);
-        UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
-        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
-        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(autoplay ? ", the automatic player steering" : "")}");
+        BattleEntry.Autoplay = autoplay;
+        BattleEntry.DeveloperKeys = developerKeys;
+        BattleEntry.Begin(deck);
         return true;
     }
 

@@ -4,6 +4,7 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.BattleScene;
 using Game.BattleScene.Camera;
 using Game.BattleScene.Object.Fireball;
 using Game.BattleScene.Object.Player;
@@ -21,7 +22,7 @@ namespace Game.Content.Battle.Scene;
 /// hands them all to the battle manager. The grounds themselves come from the pool when the level starts.</summary>
 public static class BattleSceneBuilder
 {
-    public const string SceneName = "BattleDodgeScene";
+    public const string SceneName = BattleEntry.SceneName;
 
     /// <summary>Where the level-end chest waits: right of the start, as the tutorial's first tip says.</summary>
     public static readonly Vector3 LevelEndPosition = new(9f, 0f, -2f);

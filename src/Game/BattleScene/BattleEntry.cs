@@ -1,0 +1,55 @@
+using Engine.Diagnostics;
+using Engine.Scene;
+using Game.BattleScene.Auto;
+using Game.BattleScene.UI;
+using Game.CultivateScene;
+using Game.CultivateScene.UI;
+using Game.Data;
+using Game.Framework.Scene;
+using Game.Framework.UI;
+using Game.LoginScene.UI;
+
+namespace Game.BattleScene;
+
+/// <summary>The start of a level in the battle scene, from the home scene's deck choice or from the command line.</summary>
+public static class BattleEntry
+{
+    public const string SceneName = "BattleDodgeScene";
+
+    /// <summary>The automatic player fights every level started (the command line's --autoplay).</summary>
+    public static bool Autoplay { get; set; }
+
+    /// <summary>The developer keys answer in every level (the command line's --dev-keys).</summary>
+    public static bool DeveloperKeys { get; set; }
+
+    /// <summary>Leaves the home scene behind the loading screen for the battle scene and starts the level there with
+    /// <paramref name="deck"/> on the selected difficulty.</summary>
+    public static void FromHome(DeckData deck)
+    {
+        var ui = UIMgr.Instance;
+        ui.HidePanel<ChangeBattlePanel>();
+        ui.HidePanel<CultivateBotPanel>();
+        ui.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        var home = CultivateSceneMgr.Instance;
+        home.isInCultivate = false;
+        // Ambient occlusion is for the home scene only.
+        home.SetActive(false);
+        SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
+        {
+            Begin(deck);
+            UIMgr.Instance.HidePanel<LoadingPanel>();
+        });
+    }
+
+    /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
+    /// with <see cref="Autoplay"/>, the automatic player takes over.</summary>
+    public static void Begin(DeckData deck)
+    {
+        var mgr = BattleSceneMgr.Instance;
+        mgr.isDeveloperKeys = DeveloperKeys;
+        mgr.InitInfo(deck);
+        UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
+        if (Autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(Autoplay ? ", the automatic player steering" : "")}");
+    }
+}
