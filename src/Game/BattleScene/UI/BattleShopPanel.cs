@@ -31,7 +31,7 @@ public class BattleShopPanel : BasePanel
     public List<SceneObject> battleShopItemObjList = new();
     public List<BattleShopItem> battleShopItemList = new();
     public List<SceneObject> collectItemObjList = new();
-    public List<BoughtCardItem> collectItemList = new();
+    public List<CollectItem> collectItemList = new();
     public Button? btnRefresh;
     public DeckData? deckData;
     public bool isRefresh = true;
@@ -156,9 +156,9 @@ public class BattleShopPanel : BasePanel
     {
         var content = scrollRectCollectItem?.Content ?? GetControl<ScrollRect>(nameof(scrollRectCollectItem))?.Content;
         if (content == null) return;
-        EntryLoader.Load<BoughtCardItem>(nameof(BoughtCardItem), content.Transform, row =>
+        EntryLoader.Load<CollectItem>(nameof(CollectItem), content.Transform, row =>
         {
-            row.InitInfo(CardId);
+            row.InitInfo(CardId, E_CollectItemType.Battle);
             collectItemObjList.Add(row.SceneObject);
             collectItemList.Add(row);
             SortCollectItemBySell();

@@ -10,18 +10,13 @@ using Game.Content.Ui;
 namespace Game.Content.Battle.Scene;
 
 /// <summary>The battle card shop on the 1280x720 reference: the three offers and the refresh on the left, the hero's
-/// stats on the right, the cards bought this level in a strip along the foot; and the bought-list entry.</summary>
+/// stats on the right, the cards bought this level in a strip along the foot.</summary>
 public static class BattleShopPanelTemplates
 {
-    public static readonly Vector2 BoughtSize = new(176, 72);
-
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
-    public static void Register(ResourceRegistry resources)
-    {
+    public static void Register(ResourceRegistry resources) =>
         PanelTemplates.Add(resources, nameof(BattleShopPanel), BuildBattleShopPanel);
-        resources.RegisterFactory(CardRowTemplates.ItemsFolder + nameof(BoughtCardItem), BuildBoughtCardItem);
-    }
 
     public static SceneObject BuildBattleShopPanel()
     {
@@ -61,7 +56,7 @@ public static class BattleShopPanelTemplates
         // The cards bought this level, cheapest first; the strip scrolls sideways when they do not fit.
         var heading = UiKit.Text(card, "txtBoughtTitle", new Vector2(-450, -162), new Vector2(200, 34), BattleShopTexts.BoughtHeading, UiKit.SmallFontSize, UiKit.InkSoft);
         heading.WordWrap = false;
-        var bought = UiKit.ScrollView(card, "scrollRectCollectItem", new Vector2(0, -240), new Vector2(1080, 96), 96, UiKit.WellFill);
+        var bought = UiKit.ScrollView(card, "scrollRectCollectItem", new Vector2(0, -236), new Vector2(1080, 108), 108, UiKit.WellFill);
         bought.Vertical = false;
         bought.Horizontal = true;
         var content = bought.Content!;
@@ -71,33 +66,11 @@ public static class BattleShopPanelTemplates
         content.SizeDelta = new Vector2(1080, 0);
         var boughtRow = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
         boughtRow.Spacing = 10;
-        boughtRow.Padding = new UiPadding(12, 12, 12, 12);
+        boughtRow.Padding = new UiPadding(10, 10, 10, 10);
         boughtRow.ChildAlignment = new Vector2(0f, 0.5f);
         boughtRow.FitContent = true;
 
         root.AddComponent<BattleShopPanel>();
-        return root;
-    }
-
-    public static SceneObject BuildBoughtCardItem()
-    {
-        var root = SceneObject.CreateTemplate(nameof(BoughtCardItem));
-        RectTransform.Of(root).Place(UiKit.Center, Vector2.Zero, BoughtSize);
-        var face = root.AddComponent<Image>();
-        UiKit.SetSkin(face, "RoundedRect", UiKit.CardFill);
-        face.RaycastTarget = false;
-        var row = root.AddComponent<BoughtCardItem>();
-        var left = new Vector2(0f, 0.5f);
-        row.imgIcon = UiKit.Picture(root, "imgIcon", new Vector2(8, 0), new Vector2(56, 56), null, Color.White, left);
-        row.imgIcon.RaycastTarget = false;
-        row.txtName = UiKit.Text(root, "txtName", new Vector2(70, 13), new Vector2(100, 28), "", 19f, null, left);
-        row.txtName.WordWrap = false;
-        row.txtName.Horizontal = HorizontalAlignment.Left;
-        row.txtNum = UiKit.Text(root, "txtNum", new Vector2(70, -15), new Vector2(100, 26), "", 18f, UiKit.AccentDark, left);
-        row.txtNum.WordWrap = false;
-        row.txtNum.Horizontal = HorizontalAlignment.Left;
-        row.txtName.RaycastTarget = false;
-        row.txtNum.RaycastTarget = false;
         return root;
     }
 }
