@@ -46,6 +46,9 @@ public class BattleShopPanel : BasePanel
         scrollRectBattleShopItem = GetControl<ScrollRect>(nameof(scrollRectBattleShopItem));
         scrollRectCollectItem = GetControl<ScrollRect>(nameof(scrollRectCollectItem));
         btnRefresh = GetControl<Button>(nameof(btnRefresh));
+        // The panel covers the stick; the keyboard, which the stick relays, must not walk the squad into the chest
+        // behind it either.
+        UIMgr.Instance.HidePanel<JoystickPanel>();
         deckData = BattleSceneMgr.Instance.deckData;
         if (isRefresh)
         {
@@ -97,6 +100,7 @@ public class BattleShopPanel : BasePanel
     {
         MusicMgr.Instance.PlaySound(ButtonSound);
         UIMgr.Instance.ShowPanel<BattlePanel>(E_UILayer.Middle);
+        UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
         UIMgr.Instance.HidePanel<BattleShopPanel>();
     }
 

@@ -1,8 +1,10 @@
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Scene;
 using Game.BattleScene.Auto;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.UI;
+using Game.CultivateScene.UI;
 using Game.Data;
 
 namespace Game.Tests.Battle.Level;
@@ -63,6 +65,27 @@ public sealed class BattleShopTests : BattleLevelFixture
             Assert.Equal(buyable, row.btnRoleItem!.Interactable);
             Assert.Equal(state + Diamond, row.txtState!.Text);
         });
+    }
+
+    [Fact]
+    public void While_the_shop_is_open_the_stick_is_away_and_the_developer_key_makes_offers_affordable()
+    {
+        var shop = OpenShop(0, BigAtk);
+        Assert.False(IsShown<JoystickPanel>());
+        Assert.All(shop.battleShopItemList, row => Assert.False(row.btnRoleItem!.Interactable));
+
+        Mgr.isDeveloperKeys = true;
+        Host.PressKey(Key.B);
+        Step();
+        Assert.Equal(100, Diamonds);
+        Assert.All(shop.battleShopItemList, row => Assert.True(row.btnRoleItem!.Interactable));
+        Assert.Equal("100" + Diamond, Text(shop, "txtDiamond"));
+
+        Click(shop, "btnQuitBk");
+        Step();
+        Assert.True(IsShown<JoystickPanel>());
+        Assert.True(IsShown<BattlePanel>());
+        Assert.False(IsShown<BattleShopPanel>());
     }
 
     [Fact]

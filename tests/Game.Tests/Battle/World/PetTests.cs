@@ -22,6 +22,24 @@ public sealed class PetTests : BattleFixture
     };
 
     [Theory]
+    [InlineData("飞鹰宠物", typeof(PetEagleObject))]
+    [InlineData("飞鹰强化宠物", typeof(PetEagleProObject))]
+    [InlineData("狮子宠物", typeof(PetLionObject))]
+    [InlineData("狮子强化宠物", typeof(PetLionProObject))]
+    [InlineData("曲蛇宠物", typeof(PetSnakeObject))]
+    [InlineData("曲蛇强化宠物", typeof(PetSnakeProObject))]
+    public void Each_pet_card_names_a_template_of_its_kind_with_a_body_a_collider_a_sound_and_its_effects(string card, Type kind)
+    {
+        var icon = Data.battleShopInfoList.Single(c => c.name == card).icon;
+        var pet = PoolMgr.Instance.GetObj(PetTemplates.Folder + icon)!.GetComponent<PetBaseObject>()!;
+        Assert.IsType(kind, pet);
+        Assert.NotNull(pet.Item!.GetComponent<Engine.Physics.SphereCollider>());
+        Assert.NotNull(pet.soundName);
+        Assert.NotNull(Engine.Resources.Load<SceneObject>("VFX/" + pet.atkSaberVFXName));
+        Assert.NotNull(Engine.Resources.Load<SceneObject>("VFX/" + pet.atkMissileVFXName));
+    }
+
+    [Theory]
     [InlineData(50, 290, 145)]
     [InlineData(33, 290, 95)]
     public void A_pets_attack_is_its_cards_percentage_of_the_hero_record_truncated(int cardAtk, int heroAtk, int expected)
