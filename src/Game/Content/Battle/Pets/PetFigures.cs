@@ -35,8 +35,8 @@ public static class PetFigures
         if (pro)
         {
             // Golden wing tips and a crest.
-            parts.Add(MeshPart.At(Mesh.Box, new Vector3(-1.02f, 0.2f, -0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.22f), new Vector3(0.3f, 0.07f, 0.36f), Gold));
-            parts.Add(MeshPart.At(Mesh.Box, new Vector3(1.02f, 0.2f, -0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.22f), new Vector3(0.3f, 0.07f, 0.36f), Gold));
+            parts.Add(MeshPart.At(Mesh.Box, new Vector3(-0.92f, 0.17f, -0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.22f), new Vector3(0.3f, 0.07f, 0.36f), Gold));
+            parts.Add(MeshPart.At(Mesh.Box, new Vector3(0.92f, 0.17f, -0.04f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.22f), new Vector3(0.3f, 0.07f, 0.36f), Gold));
             parts.Add(MeshPart.At(Mesh.Cone, new Vector3(0, 0.44f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.4f), new Vector3(0.1f, 0.24f, 0.16f), Gold));
         }
 
