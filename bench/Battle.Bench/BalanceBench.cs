@@ -17,8 +17,8 @@ using Game.LoginScene;
 namespace Battle.Bench;
 
 /// <summary>The balance check: for each difficulty, a new save plays the whole level headless in the real battle scene
-/// with the automatic player (the game's --battle --autoplay); the table shows wins, the ground reached, the squad's
-/// health left and the time.</summary>
+/// with the automatic player (the game's --battle --autoplay, which shops before each fight); the table shows wins,
+/// the ground reached, the squad's health left, the pets bought and the time.</summary>
 public static class BalanceBench
 {
     public const float MaxSeconds = 900f;
@@ -29,15 +29,15 @@ public static class BalanceBench
         var data = Path.Combine(AppContext.BaseDirectory, "Data");
         int[] ids = args.Length > 1 ? args[1..].Select(int.Parse).ToArray() : [0, 1, 2, 5, 10, 15, 20, 24];
         Console.WriteLine($"Battle.Bench balance: a new save, deck \"初始套牌\", {runs} run(s) per difficulty, at most {MaxSeconds} s of game time");
-        Console.WriteLine("id  difficulty  wins  results (ground reached, health left)                      game s  wall s");
+        Console.WriteLine("id  difficulty  wins  results (ground reached, health left, pets bought)                 game s  wall s");
         foreach (var id in ids)
         {
             var results = new List<Result>();
             for (var run = 0; run < runs; run++) results.Add(PlayLevel(data, id, 1000 + run * 17));
             var wins = results.Count(x => x.Won);
-            var detail = string.Join("  ", results.Select(x => $"{(x.Won ? "win" : x.TimedOut ? "time" : "loss")} g{x.Ground} {x.Health:P0}"));
+            var detail = string.Join("  ", results.Select(x => $"{(x.Won ? "win" : x.TimedOut ? "time" : "loss")} g{x.Ground} {x.Health:P0} p{x.Pets}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{id,-3} {results[0].Difficulty,-10}  {wins}/{runs}   {detail,-56} {results.Average(x => x.GameSeconds),6:F0}  {results.Average(x => x.WallSeconds),6:F1}"));
+                $"{id,-3} {results[0].Difficulty,-10}  {wins}/{runs}   {detail,-68} {results.Average(x => x.GameSeconds),6:F0}  {results.Average(x => x.WallSeconds),6:F1}"));
         }
 
         return 0;
@@ -70,7 +70,7 @@ public static class BalanceBench
             var hp = members.Sum(m => Math.Max(0, m.nowHp));
             var max = members.Sum(m => Math.Max(1, m.hp));
             return new Result(mgr.difficultyData.difficulty, won, !carrier.isBattleOver, mgr.groundNum, (double)hp / max,
-                engine.Time.Time - start, clock.Elapsed.TotalSeconds);
+                mgr.petList.Count, engine.Time.Time - start, clock.Elapsed.TotalSeconds);
         }
         finally
         {
@@ -91,5 +91,5 @@ public static class BalanceBench
         GameEngine.Current.World.DestroyImmediate(holder);
     }
 
-    public readonly record struct Result(int Difficulty, bool Won, bool TimedOut, int Ground, double Health, double GameSeconds, double WallSeconds);
+    public readonly record struct Result(int Difficulty, bool Won, bool TimedOut, int Ground, double Health, int Pets, double GameSeconds, double WallSeconds);
 }

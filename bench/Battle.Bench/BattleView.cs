@@ -44,4 +44,29 @@ public static class BattleView
         host.Screenshot(file);
         return 0;
     }
+
+    /// <summary>The six pet figures in a row (eagle, lion, snake, then their strong forms) beside a member for scale,
+    /// as a PNG.</summary>
+    public static int Pets(string file)
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "Data");
+        using var host = new RaylibHost(new EngineOptions { DataFolder = data });
+        Game.Content.Battle.Roles.SquadContent.Register(host.Engine.Resources);
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        cameraObject.Transform.Position = new Vector3(0f, 6f, -11f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 1f, 1f));
+        new SceneObject("Sun").AddComponent<Light>().Transform.LookAt(RenderSettings.DefaultSunDirection);
+        string[] names = ["Role/UI/Knight_Deer", "Pet/PetEagle", "Pet/PetLion", "Pet/PetSnake", "Pet/PetEaglePro", "Pet/PetLionPro", "Pet/PetSnakePro"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var obj = host.Engine.Instantiate(host.Engine.Resources.Load<SceneObject>(names[i])!);
+            obj.Transform.Position = new Vector3((i - 3) * 2.4f, 0f, 0f);
+            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.85f);
+        }
+
+        for (var i = 0; i < 10; i++) host.StepFrame();
+        host.Screenshot(file);
+        return 0;
+    }
 }

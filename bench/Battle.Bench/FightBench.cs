@@ -9,9 +9,11 @@ using Game.BattleScene;
 using Game.BattleScene.Camera;
 using Game.BattleScene.Object.Fireball;
 using Game.BattleScene.Object.Monster;
+using Game.BattleScene.Object.Pet;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
 using Game.Content.Battle.Grounds;
+using Game.Content.Battle.Pets;
 using Game.Content.Battle.Roles;
 using Game.Content.Battle.Vfx;
 using Game.Content.Sound;
@@ -23,7 +25,8 @@ using Game.Framework.Pool;
 namespace Battle.Bench;
 
 /// <summary>A headless fight held at its densest: 150 monsters of every kind around the squad, 300 squad shots in
-/// flight and 40 floating texts, topped up between frames. Prints the median and p99 frame step, the bytes allocated
+/// flight and 40 floating texts, topped up between frames, with FIGHT_PETS pets in the hero's chain (one of each kind
+/// in turn; 0 by default). Prints the median and p99 frame step, the bytes allocated
 /// per frame inside the step and the garbage collections during the measured frames.</summary>
 public static class FightBench
 {
@@ -31,6 +34,8 @@ public static class FightBench
     private static readonly int Shots = Knob("FIGHT_SHOTS", 300);
     private static readonly int Texts = Knob("FIGHT_TEXTS", 40);
     private static readonly int WarmFrames = Knob("FIGHT_WARM", 1500);
+    private static readonly int Pets = Knob("FIGHT_PETS", 0);
+    private static readonly string[] PetKinds = ["PetEagle", "PetLion", "PetSnake", "PetEaglePro", "PetLionPro", "PetSnakePro"];
     private const int Frames = 1500;
 
     public static void Run()
@@ -57,6 +62,7 @@ public static class FightBench
         host.Step();
         var hero = mgr.playerBaseObject!;
         hero.hp = hero.nowHp = int.MaxValue / 2;
+        for (var i = 0; i < Pets; i++) PoolMgr.Instance.GetObj(PetTemplates.Folder + PetKinds[i % PetKinds.Length])!.GetComponent<PetBaseObject>()!.InitInfo(50);
 
         var random = engine.Random;
         for (var i = 0; i < Monsters; i++)
@@ -99,7 +105,7 @@ public static class FightBench
 
         Array.Sort(times);
         Array.Sort(bytes);
-        Console.WriteLine($"fight: {mgr.monsterList.Count} monsters, {shotsSum / Frames} shots in flight on average ({fired / (double)(Frames + WarmFrames):F1} fired a frame), {InUse(textPath)} texts, {engine.Physics.ColliderCount} colliders, {Frames} frames");
+        Console.WriteLine($"fight: {mgr.monsterList.Count} monsters, {mgr.petList.Count} pets, {shotsSum / Frames} shots in flight on average ({fired / (double)(Frames + WarmFrames):F1} fired a frame), {InUse(textPath)} texts, {engine.Physics.ColliderCount} colliders, {Frames} frames");
         Console.WriteLine($"  step median {times[Frames / 2]:F3} ms, p99 {times[Frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
         Console.WriteLine($"  bytes per frame median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured frames: {gen2Collections}");
         GameFolders.UseDefaultSaveFolder();

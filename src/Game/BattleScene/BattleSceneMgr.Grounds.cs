@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.BattleScene.Object.Treasure;
+using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.Pool;
 using Game.Framework.UI;
@@ -137,7 +138,7 @@ public sealed partial class BattleSceneMgr
         if (playerGroupObject != null) playerGroupObject.edgeZMax = 0;
         keptMoveSpeed = addMonveSpeed;
         addMonveSpeed = 0;
-        Log.Info("BattleSceneMgr: the battle card shop is not built yet; no offers to refresh for the next ground");
+        UIMgr.Instance.GetPanel<BattleShopPanel>(static shop => shop.isRefresh = true);
         isHasSwitched = true;
 
         transformEffector?.SetEffectToTargetValueOverTime(0.1f, true);

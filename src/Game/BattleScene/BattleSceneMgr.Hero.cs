@@ -89,7 +89,7 @@ public sealed partial class BattleSceneMgr
 
         MusicMgr.Instance.PlaySound("coins_76");
         UIMgr.Instance.GetPanel<BattlePanel>(static panel => panel.ChangeInfo());
-        Log.Info("BattleSceneMgr: the battle card shop is not built yet; no buttons to update for the new diamonds");
+        UIMgr.Instance.GetPanel<BattleShopPanel>(static shop => shop.SetInteractable());
     }
 
     /// <summary>The squad carrier's position (where the camera looks), or the origin when there is none.</summary>

@@ -126,8 +126,11 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
 
         UIMgr.Instance.ShowPanel(E_UILayer.Middle, setUpPanel);
 
-        // The battle card shop panel would be told to refresh here.
-        Log.Info("BattleSceneMgr: the battle card shop is not built yet; nothing to refresh");
+        UIMgr.Instance.GetPanel<BattleShopPanel>(static shop =>
+        {
+            shop.isRefresh = true;
+            shop.ClearCollectItemList();
+        });
 
         var roles = GameDataMgr.Instance.roleDataList;
         playerBaseObject = PoolGetObj(roles[this.deckData.roleId]);

@@ -23,7 +23,7 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.False(Data.playerData.playBGM);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -11,10 +11,15 @@ using Game.Framework.UI;
 
 namespace Game.BattleScene.Auto;
 
-/// <summary>Plays a level as a player would, through the stick's event and the HUD's buttons: to the level-end chest
-/// before each fight, keeping its distance from the nearest monster and circling it during one, dodging when hit
+/// <summary>Plays a level as a player would, through the stick's event and the HUD's buttons: to the card shop and
+/// then the level-end chest before each fight, keeping its distance from the nearest monster and circling it during one, dodging when hit
 /// often, firing skill 1 whenever it is ready and skill 2 when charged, and pressing the result panel's button at
-/// the end. Messages are confirmed after a short read.</summary>
+/// the end. Messages are confirmed after a short read.
+/// In the card shop it buys, one card a frame, the affordable offer that ranks highest: a heal first when the hero is
+/// below <see cref="HurtShare"/> of its health, then diamonds back, pets, attack and attack speed, defence, skill
+/// charge, boxes and supplies, move speed (the pricier first among equals; heals are skipped when unhurt). When every
+/// offer is bought and at least <see cref="RefreshReserve"/> diamonds are left it refreshes, up to
+/// <see cref="MaxRefreshes"/> times a ground; then it closes the shop.</summary>
 public sealed class AutoPlayer : Behaviour
 {
     public const string ObjectName = "AutoPlayer";
@@ -32,6 +37,23 @@ public sealed class AutoPlayer : Behaviour
 
     public const float MeleeDistance = 3f;
 
+    /// <summary>Below this share of its health the hero buys heals first.</summary>
+    public const float HurtShare = 0.6f;
+
+    /// <summary>Diamonds that must be left for a refresh to be worth it (the refresh and a cheap card after it).</summary>
+    public const int RefreshReserve = 12;
+
+    public const int MaxRefreshes = 2;
+
+    /// <summary>Real seconds the offers may take to arrive before the shop is taken as it is.</summary>
+    public const float OfferWait = 1f;
+
+    // First match wins: a name is ranked by the first word of this list it holds.
+    private static readonly (string Word, int Rank)[] Ranks =
+    [
+        ("回馈", 100), ("宠物", 90), ("宝箱", 30), ("补给", 20), ("攻击", 80), ("攻速", 80), ("防御", 50), ("能量", 40), ("移速", 10),
+    ];
+
     private static readonly Vector3 FieldMiddle = new(0f, 0f, 12f);
 
     [NonCopied] private readonly float[] hitTimes = new float[HitsBeforeDodge];
@@ -47,6 +69,11 @@ public sealed class AutoPlayer : Behaviour
     [NonCopied] private Action<BattlePanel>? takeHud;
     [NonCopied] private Action<BattleOverPanel>? takeResult;
     [NonCopied] private Action<TipPanel>? takeTip;
+    [NonCopied] private BattleShopPanel? shop;
+    [NonCopied] private Action<BattleShopPanel>? takeShop;
+    [NonCopied] private int shoppedGround = -1;
+    [NonCopied] private float shopSince = -1f;
+    [NonCopied] private int refreshes;
 
     /// <summary>True once the result panel's button was pressed.</summary>
     public bool ResultPressed => resultPressed;
@@ -64,6 +91,7 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
 
+        if (GoShopping(engine, mgr)) return;
         var panel = Hud();
         var position = squad.Transform.Position;
         var now = (float)engine.Time.Time;
@@ -133,6 +161,81 @@ public sealed class AutoPlayer : Behaviour
         resultPressed = true;
         Press(Control<Button>(result!, "btnQuit"));
         return true;
+    }
+
+    // Before each fight of grounds 1 to 5 the shop is opened from the HUD; a shop opened by walking into the field
+    // shop is used the same way.
+    private bool GoShopping(GameEngine engine, BattleSceneMgr mgr)
+    {
+        var open = Shop();
+        if (open != null)
+        {
+            Send(Vector2.Zero);
+            Shopping(open, mgr, (float)engine.Time.UnscaledTime);
+            return true;
+        }
+
+        if (!mgr.isMonsterBoxRefreshable || mgr.isSwitchlevel || mgr.groundNum > 5 || shoppedGround == mgr.groundNum) return false;
+        var button = Hud()?.btnBattleShop;
+        if (button == null || !button.SceneObject.ActiveInHierarchy) return false;
+        shoppedGround = mgr.groundNum;
+        refreshes = 0;
+        Send(Vector2.Zero);
+        Press(button);
+        return true;
+    }
+
+    private void Shopping(BattleShopPanel open, BattleSceneMgr mgr, float now)
+    {
+        if (shopSince < 0f) shopSince = now;
+        var rows = open.battleShopItemList;
+        if (rows.Count < BattleShopPanel.OfferCount && now - shopSince < OfferWait) return;
+
+        var hero = mgr.playerBaseObject;
+        var hurt = hero != null && !hero.IsDestroyed && hero.nowHp < hero.hp * HurtShare;
+        BattleShopItem? best = null;
+        var bestRank = 0;
+        var allSold = true;
+        foreach (var row in rows)
+        {
+            allSold &= row.isSold;
+            var card = row.battleShop;
+            if (card == null || row.isSold || row.btnRoleItem is not { Interactable: true }) continue;
+            var rank = Rank(card.name, hurt);
+            if (rank < bestRank || (rank == bestRank && (rank == 0 || card.sell <= best!.battleShop!.sell))) continue;
+            best = row;
+            bestRank = rank;
+        }
+
+        if (best != null)
+        {
+            Press(best.btnRoleItem);
+            return;
+        }
+
+        var diamonds = mgr.treasureBattleShop?.diamondNum ?? 0;
+        if (allSold && rows.Count > 0 && refreshes < MaxRefreshes && diamonds >= RefreshReserve)
+        {
+            refreshes++;
+            shopSince = now;
+            Press(open.btnRefresh);
+            return;
+        }
+
+        shopSince = -1f;
+        shoppedGround = mgr.groundNum;
+        Press(Control<Button>(open, "btnQuit"));
+    }
+
+    /// <summary>How much the automatic player wants a card: 0 not at all.</summary>
+    public static int Rank(string? name, bool hurt)
+    {
+        if (string.IsNullOrEmpty(name)) return 0;
+        var heal = name.Contains("恢复", StringComparison.Ordinal) || name.Contains("回复", StringComparison.Ordinal);
+        if (heal && !name.Contains("宝箱", StringComparison.Ordinal)) return hurt ? 110 : 0;
+        foreach (var (word, rank) in Ranks)
+            if (name.Contains(word, StringComparison.Ordinal)) return rank;
+        return 0;
     }
 
     private bool TookHits(BattleSceneMgr mgr, float now)
@@ -217,6 +320,13 @@ public sealed class AutoPlayer : Behaviour
         tip = null;
         UIMgr.Instance.GetPanel(takeTip ??= panel => tip = panel);
         return Shown(tip);
+    }
+
+    private BattleShopPanel? Shop()
+    {
+        shop = null;
+        UIMgr.Instance.GetPanel(takeShop ??= panel => shop = panel);
+        return Shown(shop);
     }
 
     private static T? Shown<T>(T? panel) where T : BasePanel =>

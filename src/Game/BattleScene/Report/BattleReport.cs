@@ -77,16 +77,14 @@ public sealed class BattleReport
         if (fell) LastKiller = Math.Max(monsterKind, 0);
     }
 
-    public void AddDiamondsEarned(int diamonds)
+    /// <summary>Diamonds gained (positive) or paid (negative: cards and refreshes).</summary>
+    public void AddDiamonds(int change)
     {
-        if (diamonds > 0) DiamondsEarned += diamonds;
+        if (change > 0) DiamondsEarned += change;
+        else DiamondsSpent -= change;
     }
 
-    public void AddCardBought(int price)
-    {
-        CardsBought++;
-        if (price > 0) DiamondsSpent += price;
-    }
+    public void AddCardBought() => CardsBought++;
 
     public void AddBoxOpened() => BoxesOpened++;
 

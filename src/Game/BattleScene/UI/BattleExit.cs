@@ -22,6 +22,7 @@ public static class BattleExit
         ui.HidePanel<BattleOverPanel>();
         ui.HidePanel<BattleReturnPanel>();
         ui.HidePanel<JoystickPanel>();
+        ui.HidePanel<BattleShopPanel>();
         GoHome();
     }
 

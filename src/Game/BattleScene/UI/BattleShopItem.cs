@@ -65,6 +65,7 @@ public class BattleShopItem : Item
         txtState.Text = shopItemType switch
         {
             E_ShopItemType.Collect => CollectTexts.OneCard,
+            E_ShopItemType.Battle => BattleState(),
             _ => txtState.Text,
         };
     }
@@ -81,6 +82,13 @@ public class BattleShopItem : Item
         btnRoleItem?.OnClick.AddListener(OnClick);
     }
 
+    private string BattleState()
+    {
+        if (isSold) return BattleShopTexts.Sold;
+        var format = battleShop!.sell > Diamonds ? BattleShopTexts.TooPoor : BattleShopTexts.Buyable;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, battleShop.sell);
+    }
+
     /// <summary>The battle diamonds of the running level (none outside a level).</summary>
     private static int Diamonds => BattleSceneMgr.Instance.treasureBattleShop?.diamondNum ?? 0;
 
@@ -94,6 +102,9 @@ public class BattleShopItem : Item
             case E_ShopItemType.SetDeck:
                 MusicMgr.Instance.PlaySound(PickSound);
                 if (battleShop != null) UIMgr.Instance.GetPanel<SetDeckPanel>(panel => panel.AddCollectItem(battleShop.id));
+                break;
+            case E_ShopItemType.Battle:
+                BattleShopPurchase.Buy(this);
                 break;
         }
     }

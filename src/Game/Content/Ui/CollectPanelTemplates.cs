@@ -21,6 +21,9 @@ public static class CollectPanelTemplates
 
     private const float CardLift = 62f;
 
+    /// <summary>The collection's and the editor's card: the picker on the left, the decks or the deck on the right.</summary>
+    private const float PickerCardWidth = 1180f;
+
     private static readonly Color ListFill = UiKit.WellFill;
 
     public static void Register(ResourceRegistry resources)
@@ -34,27 +37,27 @@ public static class CollectPanelTemplates
 
     public static SceneObject BuildCollectPanel()
     {
-        var (root, card) = Frame(nameof(CollectPanel), new Vector2(1220, CardHeight), CollectTexts.CollectTitle, "btnQuit");
+        var (root, card) = Frame(nameof(CollectPanel), new Vector2(PickerCardWidth, CardHeight), CollectTexts.CollectTitle, "btnQuit");
         CardPicker(card);
-        Caption(card, "txtDecksCaption", new Vector2(400, 190), CollectTexts.DecksCaption);
-        EntryColumn(card, "scrollRectCollectItem", new Vector2(400, -45), new Vector2(380, 390));
+        Caption(card, "txtDecksCaption", new Vector2(378, 190), CollectTexts.DecksCaption);
+        EntryColumn(card, "scrollRectCollectItem", new Vector2(378, -45), new Vector2(376, 390));
         root.AddComponent<CollectPanel>();
         return root;
     }
 
     public static SceneObject BuildSetDeckPanel()
     {
-        var (root, card) = Frame(nameof(SetDeckPanel), new Vector2(1220, CardHeight), CollectTexts.SetDeckTitle, null);
+        var (root, card) = Frame(nameof(SetDeckPanel), new Vector2(PickerCardWidth, CardHeight), CollectTexts.SetDeckTitle, null);
         CardPicker(card);
-        Caption(card, "txtDeckCaption", new Vector2(330, 190), CollectTexts.DeckCaption, 140);
-        var count = UiKit.RoundedRect(card, "imgDeckNum", new Vector2(480, 190), new Vector2(170, 44), UiKit.DarkFill, pill: true);
+        Caption(card, "txtDeckCaption", new Vector2(300, 190), CollectTexts.DeckCaption, 140);
+        var count = UiKit.RoundedRect(card, "imgDeckNum", new Vector2(460, 190), new Vector2(170, 44), UiKit.DarkFill, pill: true);
         count.RaycastTarget = false;
         var txtDeckNum = UiKit.Text(count.SceneObject, "txtDeckNum", new Vector2(0, 1), new Vector2(150, 36), "", UiKit.BodyFontSize, UiKit.Light);
         txtDeckNum.WordWrap = false;
         txtDeckNum.RaycastTarget = false;
-        EntryColumn(card, "scrollRectCollectItem", new Vector2(400, -2), new Vector2(380, 304));
-        UiKit.Button(card, "btnDeckShowPanel", new Vector2(305, -206), new Vector2(180, 64), CollectTexts.ShowDeck, UiButtonStyle.Info);
-        UiKit.PrimaryButton(card, "btnQuit", new Vector2(495, -206), new Vector2(180, 64), CollectTexts.Done);
+        EntryColumn(card, "scrollRectCollectItem", new Vector2(378, -2), new Vector2(376, 304));
+        UiKit.Button(card, "btnDeckShowPanel", new Vector2(284, -206), new Vector2(180, 64), CollectTexts.ShowDeck, UiButtonStyle.Info);
+        UiKit.PrimaryButton(card, "btnQuit", new Vector2(472, -206), new Vector2(180, 64), CollectTexts.Done);
         root.AddComponent<SetDeckPanel>();
         return root;
     }
@@ -122,10 +125,10 @@ public static class CollectPanelTemplates
         for (var i = 0; i < filters.Length; i++)
         {
             var style = i == 0 ? UiButtonStyle.Primary : UiButtonStyle.Secondary;
-            UiKit.Button(card, filters[i].Name, new Vector2(-516 + i * 150, 190), new Vector2(140, 52), filters[i].Caption, style);
+            UiKit.Button(card, filters[i].Name, new Vector2(-496 + i * 150, 190), new Vector2(140, 52), filters[i].Caption, style);
         }
 
-        var view = UiKit.Node(card, "scrollRectBattleShopItem", new Vector2(-186, -45), new Vector2(800, 390));
+        var view = UiKit.Node(card, "scrollRectBattleShopItem", new Vector2(-198, -45), new Vector2(736, 390));
         var viewImage = view.AddComponent<Image>();
         UiKit.SetSkin(viewImage, "RoundedRect", ListFill);
         var scroll = view.AddComponent<ScrollRect>();
@@ -135,7 +138,7 @@ public static class CollectPanelTemplates
         content.AnchorMin = Vector2.Zero;
         content.AnchorMax = new Vector2(0f, 1f);
         content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = new Vector2(800, 0);
+        content.SizeDelta = new Vector2(736, 0);
         scroll.Content = content;
         scroll.Viewport = RectTransform.Of(view);
         var grid = content.SceneObject.AddComponent<GridLayoutGroup>();

@@ -19,6 +19,15 @@ public static class MathUtil
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
+    /// <summary>Angle in degrees between two directions; 0 when either is too short to tell.</summary>
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-15f) return 0f;
+        var cos = Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f);
+        return MathF.Acos(cos) * (180f / MathF.PI);
+    }
+
     /// <summary>Every collider in the sphere on the layers of <paramref name="layerMask"/>, in the order the physics
     /// engine finds them, given to <paramref name="callBack"/> as <typeparamref name="T"/>: the collider, its scene
     /// object, or its object's <typeparamref name="T"/> component (none when it has none).</summary>

@@ -62,9 +62,10 @@ public sealed class BattleReportTests : BattleLevelFixture
         var report = new BattleReport();
         report.BeginGround(1, 10.0);
         report.BeginGround(2, 70.5);
-        report.AddCardBought(5);
-        report.AddCardBought(0);
-        report.AddDiamondsEarned(12);
+        report.AddCardBought();
+        report.AddDiamonds(-5);
+        report.AddCardBought();
+        report.AddDiamonds(12);
         report.DamageTaken(99, 30, fell: true);
         report.Finish(100.0);
 

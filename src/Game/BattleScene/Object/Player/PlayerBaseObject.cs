@@ -341,13 +341,7 @@ public abstract class PlayerBaseObject : Behaviour
     }
 
     /// <summary>Angle in degrees between two directions; 0 when either is too short to tell.</summary>
-    protected static float AngleTo(Vector3 from, Vector3 to)
-    {
-        var lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (lengths < 1e-15f) return 0f;
-        var cos = Math.Clamp(Vector3.Dot(from, to) / lengths, -1f, 1f);
-        return MathF.Acos(cos) * (180f / MathF.PI);
-    }
+    protected static float AngleTo(Vector3 from, Vector3 to) => MathUtil.Angle(from, to);
 
     private void StoreHitBlood(SceneObject effect) => hitBloodObj = effect;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Engine.Diagnostics;
 using Engine.Physics;
 using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.UI;
+using Game.Framework.UI;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -20,8 +21,8 @@ public class TreasureBattleShop : TreasurePickup
     {
         BattleSound.Play("SFX_PickUp");
         if (isPlay) FlyToSquad();
-        // The HUD stays up until there is a card shop panel to take its place.
-        Log.Info("Field shop: the battle card shop is not built yet, so nothing opens");
+        UIMgr.Instance.ShowPanel<BattleShopPanel>(E_UILayer.Middle);
+        UIMgr.Instance.HidePanel<BattlePanel>();
     }
 
     /// <summary>Writes <paramref name="info"/>, the shop's name and the diamonds on the label.</summary>
@@ -34,7 +35,7 @@ public class TreasureBattleShop : TreasurePickup
     public void AddDiamonds(int diamonds)
     {
         diamondNum += diamonds;
-        BattleSceneMgr.Instance.report.AddDiamondsEarned(diamonds);
+        BattleSceneMgr.Instance.report.AddDiamonds(diamonds);
         ChangeInfo("");
     }
 

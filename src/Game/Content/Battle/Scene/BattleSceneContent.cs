@@ -8,6 +8,7 @@ public static class BattleSceneContent
     public static void Register(GameEngine engine)
     {
         BattlePanelTemplates.Register(engine.Resources);
+        BattleShopPanelTemplates.Register(engine.Resources);
         engine.Scenes.Register(BattleSceneBuilder.SceneName, BattleSceneBuilder.Build);
     }
 }

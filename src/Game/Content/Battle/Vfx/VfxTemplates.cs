@@ -71,7 +71,7 @@ public static class VfxTemplates
         return root;
     }
 
-    private static SceneObject Shot(string name, Color color, float radius, float speed, string hitVfx, string? sound,
+    internal static SceneObject Shot(string name, Color color, float radius, float speed, string hitVfx, string? sound,
         E_ProjectileObjType path, bool pierce)
     {
         var root = SceneObject.CreateTemplate(name);
@@ -166,7 +166,7 @@ public static class VfxTemplates
         return root;
     }
 
-    private static SceneObject Slash(string name, Color color, float radius)
+    internal static SceneObject Slash(string name, Color color, float radius)
     {
         var root = SceneObject.CreateTemplate(name);
         var effect = root.AddComponent<ParticleEffect>();
