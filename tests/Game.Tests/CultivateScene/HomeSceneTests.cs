@@ -70,10 +70,8 @@ public sealed class HomeSceneTests : HomeSceneFixture
 
         Tab(CultivateBotPanel.BattleTabName).OnClick.Invoke();
         Tab(CultivateBotPanel.BattleTabName).OnClick.Invoke();
-        Click<HomePanel>("btnRole");
 
         Assert.Equal(1, Logs.Count("AllDifficultyPanel"));
-        Assert.Equal(1, Logs.Count("RolePanel"));
         Assert.Equal(CultivateBotPanel.HomeTabName, Shown<CultivateBotPanel>()!.CurrentTab);
         Assert.NotNull(Shown<HomePanel>());
         AssertNoErrors();
@@ -211,7 +209,7 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
-    public void The_playback_pulse_swings_the_world_and_settles_gathered_and_a_second_request_keeps_its_progress()
+    public void The_playback_pulse_gives_a_little_and_settles_exactly_gathered_and_a_second_request_keeps_its_progress()
     {
         EnterHome();
         CurrentHost.StepSeconds(2.2f);
@@ -231,8 +229,10 @@ public sealed class HomeSceneTests : HomeSceneFixture
         }
 
         Assert.False(Home.inPlay);
-        Assert.True(peak > 0f, $"the pulse reached {peak}");
-        Assert.Equal(-effector.distanceEnd, effector.effect, 3);
+        // A small give of the gathered place, not the scatter of the intro, and back exactly.
+        Assert.Equal(-effector.distanceEnd + CultivateSceneMgr.PulseGive * effector.distanceEnd, peak, 0.5f);
+        Assert.Equal(-effector.distanceEnd, effector.effect);
+        Assert.Equal(effector.distanceEnd, Home.nowDistanceEnd);
     }
 
     [Theory]

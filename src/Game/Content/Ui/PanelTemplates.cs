@@ -19,5 +19,7 @@ public static class PanelTemplates
         LoginPanelTemplates.Register(resources);
         TipPanelTemplates.Register(resources);
         HomePanelTemplates.Register(resources);
+        RolePanelTemplates.Register(resources);
+        ScenePanelTemplates.Register(resources);
     }
 }
