@@ -42,7 +42,7 @@ public sealed class RegionPanelsTests : HomeSceneFixture
         Assert.Equal(0, Load<MoneyData>(GameDataMgr.MoneyDataFile).key);
         Assert.True(Load<List<SceneData>>(GameDataMgr.SceneDataListFile)[1].isUnlock);
         Assert.Equal("0<sprite=40>", panel.GetControl<Label>("txtStar")!.Text);
-        Assert.Equal("<sprite=30>赤沙荒漠", desert.txtName.Text);
+        Assert.Equal("<sprite=30> 赤沙荒漠", desert.txtName.Text);
         Assert.Equal("已解锁", desert.txtKey.Text);
         Run();
         Assert.True(desert.btnScene.Interactable);

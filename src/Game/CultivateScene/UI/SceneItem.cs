@@ -44,7 +44,7 @@ public sealed class SceneItem : Behaviour
         btnScene = Part<Button>(nameof(btnScene));
         if (index < 0 || index >= sceneDataList.Count) return;
         sceneData = sceneDataList[index];
-        if (txtName != null) txtName.Text = RoleTexts.RegionIcon + " " + sceneData.name;
+        ShowName();
         if (txtKey != null) txtKey.Text = sceneData.isUnlock ? RoleTexts.Unlocked : RoleTexts.Cost + sceneData.unlockKey + RoleTexts.StarIcon;
         imgNow?.SetActive(sceneDataList[0].nowSceneId == sceneData.id);
     }
@@ -94,8 +94,14 @@ public sealed class SceneItem : Behaviour
         data.SaveSceneDataList();
         UIMgr.Instance.GetPanel<SceneUnlockPanel>(panel => panel.ChangeStar());
         if (btnScene != null) btnScene.Interactable = true;
-        if (txtName != null) txtName.Text = RoleTexts.RegionIcon + sceneData.name;
+        ShowName();
         if (txtKey != null) txtKey.Text = RoleTexts.Unlocked;
+    }
+
+    // The same label before and after unlocking, so the name does not jump beside its icon.
+    private void ShowName()
+    {
+        if (txtName != null && sceneData != null) txtName.Text = RoleTexts.RegionIcon + " " + sceneData.name;
     }
 
     private T? Part<T>(string name) where T : Component => Transform.FindDeep(name)?.SceneObject.GetComponent<T>();
