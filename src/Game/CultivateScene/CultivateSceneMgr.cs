@@ -138,8 +138,9 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         OnBackKey();
     }
 
-    /// <summary>The back key in the home scene: closes the topmost open dialog (a message, settings or a full-screen
-    /// panel, back to the home tab); with none open it asks whether to quit.</summary>
+    /// <summary>The back key in the home scene: closes the topmost open dialog (a message, a result list, the member
+    /// detail back to its list, settings or a full-screen panel back to the home tab); with none open it asks whether
+    /// to quit.</summary>
     public void OnBackKey()
     {
         var ui = UIMgr.Instance;
@@ -147,6 +148,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else if (PanelByName.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
         else if (PanelByName.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (PanelByName.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
+        else if (PanelByName.IsShown<TipRolePanel>()) ui.HidePanel<TipRolePanel>();
         else if (PanelByName.IsShown<RoleIntensifyPanel>()) RoleIntensifyPanel.BackToList();
         else if (AnyShown(FullScreenPanels)) SetPanel.BackToHome();
         else ui.ShowPanel<QuitPanel>(E_UILayer.System);

@@ -4,6 +4,7 @@ using Game.Content.Art;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
+using Game.Framework.Music;
 
 namespace Game.Tests.CultivateScene;
 
@@ -47,6 +48,12 @@ public sealed class MemberPanelsTests : HomeSceneFixture
         Data.roleDataList[Gold].num = gold;
     }
 
+    private void AssertSounded(string sound)
+    {
+        Run();
+        Assert.Contains(MusicMgr.Instance.soundList, p => p.Clip?.Name == sound);
+    }
+
     private static string Text<T>(T panel, string label) where T : Game.Framework.UI.BasePanel => panel.GetControl<Label>(label)!.Text;
 
     [Theory]
@@ -72,6 +79,7 @@ public sealed class MemberPanelsTests : HomeSceneFixture
         Assert.False(sell.Interactable);
         Assert.Equal("自动出售：0<sprite=10>", Text(panel, "txtAutoSell"));
         Assert.True(Home.isTransformEffector);
+        AssertSounded(RolePanel.CoinSound);
     }
 
     [Fact]
@@ -173,6 +181,7 @@ public sealed class MemberPanelsTests : HomeSceneFixture
         Assert.Equal(0, Load<MoneyData>(GameDataMgr.MoneyDataFile).money);
         Assert.False(buy.Interactable);
         Assert.True(Home.isTransformEffector);
+        AssertSounded(RoleUpPanel.UpgradeSound);
     }
 
     [Theory]
