@@ -135,6 +135,11 @@ public static class RolePanelTemplates
 
         var stage = UiKit.Node(root, "imgStage", stageCentre, stageSize);
         stage.AddComponent<Image>().Color = Color.Clear;
+        const float edge = 6f;
+        Edge(stage, new Vector2(0, half.Y), new Vector2(stageSize.X + edge, edge));
+        Edge(stage, new Vector2(0, -half.Y), new Vector2(stageSize.X + edge, edge));
+        Edge(stage, new Vector2(-half.X, 0), new Vector2(edge, stageSize.Y + edge));
+        Edge(stage, new Vector2(half.X, 0), new Vector2(edge, stageSize.Y + edge));
         UiKit.Node(stage, "modelPos", new Vector2(0, 14), new Vector2(400, 380));
         var plinth = UiKit.RoundedRect(stage, "imgPlinth", new Vector2(0, -186), new Vector2(280, 36), ChipFill, pill: true);
         plinth.RaycastTarget = false;
@@ -158,6 +163,10 @@ public static class RolePanelTemplates
         dim.Color = UiKit.BackdropColor;
         dim.RaycastTarget = false;
     }
+
+    // A side of the light frame around the member's stage.
+    private static void Edge(SceneObject stage, Vector2 centre, Vector2 size) =>
+        UiKit.RoundedRect(stage, "imgEdge", centre, size, UiKit.Light.WithAlpha(0.9f), pill: true).RaycastTarget = false;
 
     public static SceneObject BuildTipRolePanel()
     {
