@@ -7,7 +7,6 @@ using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Res;
 using Game.Framework.UI;
-using Game.Framework.Util;
 
 namespace Game.CultivateScene.UI;
 
@@ -88,7 +87,7 @@ public sealed class RoleIntensifyPanel : BasePanel
         if (roleData == null || moneyData == null || playerData == null) return;
         if (txtSell != null) txtSell.Text = RoleTexts.SellOne + nowSell + RoleTexts.CoinIcon;
         if (txtNameLevel != null) txtNameLevel.Text = roleData.name + RoleTexts.CountSeparator + roleData.num + RoleTexts.CountUnit;
-        if (txtMoney != null) txtMoney.Text = TextUtil.GetBigDataToString(moneyData.money) + RoleTexts.CoinIcon;
+        if (txtMoney != null) txtMoney.Text = moneyData.money + RoleTexts.CoinIcon;
         if (txtHp != null) txtHp.Text = StatOf(roleData.hp, playerData.hp).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (txtAtk != null) txtAtk.Text = StatOf(roleData.atk, playerData.atk).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (txtDef != null) txtDef.Text = roleData.def.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -2,7 +2,6 @@ using Engine.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
-using Game.Framework.Util;
 
 namespace Game.CultivateScene.UI;
 
@@ -65,7 +64,7 @@ public sealed class RolePanel : BasePanel
     public void ChangeMoney()
     {
         var data = GameDataMgr.Instance;
-        if (txtMoney != null) txtMoney.Text = TextUtil.GetBigDataToString(data.moneyData.money) + RoleTexts.CoinIcon;
+        if (txtMoney != null) txtMoney.Text = data.moneyData.money + RoleTexts.CoinIcon;
         if (txtAutoSell != null) txtAutoSell.Text = RoleTexts.AutoSell + GetSurplusValue() + RoleTexts.CoinIcon;
         if (txtRole != null) txtRole.Text = RoleTexts.SquadLevel + data.playerData.level;
     }

@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
-using Game.Framework.Util;
 
 namespace Game.CultivateScene.UI;
 
@@ -69,11 +68,11 @@ public sealed class RoleUpPanel : BasePanel
     public void ChangeInfo()
     {
         if (moneyData == null || playerData == null) return;
-        Set(txtMoney, TextUtil.GetBigDataToString(moneyData.money) + RoleTexts.CoinIcon);
-        Set(txtStar, TextUtil.GetBigDataToString(moneyData.key) + RoleTexts.StarIcon);
+        Set(txtMoney, moneyData.money + RoleTexts.CoinIcon);
+        Set(txtStar, moneyData.key + RoleTexts.StarIcon);
         Set(txtLevel, RoleTexts.SquadLevel + playerData.level + RoleTexts.SquadStats);
-        Set(txtHp, TextUtil.GetBigDataToString(playerData.hp));
-        Set(txtAtk, TextUtil.GetBigDataToString(playerData.atk));
+        Set(txtHp, playerData.hp.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(txtAtk, playerData.atk.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Set(txtUpMoney, RoleTexts.Cost + playerData.upExp + RoleTexts.CoinIcon);
         Set(txtUpName, RoleTexts.RegionIcon + sceneData?.name + RoleTexts.RegionUpgrade);
         if (NextStep() is { } step)
