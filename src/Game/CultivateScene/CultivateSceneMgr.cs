@@ -32,8 +32,13 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public RenderWorld? myRenderer;
     public RenderFeature? targetFeature;
 
+    /// <summary>How far the playback pulse moves the bend from gathered towards scattered, as a part of the scatter
+    /// distance: the camp in the middle stays exactly in place while the houses and trees towards the edge lean and
+    /// turn a little.</summary>
+    public const float PulseGive = 0.85f;
+
     /// <summary>Panels that cover the home tab; the back key returns from them to it.</summary>
-    private static readonly string[] FullScreenPanels = [nameof(SetPanel), "RolePanel", "ShopPanel", "SceneUnlockPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ChangeBattlePanel", "StarDealPanel"];
+    private static readonly string[] FullScreenPanels = [nameof(SetPanel), "RolePanel", "RoleUpPanel", "ShopPanel", "SceneUnlockPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ChangeBattlePanel", "StarDealPanel"];
 
     private readonly Action backKeyCheck;
     private readonly Action pulseStep;
@@ -63,9 +68,10 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         transformEffector = GameEngine.Current.World.Find(EffectorObjectName)?.GetComponent<TransformEffector>();
         if (transformEffector != null)
         {
-            // The pulse later plays this intro back: from gathered towards the value the place starts from.
+            // The pulse swings from gathered (−distanceEnd) by a part of the scatter distance and back, whatever the
+            // effect was when the scene started.
             nowDistanceEnd = transformEffector.distanceEnd;
-            nowEffect = transformEffector.effect;
+            nowEffect = -transformEffector.distanceEnd + PulseGive * transformEffector.distanceEnd;
             transformEffector.SetEffectToTargetValueOverTime(2f, toPositive: false);
         }
         else Log.Warning($"场景 {GameEngine.Current.Scenes.ActiveScene} 没有带世界弯曲效果的物体 \"{EffectorObjectName}\"，跳过入场动画");
@@ -89,8 +95,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         transformEffector = null;
     }
 
-    /// <summary>Starts the playback pulse: the world gives way a little and gathers again over 4 seconds. A request
-    /// while one runs keeps the running one.</summary>
+    /// <summary>Starts the playback pulse: the edge of the place gives way a little and gathers again exactly, over 4
+    /// seconds. A request while one runs keeps the running one.</summary>
     public void AnimationPlayback()
     {
         if (transformEffector == null) return;
@@ -132,8 +138,9 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         OnBackKey();
     }
 
-    /// <summary>The back key in the home scene: closes the topmost open dialog (a message, settings or a full-screen
-    /// panel, back to the home tab); with none open it asks whether to quit.</summary>
+    /// <summary>The back key in the home scene: closes the topmost open dialog (a message, a result list, the member
+    /// detail back to its list, settings or a full-screen panel back to the home tab); with none open it asks whether
+    /// to quit.</summary>
     public void OnBackKey()
     {
         var ui = UIMgr.Instance;
@@ -141,6 +148,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else if (PanelByName.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
         else if (PanelByName.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (PanelByName.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
+        else if (PanelByName.IsShown<TipRolePanel>()) ui.HidePanel<TipRolePanel>();
+        else if (PanelByName.IsShown<RoleIntensifyPanel>()) RoleIntensifyPanel.BackToList();
         else if (CollectBackKey.QuitTopmost()) return;
         else if (AnyShown(FullScreenPanels)) SetPanel.BackToHome();
         else ui.ShowPanel<QuitPanel>(E_UILayer.System);

@@ -64,20 +64,6 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
-    public void Tabs_and_buttons_of_panels_not_yet_in_the_game_name_them_once_and_leave_the_bar_as_it_is()
-    {
-        EnterHome();
-
-        Click<HomePanel>("btnRole");
-        Click<HomePanel>("btnRole");
-
-        Assert.Equal(1, Logs.Count("RolePanel"));
-        Assert.Equal(CultivateBotPanel.HomeTabName, Shown<CultivateBotPanel>()!.CurrentTab);
-        Assert.NotNull(Shown<HomePanel>());
-        AssertNoErrors();
-    }
-
-    [Fact]
     public void Focus_events_lock_every_tab_and_opening_settings_frees_them_and_hides_the_home_tab()
     {
         EnterHome();
@@ -209,7 +195,7 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
-    public void The_playback_pulse_swings_the_world_and_settles_gathered_and_a_second_request_keeps_its_progress()
+    public void The_playback_pulse_gives_a_little_and_settles_exactly_gathered_and_a_second_request_keeps_its_progress()
     {
         EnterHome();
         CurrentHost.StepSeconds(2.2f);
@@ -229,8 +215,10 @@ public sealed class HomeSceneTests : HomeSceneFixture
         }
 
         Assert.False(Home.inPlay);
-        Assert.True(peak > 0f, $"the pulse reached {peak}");
-        Assert.Equal(-effector.distanceEnd, effector.effect, 3);
+        // A small give of the gathered place, not the scatter of the intro, and back exactly.
+        Assert.Equal(-effector.distanceEnd + CultivateSceneMgr.PulseGive * effector.distanceEnd, peak, 0.5f);
+        Assert.Equal(-effector.distanceEnd, effector.effect);
+        Assert.Equal(effector.distanceEnd, Home.nowDistanceEnd);
     }
 
     [Theory]

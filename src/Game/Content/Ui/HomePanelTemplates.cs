@@ -50,6 +50,7 @@ public static class HomePanelTemplates
 
         var left = new Vector2(0f, 0.5f);
         UiKit.Button(root, "btnRole", new Vector2(118, 110), new Vector2(196, 78), CultivateTexts.Members, UiButtonStyle.Primary, left);
+        UiKit.Button(root, "btnRoleUp", new Vector2(308, 110), new Vector2(168, 78), RoleTexts.RoleUpButton, UiButtonStyle.Primary, left);
         UiKit.Button(root, "btnSceneUnlock", new Vector2(118, 16), new Vector2(196, 78), CultivateTexts.Regions, UiButtonStyle.Info, left);
         UiKit.Button(root, "btnShop", new Vector2(118, -78), new Vector2(196, 78), CultivateTexts.Shop, UiButtonStyle.Confirm, left);
         UiKit.Button(root, "btnStarDeal", new Vector2(326, -78), new Vector2(196, 78), DealTexts.StarDealButton, UiButtonStyle.Primary, left);

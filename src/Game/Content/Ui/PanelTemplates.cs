@@ -23,5 +23,7 @@ public static class PanelTemplates
         CardRowTemplates.Register(resources);
         CollectPanelTemplates.Register(resources);
         FocusPanelTemplates.Register(resources);
+        RolePanelTemplates.Register(resources);
+        ScenePanelTemplates.Register(resources);
     }
 }

@@ -16,7 +16,9 @@ public sealed class CultivateBotPanel : BasePanel
     public const string SelectedMarkName = "imgSelected";
 
     /// <summary>The panels of the tabs, and the full-screen ones they open, hidden by <see cref="HideAllPanel"/>.</summary>
-    private static readonly string[] TabPanels = ["HomePanel", "ChangeBattlePanel", "SetPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ShopPanel", "StarDealPanel"];
+    private static readonly string[] TabPanels = ["HomePanel", "ChangeBattlePanel", "SetPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel",
+        // The home tab's full-screen panels, so a tab click or the way back home closes them too.
+        "RolePanel", "RoleIntensifyPanel", "RoleUpPanel", "SceneUnlockPanel", "ShopPanel", "StarDealPanel"];
 
     public Button? btnHomePanel;
     public Button? btnBattle;

@@ -11,23 +11,27 @@ public sealed class EntryList<T> where T : Component
     private readonly string template;
     private int fill;
 
-    public EntryList(string template)
+    /// <summary>Entries of <paramref name="template"/>, kept in <paramref name="entries"/> when given (a panel's own
+    /// list field), else in a list of their own.</summary>
+    public EntryList(string template, List<T>? entries = null)
     {
         this.template = template;
+        Entries = entries ?? new List<T>();
     }
 
     public List<SceneObject> Objects { get; } = new();
 
-    public List<T> Entries { get; } = new();
+    public List<T> Entries { get; }
 
     /// <summary>Entries requested since the last clear that have not arrived yet.</summary>
     public int Pending { get; private set; }
 
     public int Count => Entries.Count;
 
-    /// <summary>Requests one entry under <paramref name="content"/>; when it arrives it is appended and
+    /// <summary>Requests one entry under <paramref name="content"/>; when it arrives it is appended, named
+    /// <paramref name="name"/> when given (so a script or test can find the entry of one kind), and
     /// <paramref name="onArrived"/> sets it up.</summary>
-    public void Add(Transform? content, Action<T> onArrived)
+    public void Add(Transform? content, Action<T> onArrived, string? name = null)
     {
         if (content == null) return;
         var wanted = fill;
@@ -41,6 +45,7 @@ public sealed class EntryList<T> where T : Component
             }
 
             Pending--;
+            if (name != null) entry.SceneObject.Name = name;
             Objects.Add(entry.SceneObject);
             Entries.Add(entry);
             onArrived(entry);

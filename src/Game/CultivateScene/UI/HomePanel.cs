@@ -75,6 +75,9 @@ public sealed class HomePanel : BasePanel
             case "btnRole":
                 OpenFullScreen("RolePanel");
                 break;
+            case "btnRoleUp":
+                OpenFullScreen("RoleUpPanel");
+                break;
             case "btnShop":
                 OpenFullScreen("ShopPanel");
                 break;

@@ -1,42 +1,34 @@
-using Engine.Core;
-using Engine.Scene;
 using Engine.UI;
 using Game.Data;
-using Game.Framework.AB;
 using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;
 
-/// <summary>The result list of an exchange: one entry per item drawn, in draw order (an item drawn twice is listed
-/// twice).</summary>
+/// <summary>A result list: what a draw of the star exchange gave, one entry per item in the order drawn.</summary>
 public sealed class TipRolePanel : TipBasePanel
 {
-    public const string DealItemTemplate = "DealItem";
+    public const string DealEntryTemplate = "DealItem";
 
     public ScrollRect? roleScrollView;
     public readonly List<Item> itemList = new();
 
-    // Raised whenever the list is emptied: an entry whose template arrives after that is not made.
-    private int buildNumber;
+    private readonly EntryList<Item> entries;
 
-    public override void ShowMe() => roleScrollView = GetControl<ScrollRect>("roleScrollView");
+    public TipRolePanel() => entries = new EntryList<Item>(DealEntryTemplate, itemList);
 
-    public override void HideMe()
+    // Each showing lists one result: a second draw while the list is open replaces it.
+    public override void ShowMe()
     {
-        buildNumber++;
-        foreach (var item in itemList)
-        {
-            if (!item.IsDestroyed) GameEngine.Current.Destroy(item.SceneObject);
-        }
-
-        itemList.Clear();
+        entries.Clear();
+        roleScrollView = GetControl<ScrollRect>("roleScrollView");
     }
 
-    /// <summary>Lists the exchange's records in order.</summary>
-    public void InitInfoDeal(List<DealData> dealDataList)
+    public override void HideMe() => entries.Clear();
+
+    /// <summary>Lists exchange items, each by its record id.</summary>
+    public void InitInfoDeal(List<DealData> deals)
     {
-        var all = GameDataMgr.Instance.dealDataList;
-        foreach (var record in dealDataList) Create(DealItemTemplate, all.IndexOf(record));
+        foreach (var deal in deals) Add(deal.id);
     }
 
     public override void SureButton()
@@ -51,18 +43,9 @@ public sealed class TipRolePanel : TipBasePanel
         UIMgr.Instance.HidePanel<TipRolePanel>();
     }
 
-    private void Create(string template, int index)
+    private void Add(int id) => entries.Add(roleScrollView?.Content?.Transform, item =>
     {
-        var build = buildNumber;
-        ABResMgr.Instance.LoadResAsync<SceneObject>(UIMgr.PanelPackage, template, loaded =>
-        {
-            var content = roleScrollView?.Content;
-            if (loaded == null || build != buildNumber || IsDestroyed || content == null) return;
-            var item = GameEngine.Current.Instantiate(loaded, content.SceneObject.Transform).GetComponent<Item>();
-            if (item == null) return;
-            itemList.Add(item);
-            item.InitInfo(index);
-            item.SetBtnInteractable(true);
-        });
-    }
+        item.InitInfo(id);
+        item.SetBtnInteractable(true);
+    }, DealEntryTemplate + id);
 }
