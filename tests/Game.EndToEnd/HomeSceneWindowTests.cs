@@ -61,7 +61,7 @@ public sealed class HomeSceneWindowTests : IDisposable
         return sum / count;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

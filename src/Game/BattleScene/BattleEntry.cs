@@ -16,10 +16,10 @@ public static class BattleEntry
 {
     public const string SceneName = "BattleDodgeScene";
 
-    /// <summary>The automatic player fights every level started (the command line's --autoplay).</summary>
+    /// <summary>The automatic player fights every level started from the home scene (the command line's --autoplay).</summary>
     public static bool Autoplay { get; set; }
 
-    /// <summary>The developer keys answer in every level (the command line's --dev-keys).</summary>
+    /// <summary>The developer keys answer in every level started from the home scene (the command line's --dev-keys).</summary>
     public static bool DeveloperKeys { get; set; }
 
     /// <summary>Leaves the home scene behind the loading screen for the battle scene and starts the level there with
@@ -36,20 +36,20 @@ public static class BattleEntry
         home.SetActive(false);
         SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
         {
-            Begin(deck);
+            Begin(deck, Autoplay, DeveloperKeys);
             UIMgr.Instance.HidePanel<LoadingPanel>();
         });
     }
 
     /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
-    /// with <see cref="Autoplay"/>, the automatic player takes over.</summary>
-    public static void Begin(DeckData deck)
+    /// with <paramref name="autoplay"/>, the automatic player takes over.</summary>
+    public static void Begin(DeckData deck, bool autoplay, bool developerKeys)
     {
         var mgr = BattleSceneMgr.Instance;
-        mgr.isDeveloperKeys = DeveloperKeys;
+        mgr.isDeveloperKeys = developerKeys;
         mgr.InitInfo(deck);
         UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
-        if (Autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
-        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(Autoplay ? ", the automatic player steering" : "")}");
+        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
+        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(autoplay ? ", the automatic player steering" : "")}");
     }
 }

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
 using Game.BattleScene.UI;
+using Game.Content.Art;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 
@@ -65,11 +66,12 @@ public static class CollectPanelTemplates
     public static SceneObject BuildDeckShowPanel()
     {
         var (root, card) = Frame(nameof(DeckShowPanel), new Vector2(1060, CardHeight), CollectTexts.DeckShowTitle, "btnQuit");
-        Caption(card, "txtLeaderCaption", new Vector2(-420, 172), CollectTexts.Leader, 120);
-        var leader = List(card, "scrollRectRoleCollectItem", new Vector2(-160, 172), new Vector2(380, 100), null);
+        Caption(card, "txtLeaderCaption", new Vector2(-420, 178), CollectTexts.Leader, 120);
+        var leader = List(card, "scrollRectRoleCollectItem", new Vector2(-160, 178), new Vector2(380, 100), null);
         Grid(leader, CardRowTemplates.EntrySize, 1, new UiPadding(10, 6, 10, 6));
-        var cards = List(card, "scrollRectCollectItem", new Vector2(0, -76), new Vector2(1000, 360), ListFill);
-        Grid(cards, new Vector2(316, 72), 3, new UiPadding(12, 10, 12, 10), new Vector2(8, 6));
+        var cards = List(card, "scrollRectCollectItem", new Vector2(0, -66), new Vector2(1000, 364), ListFill);
+        // Five rows of three: the whole deck in view.
+        Grid(cards, new Vector2(316, 64), 3, UiPadding.All(6), new Vector2(8, 6));
         root.AddComponent<DeckShowPanel>();
         return root;
     }
@@ -122,10 +124,19 @@ public static class CollectPanelTemplates
             ("btnFilterAll", CollectTexts.FilterAll), ("btnFilterLe0_5", CollectTexts.FilterLe0_5), ("btnFilterLe6_10", CollectTexts.FilterLe6_10),
             ("btnFilterLe11_20", CollectTexts.FilterLe11_20), ("btnFilterLe21_Max", CollectTexts.FilterLe21_Max),
         ];
+        var size = new Vector2(140, 52);
         for (var i = 0; i < filters.Length; i++)
         {
-            var style = i == 0 ? UiButtonStyle.Primary : UiButtonStyle.Secondary;
-            UiKit.Button(card, filters[i].Name, new Vector2(-496 + i * 150, 190), new Vector2(140, 52), filters[i].Caption, style);
+            var button = UiKit.SecondaryButton(card, filters[i].Name, new Vector2(-496 + i * 150, 190), size, filters[i].Caption);
+            // The chosen band's button wears the accent face, under its caption.
+            var mark = UiKit.Picture(button.SceneObject, CollectPanel.SelectedMarkName, Vector2.Zero, size, UiKit.Skin(GameArt.Buttons, "Button01_Demo_Yellow"), UiKit.Accent);
+            mark.RectTransform.Stretch();
+            mark.Type = ImageType.Sliced;
+            mark.PreserveAspect = false;
+            if (mark.Sprite != null) mark.Color = Color.White;
+            mark.RaycastTarget = false;
+            mark.Transform.SetSiblingIndex(0);
+            mark.SceneObject.SetActive(i == 0);
         }
 
         var view = UiKit.Node(card, "scrollRectBattleShopItem", new Vector2(-198, -45), new Vector2(736, 390));

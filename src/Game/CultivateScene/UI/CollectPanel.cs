@@ -13,10 +13,15 @@ public sealed class CollectPanel : BasePanel
 {
     public const string ButtonSound = "button_press_29";
 
+    /// <summary>The child of a filter button shown while its band is listed.</summary>
+    public const string SelectedMarkName = "imgSelected";
+
+    public const string AllCardsFilter = "btnFilterAll";
+
     /// <summary>The filter buttons and their cost bands, inclusive; −1 is no bound.</summary>
     public static readonly IReadOnlyList<(string Button, int Min, int Max)> Filters =
     [
-        ("btnFilterAll", -1, -1),
+        (AllCardsFilter, -1, -1),
         ("btnFilterLe0_5", 0, 5),
         ("btnFilterLe6_10", 6, 10),
         ("btnFilterLe11_20", 11, 20),
@@ -60,6 +65,15 @@ public sealed class CollectPanel : BasePanel
         return null;
     }
 
+    /// <summary>Shows which filter of <paramref name="panel"/> is listing its band.</summary>
+    public static void MarkFilter(BasePanel panel, string chosen)
+    {
+        foreach (var (button, _, _) in Filters)
+        {
+            panel.GetControl<Button>(button)?.Transform.Find(SelectedMarkName)?.SceneObject.SetActive(button == chosen);
+        }
+    }
+
     public override void ShowMe()
     {
         var data = GameDataMgr.Instance;
@@ -68,6 +82,7 @@ public sealed class CollectPanel : BasePanel
         scrollRectBattleShopItem = GetControl<ScrollRect>(nameof(scrollRectBattleShopItem));
         scrollRectCollectItem = GetControl<ScrollRect>(nameof(scrollRectCollectItem));
         ClearLists();
+        MarkFilter(this, AllCardsFilter);
         ShowCards(GetSortedBattleShopIndices(-1, -1));
         foreach (var deck in deckDataDict.Values) GetCollectItem(deck);
     }
@@ -100,6 +115,7 @@ public sealed class CollectPanel : BasePanel
         var band = FilterIndices(btnName);
         if (band == null) return;
         MusicMgr.Instance.PlaySound(ButtonSound);
+        MarkFilter(this, btnName);
         ClearbattleShopItemList();
         ShowCards(band);
     }

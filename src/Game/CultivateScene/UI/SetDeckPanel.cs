@@ -49,6 +49,7 @@ public sealed class SetDeckPanel : BasePanel
         CollectTips.Once(ref GameDataMgr.Instance.moneyData.isFirstSetDeal, CollectTexts.SetDeckTip);
         scrollRectBattleShopItem = GetControl<ScrollRect>(nameof(scrollRectBattleShopItem));
         scrollRectCollectItem = GetControl<ScrollRect>(nameof(scrollRectCollectItem));
+        CollectPanel.MarkFilter(this, CollectPanel.AllCardsFilter);
         // The deck's own fill may arrive before or after this one: whichever is last marks the added cards.
         FillPicker(CollectPanel.GetSortedBattleShopIndices(-1, -1));
     }
@@ -206,6 +207,7 @@ public sealed class SetDeckPanel : BasePanel
         var band = CollectPanel.FilterIndices(btnName);
         if (band == null) return;
         MusicMgr.Instance.PlaySound(ButtonSound);
+        CollectPanel.MarkFilter(this, btnName);
         FillPicker(band);
     }
 

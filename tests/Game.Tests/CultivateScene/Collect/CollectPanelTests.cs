@@ -66,6 +66,39 @@ public sealed class CollectPanelTests : CollectFixture
     }
 
     [Fact]
+    public void The_card_list_scrolls_sideways_by_wheel_and_drag_over_the_cards_and_a_filter_starts_it_again()
+    {
+        EnterHome();
+        var panel = OpenCollect();
+        var list = panel.scrollRectBattleShopItem!;
+        var over = panel.battleShopItemList[0].btnRoleItem!.RectTransform.ScreenRect;
+        var point = new System.Numerics.Vector2(over.X + over.Width / 2, over.Y + over.Height / 2);
+        CurrentHost.MovePointer(point);
+        Run();
+
+        Engine.Input.AddWheel(-3);
+        Run();
+        var wheeled = list.HorizontalNormalizedPosition;
+        Assert.True(wheeled > 0f, "the wheel did not move the card list");
+
+        CurrentHost.SetPointerButton(true);
+        Run();
+        for (var step = 1; step <= 6; step++)
+        {
+            CurrentHost.MovePointer(point - new System.Numerics.Vector2(step * 30, 0));
+            Run();
+        }
+
+        CurrentHost.SetPointerButton(false);
+        Run();
+        Assert.True(list.HorizontalNormalizedPosition > wheeled, "dragging did not move the card list");
+
+        Click<CollectPanel>("btnFilterLe0_5");
+        Settle();
+        Assert.Equal(0f, list.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void A_band_without_cards_empties_the_list()
     {
         EnterHome();

@@ -2,11 +2,8 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene;
-using Game.BattleScene.Auto;
 using Game.CultivateScene;
-using Game.CultivateScene.UI;
 using Game.Data;
-using Game.Framework.UI;
 using Game.LoginScene;
 
 namespace Game.Content.Battle.Scene;
@@ -31,9 +28,7 @@ public static class BattleLaunch
         engine.Time.TargetFrameRate = Main.FramesPerSecond;
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
-        BattleEntry.Autoplay = autoplay;
-        BattleEntry.DeveloperKeys = developerKeys;
-        BattleEntry.Begin(deck);
+        BattleEntry.Begin(deck, autoplay, developerKeys);
         return true;
     }
 
