@@ -3,8 +3,6 @@ namespace Game.CultivateScene;
 /// <summary>The texts of the card collection, the deck editor and the battle entry panels.</summary>
 public static class CollectTexts
 {
-    public const string TipTitle = "提示面板";
-
     /// <summary>A card of the collection: the player holds one of each.</summary>
     public const string OneCard = "1张";
 

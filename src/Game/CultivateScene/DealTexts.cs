@@ -3,8 +3,6 @@ namespace Game.CultivateScene;
 /// <summary>The texts the star exchange and the shop write themselves.</summary>
 public static class DealTexts
 {
-    public const string TipTitle = "提示面板";
-
     public const string FirstStarDealTip = "使用<sprite=40>星星兑换物品，兑换池的库存是有限的，越兑换获得<sprite=19>金色物品的概率就越高。<br><br><sprite=40>星星可以通过<style=\"C1b\"><sprite=49>探索</style>获得。";
 
     public const string NoStarsTip = "<sprite=40>星星可以通过<style=C1B><sprite=49>探索</style>获取。";

@@ -31,7 +31,7 @@ public sealed class AllDifficultyPanel : BasePanel
     public override void ShowMe()
     {
         var data = GameDataMgr.Instance;
-        CollectTips.Once(ref data.moneyData.isAllDifficultyPanel, CollectTexts.AllDifficultyTip);
+        TutorialTip.Once(ref data.moneyData.isAllDifficultyPanel, CollectTexts.AllDifficultyTip);
         difficultyData = SelectedDifficulty.Get();
         if (txtNowDifficulty != null) txtNowDifficulty.Text = CollectTexts.NowDifficulty + difficultyData?.name;
         entries.Clear();

@@ -49,7 +49,7 @@ public sealed class ChangeBattlePanel : BasePanel
     public override void ShowMe()
     {
         var data = GameDataMgr.Instance;
-        CollectTips.Once(ref data.moneyData.isFirstChangeBattle, CollectTexts.ChangeBattleTip);
+        TutorialTip.Once(ref data.moneyData.isFirstChangeBattle, CollectTexts.ChangeBattleTip);
         difficultyData = SelectedDifficulty.Get();
         moneyData = data.moneyData;
         deckDataDict = data.playerData.deckDict;

@@ -77,7 +77,7 @@ public sealed class CollectPanel : BasePanel
     public override void ShowMe()
     {
         var data = GameDataMgr.Instance;
-        CollectTips.Once(ref data.moneyData.isFirstCollect, CollectTexts.CollectTip);
+        TutorialTip.Once(ref data.moneyData.isFirstCollect, CollectTexts.CollectTip);
         deckDataDict = data.playerData.deckDict;
         scrollRectBattleShopItem = GetControl<ScrollRect>(nameof(scrollRectBattleShopItem));
         scrollRectCollectItem = GetControl<ScrollRect>(nameof(scrollRectCollectItem));

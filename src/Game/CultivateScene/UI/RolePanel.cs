@@ -44,7 +44,7 @@ public sealed class RolePanel : BasePanel
         var data = GameDataMgr.Instance;
         moneyData = data.moneyData;
         btnAutoSell = GetControl<Button>("btnAutoSell");
-        TutorialTip.ShowOnce(moneyData.isFirstRole, money => money.isFirstRole = false, RoleTexts.RoleTip);
+        TutorialTip.Once(ref moneyData.isFirstRole, RoleTexts.RoleTip);
 
         scrollView = GetControl<ScrollRect>("scrollView");
         txtRole = GetControl<Label>("txtRole");

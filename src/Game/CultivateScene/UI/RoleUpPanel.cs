@@ -50,7 +50,7 @@ public sealed class RoleUpPanel : BasePanel
     {
         var data = GameDataMgr.Instance;
         moneyData = data.moneyData;
-        TutorialTip.ShowOnce(moneyData.isFirstRoleUp, money => money.isFirstRoleUp = false, RoleTexts.RoleUpTip);
+        TutorialTip.Once(ref moneyData.isFirstRoleUp, RoleTexts.RoleUpTip);
 
         playerData = data.playerData;
         // The region entered last: the one the player stands in.

@@ -30,7 +30,7 @@ public sealed class SceneUnlockPanel : BasePanel
     {
         var data = GameDataMgr.Instance;
         moneyData = data.moneyData;
-        TutorialTip.ShowOnce(moneyData.isFirstSceneUnlock, money => money.isFirstSceneUnlock = false, RoleTexts.SceneUnlockTip);
+        TutorialTip.Once(ref moneyData.isFirstSceneUnlock, RoleTexts.SceneUnlockTip);
 
         sceneScrollView = GetControl<ScrollRect>("sceneScrollView");
         entries.Clear();

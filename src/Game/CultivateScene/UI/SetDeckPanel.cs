@@ -46,7 +46,7 @@ public sealed class SetDeckPanel : BasePanel
 
     public override void ShowMe()
     {
-        CollectTips.Once(ref GameDataMgr.Instance.moneyData.isFirstSetDeal, CollectTexts.SetDeckTip);
+        TutorialTip.Once(ref GameDataMgr.Instance.moneyData.isFirstSetDeal, CollectTexts.SetDeckTip);
         scrollRectBattleShopItem = GetControl<ScrollRect>(nameof(scrollRectBattleShopItem));
         scrollRectCollectItem = GetControl<ScrollRect>(nameof(scrollRectCollectItem));
         CollectPanel.MarkFilter(this, CollectPanel.AllCardsFilter);
@@ -111,7 +111,7 @@ public sealed class SetDeckPanel : BasePanel
         if (deckData == null) return;
         if (CardCount >= DeckSize)
         {
-            CollectTips.Show(CollectTexts.DeckFull);
+            TutorialTip.Show(CollectTexts.DeckFull);
             return;
         }
 
@@ -236,7 +236,7 @@ public sealed class SetDeckPanel : BasePanel
     {
         if (deckData == null || deck.Count != DeckSize + 1)
         {
-            CollectTips.Show(CollectTexts.DeckNotFull);
+            TutorialTip.Show(CollectTexts.DeckNotFull);
             return false;
         }
 

@@ -68,12 +68,7 @@ public sealed class StarDealPanel : BasePanel
     public override void ShowMe()
     {
         moneyData = Data.moneyData;
-        if (moneyData.isFirstStarDeal)
-        {
-            UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.System, panel => panel.ChangeInfo(DealTexts.FirstStarDealTip, DealTexts.TipTitle));
-            moneyData.isFirstStarDeal = false;
-            Data.SaveMoneyData();
-        }
+        TutorialTip.Once(ref moneyData.isFirstStarDeal, DealTexts.FirstStarDealTip);
 
         btnPerido = GetControl<Button>("btnPerido");
         btnDeal1 = GetControl<Button>("btnDeal1");
@@ -196,7 +191,7 @@ public sealed class StarDealPanel : BasePanel
         var leftToday = DealPool.DayLimit - money.StarDealDayNum;
         if (btnDeal10 != null) btnDeal10.Interactable = onCurrent && stock >= 10 && money.key >= 10 && leftToday >= 10;
         if (btnDeal1 != null) btnDeal1.Interactable = onCurrent && stock > 0 && money.key > 0 && leftToday > 0;
-        if (money.key <= 0) UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, panel => panel.ChangeInfo(DealTexts.NoStarsTip, DealTexts.TipTitle));
+        if (money.key <= 0) TutorialTip.Show(DealTexts.NoStarsTip);
     }
 
     public void ChangeInfo()
