@@ -60,6 +60,21 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_start_on_a_player_record_with_null_decks_gets_the_starter_decks_back()
+    {
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--frames", "3"));
+        var player = Path.Combine(folder, "PlayerData.json");
+        var text = File.ReadAllText(player);
+        var decks = text.IndexOf("\"deckDict\":", StringComparison.Ordinal) + "\"deckDict\":".Length;
+        File.WriteAllText(player, text[..decks] + "null}");
+        ManagerRegistry.ResetAllForTests();
+
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--battle", "--frames", "30"));
+
+        Assert.Contains("\\u521D\\u59CB\\u5957\\u724C", File.ReadAllText(player));
+    }
+
+        [Fact]
     public void A_broken_table_stops_the_game_with_its_message_and_exit_3()
     {
         var data = Path.Combine(folder, "Data");

@@ -14,6 +14,8 @@ public class JsonReadFormTests
         public string? s = "default";
         public List<int>? list = new();
         public Dictionary<string, int>? dict = new();
+        public List<int> plainList = new();
+        public Dictionary<string, int> plainDict = new();
         public Probe? child;
     }
 
@@ -37,6 +39,8 @@ public class JsonReadFormTests
         { "list", "null", "null" },
         { "dict", "{'a': 1, \"b\": 2}", "{\"a\":1,\"b\":2}" },
         { "dict", "null", "null" },
+        { "plainList", "null", "[]" },
+        { "plainDict", "null", "{}" },
         { "child", "{\"i\": 3}", null },
     };
 
