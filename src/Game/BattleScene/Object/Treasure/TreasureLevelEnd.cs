@@ -85,8 +85,10 @@ public class TreasureLevelEnd : TreasurePickup
                 : string.Format(CultureInfo.InvariantCulture, TreasureTexts.ExpWin, gainExp, player.exp, player.upExp);
         UIMgr.Instance.ShowPanel<BattleOverPanel>(E_UILayer.Top, panel => panel.ChangeInfo(info, TreasureTexts.WinTitle));
 
-        if (list.Count == 0) return;
-        var next = Math.Min(list[0].nowId + 1, list.Count - 1);
+        // The difficulty after the one played, which is not the saved choice when that pointed past the list.
+        var played = list.IndexOf(difficulty);
+        if (played < 0) return;
+        var next = Math.Min(played + 1, list.Count - 1);
         list[next].isUnlocked = true;
         list[0].nowId = next;
         Log.Info($"Level won; difficulty {next} unlocked and selected");
