@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.Object.Player;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -45,6 +46,6 @@ public class TreasureBattleShop : TreasurePickup
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == Layers.Play && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
+        if (SquadTouch.IsMember(other) && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
     }
 }

@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Framework.EventCenter;
 using Game.BattleScene.Object.Projectile;
 using Game.Framework.UI;
+using Game.BattleScene.Object.Player;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -47,7 +48,7 @@ public class TreasureLevelEnd : TreasurePickup
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == Layers.Play && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
+        if (SquadTouch.IsMember(other) && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
     }
 
     private void StartFight(BattleSceneMgr mgr, bool isPlay)
