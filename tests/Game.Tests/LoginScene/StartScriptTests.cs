@@ -10,6 +10,8 @@ public sealed class StartScriptTests : LoginSceneFixture
     [Fact]
     public void The_start_script_reaches_the_home_scene_from_a_first_start()
     {
+        // The machine's hour in the small hours: the script must bring its own daytime.
+        CurrentHost.Engine.Clock.Set(new DateTime(2026, 12, 23, 3, 0, 0));
         Start(storeScreens: true);
         var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", "start-to-home.txt"));
         var driver = new AutomationDriver(CurrentHost, script);
@@ -21,6 +23,7 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.Equal("小队长", Sdk.Book.Current?.name);
         Assert.Equal(110, Data.moneyData.ticket);
         Assert.False(Data.playerData.playBGM);
+        Assert.InRange(GameEngine.Current.Clock.Now.Hour, 8, 17);
     }
 
     private static string RepositoryRoot()
