@@ -74,18 +74,22 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains("\\u521D\\u59CB\\u5957\\u724C", File.ReadAllText(player));
     }
 
-        [Fact]
-    public void A_broken_table_stops_the_game_with_its_message_and_exit_3()
+        [Theory]
+    [InlineData("[ { \"id\": 0, ", "line 1")]
+    [InlineData("[\n { \"id\": 010 } ]", "line 2, position 12")]
+    [InlineData("[\n { \"id\": 0x10 } ]", "0x10 is not a JSON number")]
+    public void A_broken_table_stops_the_game_with_its_message_and_exit_3(string table, string reason)
     {
         var data = Path.Combine(folder, "Data");
         var tables = Directory.CreateDirectory(Path.Combine(data, "Tables")).FullName;
-        File.WriteAllText(Path.Combine(tables, "MonsterInfo.json"), "[ { \"id\": 0, ");
+        File.WriteAllText(Path.Combine(tables, "MonsterInfo.json"), table);
         var options = new GameOptions { Headless = true, Frames = 1, SaveDir = Path.Combine(folder, "saves"), DataFolder = data };
 
         var code = GameLauncher.Run(options, error);
 
         Assert.Equal(GameLauncher.ExitBrokenTables, code);
         Assert.Contains("MonsterInfo", error.ToString());
+        Assert.Contains(reason, error.ToString());
         Assert.False(Directory.Exists(Path.Combine(folder, "saves")) &&
                      Directory.EnumerateFiles(Path.Combine(folder, "saves"), "*.json").Any());
     }
