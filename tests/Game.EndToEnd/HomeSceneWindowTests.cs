@@ -4,21 +4,9 @@ namespace Game.EndToEnd;
 /// turned to night, the settings; the home screenshots show a drawn scene, and night is darker than day.</summary>
 public sealed class HomeSceneWindowTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "squad-home-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly RunFolder run = new("squad-home-e2e-");
 
-    public HomeSceneWindowTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // A closing process may still hold a file; the temp folder is left for the system.
-        }
-    }
+    public void Dispose() => run.Dispose();
 
     [SkippableFact]
     public void The_start_script_reaches_the_home_scene_and_the_slider_turns_day_into_night()
@@ -28,19 +16,20 @@ public sealed class HomeSceneWindowTests : IDisposable
 
         // The shipped script, with its screenshots written here.
         var lines = File.ReadAllLines(Path.Combine(RepositoryRoot(), "scripts", "start-to-home.txt"))
-            .Select(l => l.StartsWith("screenshot ", StringComparison.Ordinal) ? "screenshot " + Path.Combine(folder, l["screenshot ".Length..]) : l);
-        var script = Path.Combine(folder, "start-to-home.txt");
+            .Select(l => l.StartsWith("screenshot ", StringComparison.Ordinal) ? "screenshot " + Path.Combine(run.Path, l["screenshot ".Length..]) : l);
+        var script = Path.Combine(run.Path, "start-to-home.txt");
         File.WriteAllLines(script, lines);
 
-        var (exit, output) = WindowRunTests.RunGame(launcher!, "--script", script, "--save-dir", Path.Combine(folder, "save"), "--seed", "5");
+        var (exit, output) = WindowRunTests.RunGame(launcher!, "--script", script, "--save-dir", Path.Combine(run.Path, "save"), "--seed", "5");
 
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
-        var day = PngImage.Load(Path.Combine(folder, "home.png"));
-        var night = PngImage.Load(Path.Combine(folder, "home-night.png"));
+        var day = PngImage.Load(Path.Combine(run.Path, "home.png"));
+        var night = PngImage.Load(Path.Combine(run.Path, "home-night.png"));
         var colours = ScreenshotAnalysis.DistinctColors(day);
-        Assert.True(colours > 200, $"the home screenshot is blank or flat ({colours} colours); see {folder}");
-        Assert.True(SceneBrightness(night) < SceneBrightness(day) * 0.8, $"night ({SceneBrightness(night):F0}) is not darker than day ({SceneBrightness(day):F0}); see {folder}");
-        Assert.True(File.Exists(Path.Combine(folder, "settings.png")));
+        Assert.True(colours > 200, $"the home screenshot is blank or flat ({colours} colours); see {run.Path}");
+        Assert.True(SceneBrightness(night) < SceneBrightness(day) * 0.8, $"night ({SceneBrightness(night):F0}) is not darker than day ({SceneBrightness(day):F0}); see {run.Path}");
+        Assert.True(File.Exists(Path.Combine(run.Path, "settings.png")));
+        run.Passed();
     }
 
     /// <summary>Mean brightness of the middle of the screen, where the scene shows between the panels.</summary>

@@ -10,21 +10,9 @@ public sealed class WindowRunTests : IDisposable
 {
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(3);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "squad-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly RunFolder run = new("squad-e2e-");
 
-    public WindowRunTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // A process that is still closing may hold a file for a moment; the temp folder is left for the system.
-        }
-    }
+    public void Dispose() => run.Dispose();
 
     [SkippableFact]
     public void The_first_screen_appears_takes_a_click_and_shows_drawn_text()
@@ -32,7 +20,7 @@ public sealed class WindowRunTests : IDisposable
         var launcher = WindowLauncher();
         Skip.If(launcher == null, "no display (DISPLAY unset) and no xvfb-run: the window test cannot run here");
 
-        var script = Path.Combine(folder, "first-screen.txt");
+        var script = Path.Combine(run.Path, "first-screen.txt");
         File.WriteAllText(script, """
             # a new save: the privacy screen first, then the title screen; start, and let the next screen settle
             wait-for btnAccept 30s
@@ -41,8 +29,8 @@ public sealed class WindowRunTests : IDisposable
             click btnStart
             wait 1s
             """);
-        var screenshot = Path.Combine(folder, "first-screen.png");
-        var (exit, output) = RunGame(launcher!, "--script", script, "--screenshot", screenshot, "--save-dir", Path.Combine(folder, "save"));
+        var screenshot = Path.Combine(run.Path, "first-screen.png");
+        var (exit, output) = RunGame(launcher!, "--script", script, "--screenshot", screenshot, "--save-dir", Path.Combine(run.Path, "save"));
 
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         Assert.True(File.Exists(screenshot), $"no screenshot was written:\n{output}");
@@ -53,6 +41,7 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(colours > 64, $"the screenshot is blank or flat ({colours} colours); see {screenshot}");
         var blobs = ScreenshotAnalysis.GlyphSizedBlobs(image);
         Assert.True(blobs >= 6, $"the screenshot shows no text ({blobs} glyph-sized shapes); see {screenshot}");
+        run.Passed();
     }
 
     /// <summary>How to start a windowed program here: directly on a display, through xvfb-run without one; none when

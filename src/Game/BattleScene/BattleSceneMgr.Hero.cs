@@ -28,8 +28,9 @@ public sealed partial class BattleSceneMgr
             return;
         }
 
-        // Integer percentages in 64 bits, truncated as the decimal products are.
-        long healUnit = (long)hero.hp * 15 / 100;
+        // Integer percentages in 64 bits, truncated as the decimal products are. The heal unit is a share of the
+        // player record's health, so every hero heals by the same amount whatever its own share of that health.
+        long healUnit = (long)GameDataMgr.Instance.playerData.hp * 15 / 100;
         hero.nowHp = (int)Math.Min(hero.nowHp + treasureInfo.hp * healUnit, hero.hp);
         hero.atk = ClampToInt(hero.atk + (long)treasureInfo.atk * roleData.atk / 100);
         hero.def += treasureInfo.def;

@@ -139,7 +139,7 @@ public sealed class Main : Behaviour
         var reset = SetGameVersion(GameVersion);
         if (!reset) KeepSaveWithoutMoneyRecord();
         GrowAndPreset();
-        if (!reset && data.GetSaveState(GameDataMgr.PlayerDataFile) != JsonFileState.Loaded) GiveBackPresetDecks();
+        if (!reset) GiveBackPresetDecks();
         BuildRoleDic();
     }
 
@@ -178,8 +178,9 @@ public sealed class Main : Behaviour
         data.SaveMoneyData();
     }
 
-    // A rebuilt player record has no decks; the preset decks let the player into battle again. Decks the player
-    // had are lost with the record, the members are not touched.
+    // A rebuilt player record has no decks, nor has one whose decks were emptied by hand (no screen removes a
+    // deck); the preset decks let the player into battle again. Decks the player had are lost with the record,
+    // the members are not touched.
     private void GiveBackPresetDecks()
     {
         if (playerDate.deckDict.Count > 0) return;

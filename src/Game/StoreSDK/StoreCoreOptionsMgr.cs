@@ -296,6 +296,10 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
                 LogoutLoginAccount();
                 ExitRegisterCompliance();
                 break;
+            case ComplianceCodes.NoTimeLeft:
+                // The service says time is up; the remaining-time answer brings the game's own end-of-play dialog.
+                _ = GetRemainingTimeAsync();
+                break;
         }
 
         Log.Info(code + text);

@@ -60,17 +60,36 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_table_stops_the_game_with_its_message_and_exit_3()
+    public void A_battle_start_on_a_player_record_with_null_decks_gets_the_starter_decks_back()
+    {
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--frames", "3"));
+        var player = Path.Combine(folder, "PlayerData.json");
+        var text = File.ReadAllText(player);
+        var decks = text.IndexOf("\"deckDict\":", StringComparison.Ordinal) + "\"deckDict\":".Length;
+        File.WriteAllText(player, text[..decks] + "null}");
+        ManagerRegistry.ResetAllForTests();
+
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--battle", "--frames", "30"));
+
+        Assert.Contains("\\u521D\\u59CB\\u5957\\u724C", File.ReadAllText(player));
+    }
+
+        [Theory]
+    [InlineData("[ { \"id\": 0, ", "line 1")]
+    [InlineData("[\n { \"id\": 010 } ]", "line 2, position 12")]
+    [InlineData("[\n { \"id\": 0x10 } ]", "0x10 is not a JSON number")]
+    public void A_broken_table_stops_the_game_with_its_message_and_exit_3(string table, string reason)
     {
         var data = Path.Combine(folder, "Data");
         var tables = Directory.CreateDirectory(Path.Combine(data, "Tables")).FullName;
-        File.WriteAllText(Path.Combine(tables, "MonsterInfo.json"), "[ { \"id\": 0, ");
+        File.WriteAllText(Path.Combine(tables, "MonsterInfo.json"), table);
         var options = new GameOptions { Headless = true, Frames = 1, SaveDir = Path.Combine(folder, "saves"), DataFolder = data };
 
         var code = GameLauncher.Run(options, error);
 
         Assert.Equal(GameLauncher.ExitBrokenTables, code);
         Assert.Contains("MonsterInfo", error.ToString());
+        Assert.Contains(reason, error.ToString());
         Assert.False(Directory.Exists(Path.Combine(folder, "saves")) &&
                      Directory.EnumerateFiles(Path.Combine(folder, "saves"), "*.json").Any());
     }

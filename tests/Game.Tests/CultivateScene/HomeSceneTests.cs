@@ -244,6 +244,17 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
+    public void The_home_tab_exit_button_quits()
+    {
+        EnterHome();
+        Assert.False(GameEngine.Current.QuitRequested);
+
+        Click<HomePanel>("btnExit");
+
+        Assert.True(GameEngine.Current.QuitRequested);
+    }
+
+    [Fact]
     public void Reset_reloads_the_region_behind_the_loading_screen_and_enters_it_again()
     {
         EnterHome();

@@ -141,6 +141,7 @@ public class GameDataMgrTests : IDisposable
     [InlineData("{\"gameVersion\":7,\"level\":2.5}", 1, 28, "an integer expected, found the real number 2.5")]
     [InlineData("{\"gameVersion\":7,\n\"level\":", 2, 8, "ends")]
     [InlineData("", 1, 0, "empty")]
+    [InlineData("{\"gameVersion\":7,\"level\":010}", 1, 28, "010 is not a JSON number")]
     public void ACorruptSaveIsKeptAsideReportedAndOnlyItsRecordStartsOver(string broken, int line, int position, string reason)
     {
         folders.WriteSave("MoneyData", "{\"money\":777}");

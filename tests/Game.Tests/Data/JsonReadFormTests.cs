@@ -14,6 +14,8 @@ public class JsonReadFormTests
         public string? s = "default";
         public List<int>? list = new();
         public Dictionary<string, int>? dict = new();
+        public List<int> plainList = new();
+        public Dictionary<string, int> plainDict = new();
         public Probe? child;
     }
 
@@ -26,14 +28,19 @@ public class JsonReadFormTests
         { "d", "1", "1.0" },
         { "d", "0.25", "0.25" },
         { "d", "-2.5e3", "-2500.0" },
+        { "d", "0.5E+1", "5.0" },
+        { "i", "-0", "0" },
         { "b", "true", "true" },
         { "s", "'single quoted'", "\"single quoted\"" },
+        { "s", "/* 010 */ '0x10 .5' /* .5 */", "\"0x10 .5\"" },
         { "s", "\"\\u521d\\n\"", "\"\\u521D\\n\"" },
         { "s", "null", "null" },
         { "list", "[1, 2, 3]", "[1,2,3]" },
         { "list", "null", "null" },
         { "dict", "{'a': 1, \"b\": 2}", "{\"a\":1,\"b\":2}" },
         { "dict", "null", "null" },
+        { "plainList", "null", "[]" },
+        { "plainDict", "null", "{}" },
         { "child", "{\"i\": 3}", null },
     };
 
@@ -49,6 +56,14 @@ public class JsonReadFormTests
         { "d", "3000000000" },
         { "d", "\"1\"" },
         { "d", "NaN" },
+        { "i", "010" },
+        { "i", "0x10" },
+        { "l", "-01" },
+        { "d", ".5" },
+        { "d", "-.5" },
+        { "d", "00.5" },
+        { "d", "1." },
+        { "d", "1e" },
         { "d", "null" },
         { "b", "1" },
         { "b", "\"true\"" },
@@ -56,6 +71,7 @@ public class JsonReadFormTests
         { "s", "[]" },
         { "list", "{}" },
         { "list", "[1.5]" },
+        { "list", "[1, 010]" },
         { "dict", "[]" },
         { "dict", "{\"a\": \"x\"}" },
         { "child", "null" },

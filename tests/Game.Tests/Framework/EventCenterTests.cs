@@ -43,6 +43,23 @@ public sealed class EventCenterTests : GameFixture
     }
 
     [Fact]
+    public void A_throwing_listener_is_logged_and_the_listeners_after_it_still_run()
+    {
+        Bus.AddEventListener(E_EventType.E_BattleOver, () => calls.Add("first"));
+        Bus.AddEventListener(E_EventType.E_BattleOver, () => throw new InvalidOperationException("broken listener"));
+        Bus.AddEventListener(E_EventType.E_BattleOver, () => calls.Add("third"));
+        Bus.AddEventListener<Vector2>(E_EventType.E_Joystick, _ => throw new InvalidOperationException("broken mover"));
+        Bus.AddEventListener<Vector2>(E_EventType.E_Joystick, _ => calls.Add("moved"));
+
+        Bus.EventTrigger(E_EventType.E_BattleOver);
+        Bus.EventTrigger(E_EventType.E_Joystick, Vector2.One);
+
+        Assert.Equal(["first", "third", "moved"], calls);
+        Assert.True(Logs.Contains("broken listener"));
+        Assert.True(Logs.Contains("broken mover"));
+    }
+
+    [Fact]
     public void The_argument_reaches_every_listener_of_its_own_event_only()
     {
         var received = new List<Vector2>();

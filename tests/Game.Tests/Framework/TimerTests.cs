@@ -76,6 +76,23 @@ public sealed class TimerTests : GameFixture
     }
 
     [Fact]
+    public void A_timer_made_in_a_callback_in_the_slot_of_one_removed_ahead_of_the_walk_waits_for_the_next_tick()
+    {
+        var later = 0;
+        Timers.CreateTimer(false, 1000, () =>
+        {
+            // The removed timer goes back to the pool, and the new one is handed the same object.
+            Timers.RemoveTimer(later);
+            Timers.CreateTimer(false, 2000, () => calls.Add($"new {Seconds()}"));
+        });
+        later = Timers.CreateTimer(false, 5000, () => calls.Add("removed"));
+
+        Host.StepSeconds(3.5f);
+
+        Assert.Equal(["new 3"], calls);
+    }
+
+    [Fact]
     public void UpdateTimer_counts_frames_and_can_restart_from_its_end_callback()
     {
         var timer = UpdateTimer.Instance;

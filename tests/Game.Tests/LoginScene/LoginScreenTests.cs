@@ -228,7 +228,11 @@ public sealed class LoginScreenTests : LoginSceneFixture
 
         var tip = Shown<TipLongPanel>()!;
         Assert.Equal(TipTexts.AgePromptTitle, tip.GetControl<Engine.UI.Label>("txtTitle")!.Text);
-        Assert.StartsWith("1，本游戏是一款觉得扮演游戏", tip.GetControl<Engine.UI.Label>("txtInfo")!.Text);
+        var info = tip.GetControl<Engine.UI.Label>("txtInfo")!.Text;
+        Assert.StartsWith("1，本游戏是一款角色扮演游戏", info);
+        // Players read a misspelt currency as a sign of a fake notice.
+        Assert.DoesNotContain("人名币", info);
+        Assert.Contains("每月充值金额累计不得超过200元人民币", info);
         Assert.Equal(0f, GameEngine.Current.Time.TimeScale);
         Click<TipLongPanel>("btnBK");
         Assert.NotNull(Shown<TipLongPanel>());

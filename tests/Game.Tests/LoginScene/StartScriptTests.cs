@@ -1,6 +1,7 @@
 using Engine.Automation;
 using Engine.Core;
 using Game.Data;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.LoginScene;
 
@@ -10,6 +11,8 @@ public sealed class StartScriptTests : LoginSceneFixture
     [Fact]
     public void The_start_script_reaches_the_home_scene_from_a_first_start()
     {
+        // The machine's hour in the small hours: the script must bring its own daytime.
+        CurrentHost.Engine.Clock.Set(new DateTime(2026, 12, 23, 3, 0, 0));
         Start(storeScreens: true);
         var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", "start-to-home.txt"));
         var driver = new AutomationDriver(CurrentHost, script);
@@ -21,6 +24,28 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.Equal("小队长", Sdk.Book.Current?.name);
         Assert.Equal(110, Data.moneyData.ticket);
         Assert.False(Data.playerData.playBGM);
+        Assert.InRange(GameEngine.Current.Clock.Now.Hour, 8, 17);
+    }
+
+    [Fact]
+    public void At_every_screenshot_of_the_start_script_no_panel_draws_its_text_over_another_panels_text()
+    {
+        Start(storeScreens: true);
+        using var overlaps = new LabelOverlaps();
+        var found = new List<string>();
+        // The script in pieces that each end at a screenshot: the panels shown together are checked there.
+        var chunk = new List<string>();
+        foreach (var line in File.ReadAllLines(Path.Combine(RepositoryRoot(), "scripts", "start-to-home.txt")))
+        {
+            chunk.Add(line);
+            if (!line.StartsWith("screenshot ", StringComparison.Ordinal)) continue;
+            var driver = new AutomationDriver(CurrentHost, AutomationScript.Parse(string.Join("\n", chunk)));
+            Assert.True(driver.Run(3000) == AutomationStatus.Succeeded, driver.FailureMessage);
+            found.AddRange(overlaps.Find(GameEngine.Current.Ui).Select(o => $"{line}: {o}"));
+            chunk.Clear();
+        }
+
+        Assert.True(found.Count == 0, "text over text:\n" + string.Join("\n", found));
     }
 
     internal static string RepositoryRoot()

@@ -33,5 +33,5 @@ public sealed class FakeStoreScreens : ILocalStoreScreens
         return request;
     }
 
-    public void ShowNotice(string title, string message, bool endsPlay) => Notices.Add(message);
+    public void ShowNotice(string title, string message) => Notices.Add(message);
 }

@@ -143,25 +143,20 @@ public sealed class LocalStoreScreensTests : StoreFixture
     }
 
     [Fact]
-    public void A_notice_closes_on_confirm_but_the_end_of_play_quits()
+    public void A_notice_closes_on_confirm_or_escape_and_never_quits()
     {
-        screens.ShowNotice(LocalStoreTexts.NoticeTitle, "单次充值金额不得超过50元", endsPlay: false);
+        screens.ShowNotice(LocalStoreTexts.NoticeTitle, "单次充值金额不得超过50元");
         Host.Step();
+        Assert.Equal("单次充值金额不得超过50元", screens.Notice.Message);
         Click("btnSure");
         Assert.False(screens.Notice.IsOpen);
-        Assert.False(Host.Engine.QuitRequested);
 
-        screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.PlayTimeOver, endsPlay: true);
-        screens.ShowNotice(LocalStoreTexts.NoticeTitle, "单次充值金额不得超过50元", endsPlay: false);
+        screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.OutsidePlayTime);
         Host.Step();
-        Assert.Equal(LocalStoreTexts.PlayTimeOver, screens.Notice.Message);
-        Assert.Equal(LocalStoreTexts.NoticeQuit, Caption("btnSure"));
         Host.PressKey(Key.Escape);
         Host.Step();
-        Assert.True(screens.Notice.IsOpen);
-
-        Click("btnSure");
-        Assert.True(Host.Engine.QuitRequested);
+        Assert.False(screens.Notice.IsOpen);
+        Assert.False(Host.Engine.QuitRequested);
     }
 
     private SceneObject Widget(string name)

@@ -76,9 +76,10 @@ public sealed class MinorRulesTests : StoreFixture
         Host.StepSeconds(61);
 
         Assert.Equal(1, Logs.Count("1050================="));
-        Assert.Equal(new[] { LocalStoreTexts.PlayTimeOver }, Screens.Notices);
+        Assert.Empty(Screens.Notices);
+        // The game asks for the time left by itself and shows its own end-of-play dialog, once.
+        Assert.Equal(1, Hooks.Calls.Count(c => c == nameof(IStoreGameHooks.ShowPlayTimeOver)));
         Assert.Equal(MinorPlayRules.NoTimeSeconds, Finish(Store.GetRemainingTimeAsync()));
-        Assert.Contains(nameof(IStoreGameHooks.ShowPlayTimeOver), Hooks.Calls);
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public static class HomePanelTemplates
         UiKit.SecondaryButton(root, "btnSet", new Vector2(-84, -112), new Vector2(132, 60), CultivateTexts.Settings, topRight);
         UiKit.SecondaryButton(root, "btnReset", new Vector2(-232, -112), new Vector2(150, 60), CultivateTexts.ResetScene, topRight);
         UiKit.Button(root, "btnQuestionnaire", new Vector2(-398, -112), new Vector2(166, 60), CultivateTexts.Questionnaire, UiButtonStyle.Info, topRight);
+        // Under the settings, right-aligned with it: the row itself is full up to the level card.
+        UiKit.Button(root, "btnExit", new Vector2(-93, -186), new Vector2(150, 60), CultivateTexts.ExitGame, UiButtonStyle.Danger, topRight);
 
         TimeCard(root);
         // Above the time card, right-aligned with it: the focus loop belongs with the hour of the day.

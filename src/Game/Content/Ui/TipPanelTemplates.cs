@@ -53,13 +53,15 @@ public static class TipPanelTemplates
     public static SceneObject BuildTipAwardPanel()
     {
         var (root, card) = Frame(nameof(TipAwardPanel), new Vector2(560, 360), TipTexts.AwardTitle);
-        var glow = UiKit.RoundedRect(card, "imgGlow", new Vector2(0, 26), new Vector2(460, 170), UiKit.Accent.WithAlpha(0.14f));
+        var glow = UiKit.RoundedRect(card, "imgGlow", new Vector2(0, 40), new Vector2(460, 170), UiKit.Accent.WithAlpha(0.14f));
         glow.RaycastTarget = false;
-        var info = UiKit.Text(card, "txtInfo", new Vector2(0, 26), new Vector2(440, 160), "", UiKit.HeadingFontSize);
+        var info = UiKit.Text(card, "txtInfo", new Vector2(0, 40), new Vector2(440, 160), "", UiKit.HeadingFontSize);
         info.LineSpacing = 1.25f;
         info.Horizontal = HorizontalAlignment.Center;
-        UiKit.PrimaryButton(card, "btnSure", new Vector2(0, -122), new Vector2(220, 76), TipTexts.Sure);
-        UiKit.Text(root, "txtCloseHint", new Vector2(0, -250), new Vector2(400, 30), TipTexts.TapToClose, UiKit.SmallFontSize, UiKit.Light.WithAlpha(0.8f));
+        UiKit.PrimaryButton(card, "btnSure", new Vector2(0, -98), new Vector2(220, 76), TipTexts.Sure);
+        // On the card, under the button: on the dim screen it would lie over whatever the screen below shows
+        // there (in the home scene, the bottom bar's tabs).
+        UiKit.Text(card, "txtCloseHint", new Vector2(0, -158), new Vector2(400, 30), TipTexts.TapToClose, UiKit.SmallFontSize, UiKit.InkSoft);
         root.AddComponent<TipAwardPanel>();
         return root;
     }

@@ -12,7 +12,17 @@ internal sealed class EventInfo : EventInfoBase
         var callbacks = actions.BeginCall();
         try
         {
-            foreach (var callback in callbacks) callback();
+            foreach (var callback in callbacks)
+            {
+                try
+                {
+                    callback();
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(callback, e);
+                }
+            }
         }
         finally
         {

@@ -12,7 +12,17 @@ internal sealed class EventInfo<T> : EventInfoBase
         var callbacks = actions.BeginCall();
         try
         {
-            foreach (var callback in callbacks) callback(info);
+            foreach (var callback in callbacks)
+            {
+                try
+                {
+                    callback(info);
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(callback, e);
+                }
+            }
         }
         finally
         {

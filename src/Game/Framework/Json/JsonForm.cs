@@ -27,8 +27,7 @@ public static class JsonForm
 
     public static object Read(Type type, string text)
     {
-        using var reader = new StringReader(text);
-        using var input = new JsonInput(reader);
+        using var input = new JsonInput(text);
         var codec = JsonCodecs.For(type);
         input.NextValue();
         // A null at the top would leave the store without its record or list.

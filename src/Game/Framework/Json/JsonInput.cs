@@ -9,10 +9,16 @@ namespace Game.Framework.Json;
 internal sealed class JsonInput : IDisposable
 {
     private readonly JsonTextReader reader;
+    private readonly string text;
 
-    public JsonInput(TextReader text)
+    // Where the search for the next number's own text resumes: Newtonsoft also takes octal (010), hexadecimal
+    // (0x10) and bare-fraction (.5) forms and hands back only the value, so each number's text is checked here.
+    private int numberScan;
+
+    public JsonInput(string text)
     {
-        reader = new JsonTextReader(text)
+        this.text = text;
+        reader = new JsonTextReader(new StringReader(text))
         {
             // Strings stay strings (no date guessing) and every real number is a double.
             DateParseHandling = DateParseHandling.None,
@@ -34,7 +40,9 @@ internal sealed class JsonInput : IDisposable
         {
             while (reader.Read())
             {
-                if (reader.TokenType != JsonToken.Comment) return true;
+                if (reader.TokenType == JsonToken.Comment) continue;
+                if (reader.TokenType is JsonToken.Integer or JsonToken.Float) CheckNumberText();
+                return true;
             }
 
             return false;
@@ -43,6 +51,13 @@ internal sealed class JsonInput : IDisposable
         {
             throw new JsonReadException(e.LineNumber, e.LinePosition, e.Path ?? "", ReasonOf(e));
         }
+    }
+
+    private void CheckNumberText()
+    {
+        var (start, end) = JsonNumberText.FindNext(text, numberScan);
+        numberScan = end;
+        if (!JsonNumberText.IsJson(text.AsSpan(start, end - start))) throw Refuse($"{text[start..end]} is not a JSON number");
     }
 
     /// <summary>Moves to the value that must follow: the start of the text, an array element or a member.</summary>

@@ -15,8 +15,8 @@ public sealed class TimerMgr : BaseManager<TimerMgr>
 
     private readonly Dictionary<int, TimerItem> timerDic = new();
     private readonly Dictionary<int, TimerItem> realTimerDic = new();
-    private readonly List<TimerItem> delList = new();
-    private readonly List<TimerItem> tickList = new();
+    private readonly List<KeyValuePair<int, TimerItem>> delList = new();
+    private readonly List<KeyValuePair<int, TimerItem>> tickList = new();
     private readonly WaitForSeconds waitForSeconds = new(IntervalTime / 1000f);
     private readonly WaitForSecondsRealtime waitForSecondsRealtime = new(IntervalTime / 1000f);
     private int TIMER_KEY;
@@ -87,12 +87,14 @@ public sealed class TimerMgr : BaseManager<TimerMgr>
 
     private void Tick(Dictionary<int, TimerItem> timers)
     {
-        // Callbacks may create or remove timers; the pass walks the timers as they were when it began.
+        // Callbacks may create or remove timers; the pass walks the timers as they were when it began. A removed
+        // timer's object can come back from the pool as a new timer within the pass, so each is known by the id it
+        // had when the pass began: the new one waits for the next tick.
         tickList.Clear();
-        tickList.AddRange(timers.Values);
-        foreach (var item in tickList)
+        tickList.AddRange(timers);
+        foreach (var (keyID, item) in tickList)
         {
-            if (!item.isRuning || !IsHeld(timers, item)) continue;
+            if (!item.isRuning || !IsHeld(timers, keyID, item)) continue;
             if (item.callBack != null)
             {
                 item.intervalTime -= IntervalTime;
@@ -103,21 +105,21 @@ public sealed class TimerMgr : BaseManager<TimerMgr>
                 }
             }
 
-            if (!IsHeld(timers, item)) continue;
+            if (!IsHeld(timers, keyID, item)) continue;
             item.allTime -= IntervalTime;
             if (item.allTime <= 0)
             {
                 item.overCallBack?.Invoke();
-                delList.Add(item);
+                delList.Add(new(keyID, item));
             }
         }
 
-        foreach (var item in delList)
+        foreach (var (keyID, item) in delList)
         {
             // A timer removed by its own end callback is back in the pool already; one reset by it runs on.
-            if (IsHeld(timers, item) && item.allTime <= 0)
+            if (IsHeld(timers, keyID, item) && item.allTime <= 0)
             {
-                timers.Remove(item.keyID);
+                timers.Remove(keyID);
                 PoolMgr.Instance.PushObj(item);
             }
         }
@@ -126,6 +128,6 @@ public sealed class TimerMgr : BaseManager<TimerMgr>
         tickList.Clear();
     }
 
-    private static bool IsHeld(Dictionary<int, TimerItem> timers, TimerItem item) =>
-        timers.TryGetValue(item.keyID, out var held) && held == item;
+    private static bool IsHeld(Dictionary<int, TimerItem> timers, int keyID, TimerItem item) =>
+        item.keyID == keyID && timers.TryGetValue(keyID, out var held) && held == item;
 }

@@ -7,7 +7,6 @@ public interface ILocalStoreScreens
     /// completes with null when the player cancels.</summary>
     StoreRequest<LocalLoginAnswer?> AskAccount(string? lastAccountName);
 
-    /// <summary>Tells the player why the service refused something (a payment, the time of day). When
-    /// <paramref name="endsPlay"/> is set the only way on is to quit the game, as the service's own time-out does.</summary>
-    void ShowNotice(string title, string message, bool endsPlay);
+    /// <summary>Tells the player why the service refused something (a payment, the time of day).</summary>
+    void ShowNotice(string title, string message);
 }

@@ -53,7 +53,7 @@ public sealed class LocalComplianceService : IStoreComplianceService
             if (!rules.MayPlay(checkedAccount.ageRange, Now))
             {
                 checkedAccount = null;
-                screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.OutsidePlayTime, endsPlay: false);
+                screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.OutsidePlayTime);
                 Raise(ComplianceCodes.OutsidePlayTime, LocalStoreTexts.OutsidePlayTime);
                 return;
             }
@@ -78,7 +78,7 @@ public sealed class LocalComplianceService : IStoreComplianceService
     public StoreRequest<StorePaymentCheck> CheckPaymentLimit(long amountFen) => Answer(account =>
     {
         var check = MinorPlayRules.CheckPayment(account.ageRange, amountFen, account.PaidInMonthOf(Now));
-        if (!check.IsAllowed) screens.ShowNotice(LocalStoreTexts.NoticeTitle, check.description, endsPlay: false);
+        if (!check.IsAllowed) screens.ShowNotice(LocalStoreTexts.NoticeTitle, check.description);
         return check;
     });
 
@@ -97,7 +97,8 @@ public sealed class LocalComplianceService : IStoreComplianceService
         return answer(account);
     });
 
-    // A minor in the game is checked now and then; when the open hour ends the service says so once.
+    // A minor in the game is checked now and then; when the open hour ends the service says so once. The game
+    // answers with its own end-of-play dialog, so the service shows none of its own over it.
     private void Watch(int check) => GameEngine.Current.Frames.Schedule(() =>
     {
         if (check != checkNumber || checkedAccount == null) return;
@@ -107,7 +108,6 @@ public sealed class LocalComplianceService : IStoreComplianceService
             return;
         }
 
-        screens.ShowNotice(LocalStoreTexts.NoticeTitle, LocalStoreTexts.PlayTimeOver, endsPlay: true);
         Raise(ComplianceCodes.NoTimeLeft, LocalStoreTexts.PlayTimeOver);
     }, WatchFrames);
 

@@ -8,14 +8,11 @@ using Game.Framework.UI;
 
 namespace Game.StoreSDK.Local;
 
-/// <summary>The stand-in's message card: why a payment or the time of day was refused, or that today's play time
-/// is over, in which case its button quits the game.</summary>
+/// <summary>The stand-in's message card: why a payment or the time of day was refused.</summary>
 public sealed class LocalNoticeScreen : BasePanel
 {
     private Label title = null!;
     private Label message = null!;
-    private Button button = null!;
-    private bool endsPlay;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -27,37 +24,23 @@ public sealed class LocalNoticeScreen : BasePanel
         var dialog = UiKit.Dialog(root, new Vector2(620, 360), LocalStoreTexts.NoticeTitle);
         var message = UiKit.Text(dialog.Card, "txtInfo", new Vector2(0, 24), new Vector2(540, 170), "", UiKit.BodyFontSize);
         message.LineSpacing = 1.25f;
-        var button = UiKit.PrimaryButton(dialog.Card, "btnSure", new Vector2(0, -112), new Vector2(260, 66), LocalStoreTexts.NoticeConfirm);
+        UiKit.PrimaryButton(dialog.Card, "btnSure", new Vector2(0, -112), new Vector2(260, 66), LocalStoreTexts.NoticeConfirm);
 
         var screen = root.AddComponent<LocalNoticeScreen>();
         screen.title = dialog.Title!;
         screen.message = message;
-        screen.button = button;
         root.SetActive(false);
         return screen;
     }
 
-    public void Show(string titleText, string messageText, bool quitsGame)
+    public void Show(string titleText, string messageText)
     {
-        // A notice that ends play is never replaced by a milder one.
-        if (IsOpen && endsPlay && !quitsGame) return;
-        endsPlay = quitsGame;
         title.Text = titleText;
         message.Text = messageText;
-        LocalStoreScreens.SetCaption(button, quitsGame ? LocalStoreTexts.NoticeQuit : LocalStoreTexts.NoticeConfirm);
         ShowMe();
     }
 
-    public void Confirm()
-    {
-        if (endsPlay)
-        {
-            GameEngine.Current.Quit();
-            return;
-        }
-
-        HideMe();
-    }
+    public void Confirm() => HideMe();
 
     public override void ShowMe() => SceneObject.SetActive(true);
 
@@ -71,6 +54,6 @@ public sealed class LocalNoticeScreen : BasePanel
     protected override void Update()
     {
         var keys = GameEngine.Current.Input;
-        if (keys.GetKeyDown(Key.Enter) || (keys.GetKeyDown(Key.Escape) && !endsPlay)) Confirm();
+        if (keys.GetKeyDown(Key.Enter) || keys.GetKeyDown(Key.Escape)) Confirm();
     }
 }

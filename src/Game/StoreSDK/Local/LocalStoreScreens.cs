@@ -36,7 +36,7 @@ public sealed class LocalStoreScreens : ILocalStoreScreens
 
     public StoreRequest<LocalLoginAnswer?> AskAccount(string? lastAccountName) => Login.Ask(lastAccountName);
 
-    public void ShowNotice(string title, string message, bool endsPlay) => Notice.Show(title, message, endsPlay);
+    public void ShowNotice(string title, string message) => Notice.Show(title, message);
 
     /// <summary>Rewrites the caption of a button made by the game's widget kit.</summary>
     internal static void SetCaption(Button button, string caption)

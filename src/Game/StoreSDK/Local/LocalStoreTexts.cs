@@ -15,7 +15,6 @@ public static class LocalStoreTexts
     public const string AgeUnder8 = "未满8周岁";
     public const string NoticeTitle = "健康游戏提示";
     public const string NoticeConfirm = "确定";
-    public const string NoticeQuit = "退出游戏";
 
     public static readonly string NameEmpty = "账号名不能为空";
     public static readonly string NameTooLong = $"账号名不能超过{LocalAccountNames.MaxLength}个字";

@@ -166,21 +166,23 @@ public sealed class BattleSceneMgrTests : BattleFixture
     }
 
     [Theory]
-    // hp, atk, def, atkOffset bonus, atkSpeed bonus; healing is capped at full health, the interval floored at 0.25.
-    [InlineData(1, 0, 0, 0.0, 0.0)]
-    [InlineData(9, 50, 5, 0.3, 0.2)]
-    [InlineData(0, 10, -3, 5.0, 0.0)]
-    public void Treasures_add_to_the_hero_with_truncated_percentages_a_health_cap_and_an_interval_floor(int hp, int atk, int def, double atkOffset, double atkSpeed)
+    // hero, hp, atk, def, atkOffset bonus, atkSpeed bonus; a heal unit is 15 % of the player record's health
+    // whatever the hero's own share of it (member 2 has 80 %), capped at full health; the interval floored at 0.25.
+    [InlineData(0, 1, 0, 0, 0.0, 0.0)]
+    [InlineData(2, 1, 0, 0, 0.0, 0.0)]
+    [InlineData(2, 9, 50, 5, 0.3, 0.2)]
+    [InlineData(0, 0, 10, -3, 5.0, 0.0)]
+    public void Treasures_add_to_the_hero_with_truncated_percentages_a_health_cap_and_an_interval_floor(int roleId, int hp, int atk, int def, double atkOffset, double atkSpeed)
     {
-        StartLevel(1);
+        StartLevel(1, roleId);
         var hero = Mgr.playerBaseObject!;
-        hero.nowHp = hero.hp / 2;
+        hero.nowHp = hero.hp / 4;
         var before = (nowHp: hero.nowHp, atk: hero.atk, def: hero.def, atkOffset: hero.atkOffset, atkSpeed: hero.atkSpeed);
         var treasure = new TreasureInfo { hp = hp, atk = atk, def = def, atkOffset = atkOffset, atkSpeed = atkSpeed, description = "测试" };
 
         Mgr.PlayerGetTreasure(treasure, Vector3.Zero);
 
-        Assert.Equal(Math.Min(before.nowHp + hp * (hero.hp * 15 / 100), hero.hp), hero.nowHp);
+        Assert.Equal(Math.Min(before.nowHp + hp * (Data.playerData.hp * 15 / 100), hero.hp), hero.nowHp);
         Assert.Equal(before.atk + atk * Mgr.roleData.atk / 100, hero.atk);
         Assert.Equal(before.def + def, hero.def);
         Assert.Equal(Math.Max(before.atkOffset - (float)atkOffset, 0.25f), hero.atkOffset, 5);

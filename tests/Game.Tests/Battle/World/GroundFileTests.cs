@@ -33,6 +33,29 @@ public sealed class GroundFileTests : WorldFixture
         AssertNoErrors();
     }
 
+    [Fact]
+    public void SeenFromAboveTheTilesLeaveNoGapToLookThrough()
+    {
+        // Straight down the seam between two tile columns the camera would see the haze below the field, a thin
+        // light line through the middle of the view; every point of the grid must have tile under it.
+        var tiles = new GroundTiles { cols = 3, rows = 3, startX = 0, startZ = 0, jitter = 0.6 };
+        var ground = GroundTemplates.Build("SeamProbe", new GroundData { tiles = tiles });
+        var renderers = new List<Engine.Rendering.MeshRenderer>();
+        ground.GetComponentsInChildren(renderers, true);
+        var boxes = renderers
+            .Select(r => (Min: r.Transform.Position + r.Mesh!.BoundsMin, Max: r.Transform.Position + r.Mesh.BoundsMax)).ToList();
+        Assert.Equal(9, boxes.Count);
+
+        for (var x = -2.9f; x <= 14.9f; x += 0.05f)
+        {
+            foreach (var z in new[] { 0.5f, 3f, 8.9f, 14.5f })
+            {
+                Assert.True(boxes.Exists(b => b.Min.X <= x && x <= b.Max.X && b.Min.Z <= z && z <= b.Max.Z), $"nothing under ({x:F2}, {z})");
+                Assert.True(boxes.Exists(b => b.Min.X <= z && z <= b.Max.X && b.Min.Z <= x && x <= b.Max.Z), $"nothing under ({z}, {x:F2})");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(TutorialGrounds))]
     public void TutorialGroundsNameOnlyMonstersTheTableHas(string name)

@@ -77,6 +77,30 @@ public sealed class LevelEndTests : WorldFixture
         Assert.True(Data.difficultyDataList[id + 1].isUnlocked);
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-5)]
+    public void ABadSavedDifficultyIsPlayedAndWonAsTheTutorial(int nowId)
+    {
+        var list = Data.difficultyDataList;
+        var unlocked = list.Select(d => d.isUnlocked).ToList();
+        StartLevel(nowId);
+        Data.playerData.exp = 0;
+        Data.playerData.upExp = 100000;
+        Mgr.groundNum = 6;
+
+        chest.TreasureTriggerEnter(true);
+
+        Assert.Same(list[0], Mgr.difficultyData);
+        Assert.Equal(500, Data.playerData.exp);
+        Assert.Equal(1, list[0].nowId);
+        unlocked[1] = true;
+        Assert.Equal(unlocked, list.Select(d => d.isUnlocked));
+        var saved = Game.Framework.Json.JsonForm.Read<List<DifficultyData>>(
+            File.ReadAllText(Path.Combine(Game.Framework.GameFolders.SaveFolder, GameDataMgr.DifficultyDataListFile + ".json")));
+        Assert.Equal(1, saved[0].nowId);
+    }
+
     [Fact]
     public void WinningTheLastDifficultyKeepsItSelected()
     {

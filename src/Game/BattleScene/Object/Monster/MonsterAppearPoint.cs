@@ -6,6 +6,7 @@ using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.Object.Player;
 
 namespace Game.BattleScene.Object.Monster;
 
@@ -33,7 +34,7 @@ public class MonsterAppearPoint : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!isTriggered || other.SceneObject.Layer != Layers.Play) return;
+        if (!isTriggered || !SquadTouch.IsMember(other)) return;
         var mgr = BattleSceneMgr.Instance;
         var position = Transform.Position;
         if (mgr.isSwitchlevel || mgr.isMonsterBoxRefreshable)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Physics;
+using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.UI;
 using Game.Framework.UI;
@@ -47,6 +48,6 @@ public class TreasureBattleShop : TreasurePickup
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == Layers.Play && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
+        if (SquadTouch.IsMember(other) && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
     }
 }

@@ -11,6 +11,7 @@ using Game.BattleScene.Object.Monster;
 using Game.Data;
 using Game.BattleScene.Object.Projectile;
 using Game.Framework.Pool;
+using Game.BattleScene.Object.Player;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -165,7 +166,7 @@ public class TreasureBoxPiointObject : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!isTriggered || other.SceneObject.Layer != Layers.Play) return;
+        if (!isTriggered || !SquadTouch.IsMember(other)) return;
         var mgr = BattleSceneMgr.Instance;
         if (!mgr.isSwitchlevel && !mgr.isMonsterBoxRefreshable && treasureObject != null && !treasureObject.IsDestroyed)
         {

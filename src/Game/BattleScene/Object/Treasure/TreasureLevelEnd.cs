@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Framework.EventCenter;
 using Game.BattleScene.Object.Projectile;
 using Game.Framework.UI;
+using Game.BattleScene.Object.Player;
 
 namespace Game.BattleScene.Object.Treasure;
 
@@ -48,7 +49,7 @@ public class TreasureLevelEnd : TreasurePickup
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer == Layers.Play && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
+        if (SquadTouch.IsMember(other) && BattleSceneMgr.Instance.isMonsterBoxRefreshable) TreasureTriggerEnter(true);
     }
 
     private void StartFight(BattleSceneMgr mgr, bool isPlay)
@@ -87,8 +88,10 @@ public class TreasureLevelEnd : TreasurePickup
                 : string.Format(CultureInfo.InvariantCulture, TreasureTexts.ExpWin, gainExp, player.exp, player.upExp);
         UIMgr.Instance.ShowPanel<BattleOverPanel>(E_UILayer.Top, panel => panel.ChangeInfo(info, TreasureTexts.WinTitle));
 
-        if (list.Count == 0) return;
-        var next = Math.Min(list[0].nowId + 1, list.Count - 1);
+        // The difficulty after the one played, which is not the saved choice when that pointed past the list.
+        var played = list.IndexOf(difficulty);
+        if (played < 0) return;
+        var next = Math.Min(played + 1, list.Count - 1);
         list[next].isUnlocked = true;
         list[0].nowId = next;
         Log.Info($"Level won; difficulty {next} unlocked and selected");

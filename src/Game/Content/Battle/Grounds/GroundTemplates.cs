@@ -30,6 +30,9 @@ public static class GroundTemplates
 
     private static readonly Dictionary<string, Mesh> Meshes = new();
 
+    // The tile plate's shade of the tile colour, as dark as the seams between tiles look elsewhere.
+    private static readonly Color SeamShade = new(0.55f, 0.55f, 0.55f, 1f);
+
     /// <summary>The folder of the ground files inside the shipped data.</summary>
     public static string Folder(string dataFolder) => Path.Combine(dataFolder, "Grounds");
 
@@ -136,7 +139,7 @@ public static class GroundTemplates
     {
         var size = (float)tiles.size;
         var height = (float)tiles.height;
-        var mesh = CachedMesh($"Tile{size}x{height}", () => Mesh.CreateBox(new Vector3(size * 0.97f, height, size * 0.97f)));
+        var mesh = CachedMesh($"Tile{size}x{height}", () => TileMesh(size, height));
         var a = ParseColor(tiles.color)!.Value;
         var b = ParseColor(tiles.color2)!.Value;
         for (var row = 0; row < tiles.rows; row++)
@@ -158,6 +161,18 @@ public static class GroundTemplates
                 pieces.Add(tile.Transform);
             }
         }
+    }
+
+    // A tile stands a little apart from its neighbours, and under it a darker plate reaches a little past the
+    // seam: looking straight down a seam the camera meets that plate, not the haze under the field (which showed
+    // as a thin light line through the middle of the view).
+    private static Mesh TileMesh(float size, float height)
+    {
+        var plate = height * 0.25f;
+        return Mesh.Merge("Tile", [
+            MeshPart.At(Mesh.Box, Vector3.Zero, new Vector3(size * 0.97f, height, size * 0.97f), Color.White),
+            MeshPart.At(Mesh.Box, new Vector3(0, (plate - height) / 2f, 0), new Vector3(size * 1.01f, plate, size * 1.01f), SeamShade),
+        ]);
     }
 
     private static SceneObject AddProp(SceneObject root, GroundProp prop)

@@ -1,0 +1,98 @@
+using Engine.Raylib.Text;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Text;
+using Game.Framework.UI;
+
+namespace Game.Tests.Fixtures;
+
+/// <summary>Finds text of one panel drawn over text of another panel: the two texts' laid-out boxes (laid out with
+/// the shipped font, as the window draws them) cross, and no opaque picture drawn between them hides the lower
+/// one there. A dim backdrop does not hide; a dialog's card does.</summary>
+public sealed class LabelOverlaps : IDisposable
+{
+    private const float OpaqueAlpha = 0.9f;
+
+    private readonly FontFace font = FontFace.Load(Path.Combine(AppContext.BaseDirectory, "Data", "Fonts", "NotoSansSC-Regular.otf"))
+        ?? throw new InvalidOperationException("the shipped font is not beside the tests");
+
+    public void Dispose() => font.Dispose();
+
+    /// <summary>Each overlap as "lower label path | upper label path", in drawing order.</summary>
+    public List<string> Find(UiSystem ui)
+    {
+        var drawn = ui.DrawList;
+        var texts = new List<(int Order, Label Label, UiRect Box, SceneObject Owner)>();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i] is Label { IsVisible: true } label && !string.IsNullOrWhiteSpace(label.Text) && TextBox(label) is { } box)
+            {
+                texts.Add((i, label, box, OwnerOf(label.SceneObject)));
+            }
+        }
+
+        var found = new List<string>();
+        for (var a = 0; a < texts.Count; a++)
+        {
+            for (var b = a + 1; b < texts.Count; b++)
+            {
+                var (lower, upper) = (texts[a], texts[b]);
+                if (lower.Owner == upper.Owner) continue;
+                var shared = lower.Box.Intersect(upper.Box);
+                if (shared.Width <= 1 || shared.Height <= 1 || Hidden(drawn, lower.Order, upper.Order, shared)) continue;
+                found.Add($"{PathOf(lower.Label.SceneObject)} \"{lower.Label.Text}\" | {PathOf(upper.Label.SceneObject)} \"{upper.Label.Text}\"");
+            }
+        }
+
+        return found;
+    }
+
+    // The box the text itself takes on the screen, which may be far smaller than the label's rectangle.
+    private UiRect? TextBox(Label label)
+    {
+        var layout = new TextLayout();
+        layout.Update(label.Text, label.LayoutSettings, font);
+        var lines = layout.Lines;
+        if (lines.Length == 0) return null;
+        var rect = label.ScreenRect;
+        var scale = label.RectTransform.UnitScale;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var line in lines)
+        {
+            left = Math.Min(left, line.X);
+            right = Math.Max(right, line.X + line.Width);
+            top = Math.Min(top, line.Top);
+            bottom = Math.Max(bottom, line.Top + line.Height);
+        }
+
+        return new UiRect(rect.X + left * scale.X, rect.Y + top * scale.Y, (right - left) * scale.X, (bottom - top) * scale.Y);
+    }
+
+    private static bool Hidden(IReadOnlyList<Graphic> drawn, int lower, int upper, UiRect shared)
+    {
+        for (var i = lower + 1; i < upper; i++)
+        {
+            var g = drawn[i];
+            if (g is Image && g.IsVisible && g.DrawColor.A >= OpaqueAlpha && g.ScreenRect.Intersect(shared) == shared) return true;
+        }
+
+        return false;
+    }
+
+    // The panel a widget belongs to; a widget outside every panel belongs to its own top object.
+    private static SceneObject OwnerOf(SceneObject obj)
+    {
+        var panel = obj.GetComponentInParent<BasePanel>();
+        if (panel != null) return panel.SceneObject;
+        var t = obj.Transform;
+        while (t.Parent != null) t = t.Parent;
+        return t.SceneObject;
+    }
+
+    private static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t != null; t = t.Parent) names.Insert(0, t.SceneObject.Name);
+        return string.Join("/", names);
+    }
+}
