@@ -20,12 +20,9 @@ public static class PrivacyConsent
         var settings = Read() ?? new GameSettingsFile();
         settings.privacyAccepted = true;
         var path = FilePath;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(GameFolders.SaveFolder);
-            File.WriteAllText(temporary, JsonConvert.SerializeObject(settings, Formatting.Indented));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -62,26 +62,15 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         output.Clear();
         JsonForm.WriteTo(data, output);
 
-        var folder = GameFolders.SaveFolder;
-        var path = Path.Combine(folder, fileName + ".json");
-        var temp = path + ".tmp";
+        var path = Path.Combine(GameFolders.SaveFolder, fileName + ".json");
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(output.Written);
-                stream.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, output.Written, BeforeReplace);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save {path}: {e.Message}; the previous save is kept");
-            TryDelete(temp);
             return false;
         }
     }
@@ -166,18 +155,6 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         {
             Log.Error($"Could not move {path} aside: {e.Message}");
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not remove {path}: {e.Message}");
         }
     }
 

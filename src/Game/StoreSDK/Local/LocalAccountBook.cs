@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
+using Game.Framework;
 using Newtonsoft.Json;
 
 namespace Game.StoreSDK.Local;
@@ -62,10 +63,7 @@ public sealed class LocalAccountBook
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonConvert.SerializeObject(data, Formatting.Indented));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteText(path, JsonConvert.SerializeObject(data, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
