@@ -44,6 +44,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     private readonly Dictionary<string, JsonFileState> saveStates = new();
 
     /// <exception cref="TableLoadException">A table does not read; no save has been read or written then.</exception>
+    /// <exception cref="SaveReadException">A save file exists but cannot be opened; no save has been written.</exception>
     private GameDataMgr()
     {
         monsterInfoLise = Table<MonsterInfo>("MonsterInfo");

@@ -10,6 +10,7 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
+using Game.Framework.Json;
 
 namespace Game.Hosting;
 
@@ -20,6 +21,7 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
+    /// <summary>A shipped table or a save file cannot be read; nothing was written.</summary>
     public const int ExitBrokenTables = 3;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -104,7 +106,7 @@ public static class GameLauncher
                 // The first request reads every table; a broken one stops the game before any save is touched.
                 _ = GameDataMgr.Instance;
             }
-            catch (TableLoadException e)
+            catch (Exception e) when (e is TableLoadException or SaveReadException)
             {
                 error.WriteLine(e.Message);
                 return ExitBrokenTables;

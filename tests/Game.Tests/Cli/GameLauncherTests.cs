@@ -76,6 +76,23 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_opened_stops_the_game_naming_it_with_exit_3_before_anything_is_written()
+    {
+        var saves = Directory.CreateDirectory(Path.Combine(folder, "saves")).FullName;
+        var money = Path.Combine(saves, "MoneyData.json");
+        File.WriteAllText(money, "{\"money\":5}");
+
+        int code;
+        using (new FileStream(money, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, SaveDir = saves }, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains(money, error.ToString());
+        Assert.Equal(["MoneyData.json"], Directory.GetFiles(saves).Select(Path.GetFileName));
+        Assert.Equal("{\"money\":5}", File.ReadAllText(money));
+    }
+
+    [Fact]
     public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {
         if (!OperatingSystem.IsLinux()) return;
