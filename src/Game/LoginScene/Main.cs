@@ -81,8 +81,7 @@ public sealed class Main : Behaviour
         Data.moneyData = new MoneyData();
         Data.playerData = new PlayerData();
         playerDate = Data.playerData;
-        Data.SavePlayerData();
-        EmptyLists();
+        StartAfresh();
         GrowAndPreset();
         BuildRoleDic();
     }
@@ -162,9 +161,19 @@ public sealed class Main : Behaviour
         data.moneyData = new MoneyData();
         data.playerData = new PlayerData { gameVersion = gameVersion };
         playerDate = data.playerData;
+        StartAfresh();
+        return true;
+    }
+
+    // The currency record goes first, with its first-run flag still set: whatever moment a kill comes after it, the
+    // next start finds the flag and applies the whole first-run preset again, instead of taking the other records
+    // for a save that lost its currency record.
+    private void StartAfresh()
+    {
+        var data = Data;
+        data.SaveMoneyData();
         data.SavePlayerData();
         EmptyLists();
-        return true;
     }
 
     // A current save whose currency record was lost starts that record from its defaults, isFirst included; the

@@ -57,6 +57,64 @@ public sealed class StartUpTests : LoginSceneFixture
         AssertNoErrors();
     }
 
+    private sealed class KilledException : Exception;
+
+    // A process killed after its first `writes` save writes: every later write is refused before it lands.
+    private void StartKilledAfter(int writes)
+    {
+        var done = 0;
+        try
+        {
+            Restart(beforeStart: () => Game.Framework.Json.JsonMgr.Instance.BeforeReplace = _ =>
+            {
+                if (++done > writes) throw new KilledException();
+            });
+        }
+        catch (KilledException)
+        {
+        }
+    }
+
+    private Dictionary<string, string> SaveSet() => GameDataMgr.SaveFiles.ToDictionary(f => f, ReadSave);
+
+    private void ForgetTheSave()
+    {
+        Directory.Delete(SaveFolder, recursive: true);
+        Directory.CreateDirectory(SaveFolder);
+    }
+
+    [Fact]
+    public void A_first_start_killed_after_any_of_its_writes_and_again_in_the_next_start_still_reaches_the_full_first_run_state()
+    {
+        var writes = 0;
+        Restart(beforeStart: () => Game.Framework.Json.JsonMgr.Instance.BeforeReplace = _ => writes++);
+        var firstRun = SaveSet();
+        Assert.True(writes > 10, $"a first start writes {writes} times");
+
+        var kills = 0;
+        for (var first = 0; first < writes; first++)
+        {
+            // The second kill comes at a few points of the start that follows, from its first write to its last.
+            foreach (var second in new[] { -1, 0, writes / 3, writes * 2 / 3, writes - 1 })
+            {
+                ForgetTheSave();
+                StartKilledAfter(first);
+                kills++;
+                if (second >= 0)
+                {
+                    StartKilledAfter(second);
+                    kills++;
+                }
+
+                Restart();
+
+                Assert.Equal(firstRun, SaveSet());
+            }
+        }
+
+        Assert.True(kills >= 100, $"{kills} kills");
+    }
+
     [Fact]
     public void A_save_of_version_6_is_reset_whatever_it_held()
     {
