@@ -78,6 +78,8 @@ public sealed class Main : Behaviour
     public void ClearDate()
     {
         Log.Info("新的测试账号，先初始化数据");
+        var backup = Data.BackUpSaves("-tester");
+        if (backup != null) Log.Warning($"测试账号清空存档前，已把整套存档备份到 {backup}");
         Data.moneyData = new MoneyData();
         Data.playerData = new PlayerData();
         playerDate = Data.playerData;
@@ -158,6 +160,8 @@ public sealed class Main : Behaviour
             return false;
         }
 
+        var backup = data.BackUpSaves("-reset");
+        if (backup != null) Log.Warning($"存档版本 {data.playerData.gameVersion} 低于 {gameVersion}，重置存档前已把整套存档备份到 {backup}");
         data.moneyData = new MoneyData();
         data.playerData = new PlayerData { gameVersion = gameVersion };
         playerDate = data.playerData;

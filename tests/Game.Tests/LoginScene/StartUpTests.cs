@@ -131,6 +131,41 @@ public sealed class StartUpTests : LoginSceneFixture
         Assert.True(Data.moneyData.isFocusDay);
     }
 
+    [Theory]
+    [InlineData("""{"gameVersion":6,"level":80,"exp":500,"deckDict":{}}""", 6)]
+    [InlineData("""{"level":80,"exp":500,"deckDict":{}}""", 0)]
+    [InlineData("""{"gameVersion":-40,"level":80,"exp":500}""", -40)]
+    public void Before_a_version_reset_the_whole_save_set_is_backed_up_with_one_log_line(string player, int version)
+    {
+        WriteSave(GameDataMgr.PlayerDataFile, player);
+        WriteSave(GameDataMgr.MoneyDataFile, """{"money":99999,"key":5,"isFirst":false}""");
+        WriteSave(GameDataMgr.DifficultyDataListFile, """[{"id":0,"isUnlocked":true},{"id":1,"isUnlocked":true}]""");
+
+        Start();
+
+        Assert.Equal(20, Data.playerData.level);
+        var backup = Path.Combine(SaveFolder, SaveBackups.FolderName, "20261223-103000-reset");
+        Assert.Equal(player, File.ReadAllText(Path.Combine(backup, GameDataMgr.PlayerDataFile + ".json")));
+        Assert.Equal("""{"money":99999,"key":5,"isFirst":false}""", File.ReadAllText(Path.Combine(backup, GameDataMgr.MoneyDataFile + ".json")));
+        Assert.Equal(3, Directory.GetFiles(backup).Length);
+        var line = Assert.Single(Logs.Lines, l => l.Message.Contains(backup, StringComparison.Ordinal));
+        Assert.Contains($"存档版本 {version} 低于 7", line.Message);
+    }
+
+    [Fact]
+    public void A_tester_login_backs_up_the_save_before_clearing_it()
+    {
+        Start();
+        Data.moneyData.money = 4321;
+        Data.SaveMoneyData();
+
+        new LoginSceneHooks().ApplyTesterPreset(E_TestAccountKind.Blank);
+
+        var backup = Assert.Single(SaveBackups.List(), d => d.EndsWith("-tester", StringComparison.Ordinal));
+        Assert.Contains("\"money\":4321,", File.ReadAllText(Path.Combine(backup, GameDataMgr.MoneyDataFile + ".json")));
+        Assert.Single(Logs.Lines, l => l.Message.Contains(backup, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_second_start_on_the_same_day_changes_nothing_and_a_new_day_arms_the_daily_reward()
     {
