@@ -3,6 +3,7 @@ using Engine.Scene;
 using Game.BattleScene.Object.Treasure;
 using Game.Content.Battle.Grounds;
 using Game.Data;
+using Game.Framework.Json;
 
 namespace Game.Tests.Battle.World;
 
@@ -75,6 +76,28 @@ public sealed class LevelEndTests : WorldFixture
         Assert.True(Carrier.isBattleOver);
         Assert.Equal(id + 1, Data.difficultyDataList[0].nowId);
         Assert.True(Data.difficultyDataList[id + 1].isUnlocked);
+    }
+
+    [Fact]
+    public void AKillBetweenTheTwoFilesOfTheRewardNeverLeavesTheExperiencePaidOnALevelStillToWin()
+    {
+        StartLevel(2);
+        Data.playerData.exp = 0;
+        Data.playerData.upExp = 100000;
+        Data.SavePlayerData();
+        Mgr.groundNum = 6;
+        var writes = 0;
+        JsonMgr.Instance.BeforeReplace = _ =>
+        {
+            if (++writes > 1) throw new OperationCanceledException("killed");
+        };
+
+        Assert.Throws<OperationCanceledException>(() => chest.TreasureTriggerEnter(true));
+        JsonMgr.Instance.BeforeReplace = null;
+
+        var player = JsonMgr.Instance.LoadData<PlayerData>(GameDataMgr.PlayerDataFile, false);
+        var difficulties = JsonMgr.Instance.LoadData<List<DifficultyData>>(GameDataMgr.DifficultyDataListFile, false);
+        Assert.Equal((0, true, 3), (player.exp, difficulties[3].isUnlocked, difficulties[0].nowId));
     }
 
     [Fact]

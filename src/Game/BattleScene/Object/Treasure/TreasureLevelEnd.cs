@@ -73,7 +73,9 @@ public class TreasureLevelEnd : TreasurePickup
         EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);
 
         var data = GameDataMgr.Instance;
-        var list = data.difficultyDataList;
+        // The difficulty list is written before the player record: a kill between the two files leaves the next
+        // difficulty open and the experience unpaid, never the experience paid on a level that can be won again.
+        UnlockNextDifficulty(data);
         var difficulty = mgr.difficultyData;
         var gainExp = GainExpOf(difficulty);
         var player = data.playerData;
@@ -84,7 +86,11 @@ public class TreasureLevelEnd : TreasurePickup
                 ? string.Format(CultureInfo.InvariantCulture, TreasureTexts.LevelUpWin, player.level, player.exp, player.upExp)
                 : string.Format(CultureInfo.InvariantCulture, TreasureTexts.ExpWin, gainExp, player.exp, player.upExp);
         UIMgr.Instance.ShowPanel<BattleOverPanel>(E_UILayer.Top, panel => panel.ChangeInfo(info, TreasureTexts.WinTitle));
+    }
 
+    private static void UnlockNextDifficulty(GameDataMgr data)
+    {
+        var list = data.difficultyDataList;
         if (list.Count == 0) return;
         var next = Math.Min(list[0].nowId + 1, list.Count - 1);
         list[next].isUnlocked = true;
