@@ -67,6 +67,18 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         difficultyDataList = Load<List<DifficultyData>>(DifficultyDataListFile);
     }
 
+    /// <summary>The tables (file names) that hold no row: missing, empty, or a folder in the file's place. The game
+    /// cannot be played without any of the nine.</summary>
+    public IReadOnlyList<string> EmptyTables()
+    {
+        int[] rows =
+        [
+            monsterInfoLise.Count, roleInfoLise.Count, dealInfoLise.Count, sceneInfoLise.Count, treasureInfoList.Count,
+            DifficultyInfoList.Count, GroundInfoList.Count, sceneUpInfoList.Count, battleShopInfoList.Count,
+        ];
+        return TableFiles.Where((_, i) => rows[i] == 0).Select(t => t + ".json").ToList();
+    }
+
     /// <summary>What the store found when it read the save <paramref name="saveFile"/> (one of
     /// <see cref="SaveFiles"/>): a record that is Missing or Corrupt started from its defaults.</summary>
     public JsonFileState GetSaveState(string saveFile) =>

@@ -104,7 +104,13 @@ public static class GameLauncher
             try
             {
                 // The first request reads every table; a broken one stops the game before any save is touched.
-                _ = GameDataMgr.Instance;
+                var empty = GameDataMgr.Instance.EmptyTables();
+                if (empty.Count > 0)
+                {
+                    error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
+                                    "the game cannot be played without it: reinstall the game");
+                    return ExitBrokenTables;
+                }
             }
             catch (Exception e) when (e is TableLoadException or SaveReadException)
             {

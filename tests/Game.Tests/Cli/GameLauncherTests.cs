@@ -75,6 +75,31 @@ public sealed class GameLauncherTests : IDisposable
                      Directory.EnumerateFiles(Path.Combine(folder, "saves"), "*.json").Any());
     }
 
+    [Theory]
+    [InlineData("RoleInfo", "empty")]
+    [InlineData("BattleShopInfo", "missing")]
+    [InlineData("GroundInfo", "folder")]
+    [InlineData("SceneUpInfo", "blank")]
+    public void A_table_the_game_cannot_play_without_stops_it_naming_the_file_with_exit_3_before_any_save(string table, string how)
+    {
+        var data = Path.Combine(folder, "Data");
+        var tables = Directory.CreateDirectory(Path.Combine(data, "Tables")).FullName;
+        foreach (var shipped in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Data", "Tables")))
+            File.Copy(shipped, Path.Combine(tables, Path.GetFileName(shipped)));
+        var file = Path.Combine(tables, table + ".json");
+        File.Delete(file);
+        if (how == "empty") File.WriteAllText(file, "[]");
+        if (how == "blank") File.WriteAllText(file, " \n");
+        if (how == "folder") Directory.CreateDirectory(file);
+        var saves = Path.Combine(folder, "saves");
+
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, SaveDir = saves, DataFolder = data }, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains(table + ".json", error.ToString());
+        Assert.Empty(Directory.GetFiles(saves));
+    }
+
     [Fact]
     public void A_save_that_cannot_be_opened_stops_the_game_naming_it_with_exit_3_before_anything_is_written()
     {
