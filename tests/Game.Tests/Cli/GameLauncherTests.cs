@@ -117,6 +117,42 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal("{\"money\":5}", File.ReadAllText(money));
     }
 
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("inside a file")]
+    public void A_save_folder_that_cannot_hold_saves_is_refused_with_exit_2_before_anything_else(string what)
+    {
+        var file = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(file, "");
+        var saves = what == "a file" ? file : Path.Combine(file, "saves");
+
+        var code = GameLauncher.Run(["--headless", "--frames", "1", "--save-dir", saves], new StringWriter(), error);
+
+        Assert.Equal(GameLauncher.ExitUsage, code);
+        Assert.Contains($"--save-dir {saves}: it ", error.ToString());
+        Assert.Equal("", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_battle_with_a_deck_the_save_lacks_names_the_decks_there_are_and_exits_2()
+    {
+        Assert.Equal(GameLauncher.ExitUsage, Run("--headless", "--frames", "1", "--battle", "无此牌组"));
+
+        Assert.Contains("There is no deck '无此牌组' in the save; the decks are: 初始套牌, 宝箱鹿, 宠物鹿, 自定义1, 自定义2, 自定义3", error.ToString());
+    }
+
+    [Fact]
+    public void A_headless_autoplayed_battle_without_a_frame_limit_ends_after_the_result_with_one_line()
+    {
+        var output = new StringWriter();
+
+        var code = GameLauncher.Run(["--headless", "--battle", "--autoplay", "--seed", "1", "--save-dir", folder], output, error);
+
+        Assert.Equal(GameLauncher.ExitOk, code);
+        Assert.Matches(@"^Level (won|lost) on ground \d after \d+\.\d s of game time\r?\n$", output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+
     [Fact]
     public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {
