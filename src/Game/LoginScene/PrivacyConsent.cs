@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Framework;
+using Game.Framework.Util;
 using Newtonsoft.Json;
 
 namespace Game.LoginScene;
@@ -40,7 +41,7 @@ public static class PrivacyConsent
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning($"设置文件 {path} 无法读取，将重新询问隐私政策：{e.Message}");
+            Log.Warning($"设置文件 {path} 无法读取，将重新询问隐私政策：{LogText.Short(e.Message)}");
             return null;
         }
     }

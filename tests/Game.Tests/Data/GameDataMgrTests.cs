@@ -206,6 +206,22 @@ public class GameDataMgrTests : IDisposable
         Assert.Equal(["MoneyData.json", "RoleDataList.json"], Directory.EnumerateFileSystemEntries(folders.Saves).Select(Path.GetFileName).Order());
     }
 
+    [Theory]
+    [InlineData("PlayerData.json", "{\"gameVersion\":7,\"level\":#}")]
+    [InlineData("Settings.json", "{\"privacyAccepted\":\"#\"}")]
+    [InlineData("StoreAccounts.json", "{\"loggedIn\":\"#\"}")]
+    public void AHugeValueInAHandEditedFileIsQuotedInTheLogByItsStartOnly(string file, string form)
+    {
+        File.WriteAllText(Path.Combine(folders.Saves, file), form.Replace("#", new string('9', 10_000_000), StringComparison.Ordinal));
+
+        _ = GameDataMgr.Instance;
+        _ = Game.LoginScene.PrivacyConsent.IsAccepted;
+        _ = new Game.StoreSDK.Local.LocalAccountBook(folders.Saves);
+
+        var line = Assert.Single(folders.Logs.Lines, l => l.Message.Contains(file, StringComparison.Ordinal));
+        Assert.InRange(line.Message.Length, 1, 1000);
+    }
+
     [Fact]
     public void AHandEditedSaveWithAByteOrderMarkCommentsAndCrLfReads()
     {

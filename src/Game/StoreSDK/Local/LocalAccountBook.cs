@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
 using Game.Framework;
+using Game.Framework.Util;
 using Newtonsoft.Json;
 
 namespace Game.StoreSDK.Local;
@@ -85,7 +86,7 @@ public sealed class LocalAccountBook
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            return KeepAside(path, e.Message);
+            return KeepAside(path, LogText.Short(e.Message));
         }
 
         file.accounts ??= new List<LocalAccountRecord>();
