@@ -59,12 +59,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         sceneUpInfoList = Table<SceneUpInfo>("SceneUpInfo");
         battleShopInfoList = Table<BattleShopInfo>("BattleShopInfo");
 
-        moneyData = Load<MoneyData>(MoneyDataFile);
-        playerData = Load<PlayerData>(PlayerDataFile);
-        roleDataList = Load<List<RoleData>>(RoleDataListFile);
-        dealDataList = Load<List<DealData>>(DealDataListFile);
-        sceneDataList = Load<List<SceneData>>(SceneDataListFile);
-        difficultyDataList = Load<List<DifficultyData>>(DifficultyDataListFile);
+        (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
     }
 
     /// <summary>The tables (file names) that hold no row: missing, empty, or a folder in the file's place. The game
@@ -100,6 +95,15 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public void SaveSceneDataList() => Save(sceneDataList, SceneDataListFile);
 
     public void SaveDifficultyDataList() => Save(difficultyDataList, DifficultyDataListFile);
+
+    /// <summary>Reads the six save files again, as after an import: the records are new objects (and the role
+    /// dictionary is empty), so start-up's bring-up must run again before they are used.</summary>
+    /// <exception cref="SaveReadException">A save file exists but cannot be opened; the records are unchanged.</exception>
+    public void ReloadSaves()
+    {
+        (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
+        roleDic.Clear();
+    }
 
     /// <summary>Copies the save set as it is on disk into a backup named with <paramref name="suffix"/> (see
     /// <see cref="SaveBackups"/>); it also serves as this run's backup. The folder, or null when there was nothing to
@@ -139,6 +143,16 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
             throw new TableLoadException(e);
         }
     }
+
+    private (MoneyData, PlayerData, List<RoleData>, List<DealData>, List<SceneData>, List<DifficultyData>) LoadSaves() =>
+    (
+        Load<MoneyData>(MoneyDataFile),
+        Load<PlayerData>(PlayerDataFile),
+        Load<List<RoleData>>(RoleDataListFile),
+        Load<List<DealData>>(DealDataListFile),
+        Load<List<SceneData>>(SceneDataListFile),
+        Load<List<DifficultyData>>(DifficultyDataListFile)
+    );
 
     private T Load<T>(string fileName) where T : class, new()
     {

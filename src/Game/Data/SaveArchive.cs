@@ -1,0 +1,173 @@
+using System.IO.Compression;
+using Engine.Diagnostics;
+using Game.Framework;
+using Game.Framework.Json;
+using Game.Framework.Util;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Data;
+
+/// <summary>Moves a whole save set in and out of the game: export writes the six save files and "Settings.json" into
+/// one zip; import (from such a zip) and restore (from a backup folder) check every file as start-up would read it
+/// and only then, after a backup of the set they replace, write them. A set that fails any check changes nothing.</summary>
+public static class SaveArchive
+{
+    /// <summary>The choices made on this computer, carried with an export.</summary>
+    public const string SettingsFile = "Settings.json";
+
+    // Far above any real save; a zip entry claiming more is refused before it is unpacked.
+    private const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private static readonly Dictionary<string, Action<byte[]>> SaveChecks = new(StringComparer.Ordinal)
+    {
+        [GameDataMgr.MoneyDataFile + ".json"] = b => JsonMgr.ParseSave<MoneyData>(b),
+        [GameDataMgr.PlayerDataFile + ".json"] = b => JsonMgr.ParseSave<PlayerData>(b),
+        [GameDataMgr.RoleDataListFile + ".json"] = b => JsonMgr.ParseSave<List<RoleData>>(b),
+        [GameDataMgr.DealDataListFile + ".json"] = b => JsonMgr.ParseSave<List<DealData>>(b),
+        [GameDataMgr.SceneDataListFile + ".json"] = b => JsonMgr.ParseSave<List<SceneData>>(b),
+        [GameDataMgr.DifficultyDataListFile + ".json"] = b => JsonMgr.ParseSave<List<DifficultyData>>(b),
+    };
+
+    /// <summary>Writes every save file there is, and the settings, into the zip <paramref name="zipPath"/>
+    /// (replaced whole). False with the reason in <paramref name="message"/>; true with the number of files.</summary>
+    public static bool Export(string zipPath, out string message)
+    {
+        var saves = GameFolders.SaveFolder;
+        var files = SaveChecks.Keys.Append(SettingsFile).Where(f => File.Exists(Path.Combine(saves, f))).ToList();
+        if (!files.Any(SaveChecks.ContainsKey))
+        {
+            message = $"there is no save in {saves} to export";
+            return false;
+        }
+
+        try
+        {
+            using var buffer = new MemoryStream();
+            using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+            {
+                foreach (var file in files) zip.CreateEntryFromFile(Path.Combine(saves, file), file, CompressionLevel.Optimal);
+            }
+
+            AtomicFile.Write(Path.GetFullPath(zipPath), buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            message = $"the save could not be exported to {zipPath}: {e.Message}";
+            return false;
+        }
+
+        message = $"{files.Count} files exported to {Path.GetFullPath(zipPath)}";
+        Log.Info("存档已导出到 " + Path.GetFullPath(zipPath));
+        return true;
+    }
+
+    /// <summary>Replaces the save set with the one in the zip <paramref name="zipPath"/>, once every file in it has
+    /// passed start-up's reader and the current set is backed up. False with the reason (the bad file named) in
+    /// <paramref name="message"/>, nothing changed; true with the backup folder.</summary>
+    public static bool Import(string zipPath, out string message)
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        try
+        {
+            using var zip = ZipFile.OpenRead(zipPath);
+            foreach (var entry in zip.Entries)
+            {
+                // Only the save set's own names, flat: an entry such as "../x" or "sub/MoneyData.json" never reaches
+                // a path of its own.
+                if (!IsSetFile(entry.FullName)) return Refuse($"{entry.FullName} in {zipPath} is not a file of a save set", out message);
+                if (files.ContainsKey(entry.FullName)) return Refuse($"{entry.FullName} is in {zipPath} twice", out message);
+                if (entry.Length > MaxFileBytes) return Refuse($"{entry.FullName} in {zipPath} is too large for a save", out message);
+                using var stream = entry.Open();
+                using var bytes = new MemoryStream();
+                stream.CopyTo(bytes);
+                files.Add(entry.FullName, bytes.ToArray());
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            return Refuse($"{zipPath} is not a zip archive of a save ({e.Message})", out message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse($"{zipPath} cannot be read: {e.Message}", out message);
+        }
+
+        return Install(files, zipPath, "-import", out message);
+    }
+
+    /// <summary>Restores the backup in <paramref name="backupFolder"/> as <see cref="Import"/> does a zip.</summary>
+    public static bool Restore(string backupFolder, out string message)
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        try
+        {
+            foreach (var file in SaveChecks.Keys.Append(SettingsFile))
+            {
+                var path = Path.Combine(backupFolder, file);
+                if (File.Exists(path)) files.Add(file, File.ReadAllBytes(path));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"the backup {backupFolder} cannot be read: {e.Message}", out message);
+        }
+
+        return Install(files, backupFolder, "-restore", out message);
+    }
+
+    private static bool IsSetFile(string name) => SaveChecks.ContainsKey(name) || name == SettingsFile;
+
+    private static bool Install(Dictionary<string, byte[]> files, string source, string backupSuffix, out string message)
+    {
+        foreach (var (file, check) in SaveChecks)
+        {
+            if (!files.TryGetValue(file, out var bytes)) return Refuse($"{file} is missing from {source}", out message);
+            try
+            {
+                check(bytes);
+            }
+            catch (JsonReadException e)
+            {
+                return Refuse($"{file} in {source} does not read: {e.Message}", out message);
+            }
+        }
+
+        if (files.TryGetValue(SettingsFile, out var settings) && SettingsProblem(settings) is { } problem)
+            return Refuse($"{SettingsFile} in {source} does not read: {problem}", out message);
+
+        var backup = SaveBackups.BackUp(backupSuffix);
+        Log.Warning($"用 {source} 替换存档前，已把整套存档备份到 {backup ?? "（没有存档可备份）"}");
+        try
+        {
+            // Each file is replaced whole; a kill between two of them leaves a mix, and the backup holds the old set.
+            foreach (var (file, bytes) in files) AtomicFile.Write(Path.Combine(GameFolders.SaveFolder, file), bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse($"the save could not be written ({e.Message}); the set before is in {backup}", out message);
+        }
+
+        message = backup == null ? $"save replaced from {source}" : $"save replaced from {source}; the set before is in {backup}";
+        return true;
+    }
+
+    private static string? SettingsProblem(byte[] bytes)
+    {
+        try
+        {
+            return JToken.Parse(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes)) is JObject ? null : "not a JSON object";
+        }
+        catch (Exception e) when (e is JsonException or System.Text.DecoderFallbackException)
+        {
+            return LogText.Short(e.Message);
+        }
+    }
+
+    private static bool Refuse(string reason, out string message)
+    {
+        message = reason;
+        Log.Warning("存档未替换：" + reason);
+        return false;
+    }
+}
