@@ -56,6 +56,7 @@ public static class GameLauncher
             return ExitUsage;
         }
 
+        if (options.ExportSave != null || options.ImportSave != null) return MoveSaveSet(options, error, output ?? TextWriter.Null);
         if (!TryLoadScript(options.Script, error, out var script)) return ExitFailed;
         if (!options.Headless && NoDisplay())
         {
@@ -151,6 +152,19 @@ public static class GameLauncher
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
         }
+    }
+
+    // Export and import need no engine and no window; the backup an import takes is named by the machine's local time.
+    private static int MoveSaveSet(GameOptions options, TextWriter error, TextWriter output)
+    {
+        if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
+        var clock = new GameClock(() => 0);
+        JsonMgr.Instance.Now = () => clock.Now;
+        var done = options.ExportSave != null
+            ? SaveArchive.Export(options.ExportSave, out var message)
+            : SaveArchive.Import(options.ImportSave!, out message);
+        (done ? output : error).WriteLine(message);
+        return done ? ExitOk : ExitFailed;
     }
 
     /// <summary>Why the folder cannot hold saves (a file in its place, no right to create or write in it), or null.</summary>

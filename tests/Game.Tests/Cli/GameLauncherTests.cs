@@ -154,6 +154,34 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void Export_save_and_import_save_move_the_set_through_a_zip_and_a_bad_zip_exits_1_with_the_reason()
+    {
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--frames", "1"));
+        var money = Path.Combine(folder, "MoneyData.json");
+        var before = File.ReadAllText(money);
+        var zip = Path.Combine(folder, "..", $"launcher-{Guid.NewGuid():N}.zip");
+        var output = new StringWriter();
+        try
+        {
+            Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--export-save", zip, "--save-dir", folder], output, error));
+            File.WriteAllText(money, "{\"money\":1}");
+            Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--import-save", zip, "--save-dir", folder], output, error));
+            Assert.Equal(before, File.ReadAllText(money));
+            Assert.Contains("exported to", output.ToString());
+            Assert.Equal("", error.ToString());
+
+            File.WriteAllText(zip, "not a zip");
+            Assert.Equal(GameLauncher.ExitFailed, GameLauncher.Run(["--import-save", zip, "--save-dir", folder], output, error));
+            Assert.Contains("is not a zip archive", error.ToString());
+            Assert.Equal(before, File.ReadAllText(money));
+        }
+        finally
+        {
+            File.Delete(zip);
+        }
+    }
+
+    [Fact]
     public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {
         if (!OperatingSystem.IsLinux()) return;
