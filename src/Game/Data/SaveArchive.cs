@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using Engine.Diagnostics;
 using Game.Framework;
@@ -37,7 +38,7 @@ public static class SaveArchive
         var files = SaveChecks.Keys.Append(SettingsFile).Where(f => File.Exists(Path.Combine(saves, f))).ToList();
         if (!files.Any(SaveChecks.ContainsKey))
         {
-            message = $"there is no save in {saves} to export";
+            message = Format(SaveTexts.NothingToExport, saves);
             return false;
         }
 
@@ -53,11 +54,11 @@ public static class SaveArchive
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            message = $"the save could not be exported to {zipPath}: {e.Message}";
+            message = Format(SaveTexts.ExportFailed, zipPath, e.Message);
             return false;
         }
 
-        message = $"{files.Count} files exported to {Path.GetFullPath(zipPath)}";
+        message = Format(SaveTexts.Exported, files.Count, Path.GetFullPath(zipPath));
         Log.Info("存档已导出到 " + Path.GetFullPath(zipPath));
         return true;
     }
@@ -75,9 +76,9 @@ public static class SaveArchive
             {
                 // Only the save set's own names, flat: an entry such as "../x" or "sub/MoneyData.json" never reaches
                 // a path of its own.
-                if (!IsSetFile(entry.FullName)) return Refuse($"{entry.FullName} in {zipPath} is not a file of a save set", out message);
-                if (files.ContainsKey(entry.FullName)) return Refuse($"{entry.FullName} is in {zipPath} twice", out message);
-                if (entry.Length > MaxFileBytes) return Refuse($"{entry.FullName} in {zipPath} is too large for a save", out message);
+                if (!IsSetFile(entry.FullName)) return Refuse(Format(SaveTexts.NotASetFile, entry.FullName, zipPath), out message);
+                if (files.ContainsKey(entry.FullName)) return Refuse(Format(SaveTexts.Twice, entry.FullName, zipPath), out message);
+                if (entry.Length > MaxFileBytes) return Refuse(Format(SaveTexts.TooLarge, entry.FullName, zipPath), out message);
                 using var stream = entry.Open();
                 using var bytes = new MemoryStream();
                 stream.CopyTo(bytes);
@@ -86,11 +87,11 @@ public static class SaveArchive
         }
         catch (InvalidDataException e)
         {
-            return Refuse($"{zipPath} is not a zip archive of a save ({e.Message})", out message);
+            return Refuse(Format(SaveTexts.NotAZip, zipPath, e.Message), out message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Refuse($"{zipPath} cannot be read: {e.Message}", out message);
+            return Refuse(Format(SaveTexts.CannotRead, zipPath, e.Message), out message);
         }
 
         return Install(files, zipPath, "-import", out message);
@@ -110,7 +111,7 @@ public static class SaveArchive
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"the backup {backupFolder} cannot be read: {e.Message}", out message);
+            return Refuse(Format(SaveTexts.CannotRead, backupFolder, e.Message), out message);
         }
 
         return Install(files, backupFolder, "-restore", out message);
@@ -122,19 +123,19 @@ public static class SaveArchive
     {
         foreach (var (file, check) in SaveChecks)
         {
-            if (!files.TryGetValue(file, out var bytes)) return Refuse($"{file} is missing from {source}", out message);
+            if (!files.TryGetValue(file, out var bytes)) return Refuse(Format(SaveTexts.Missing, file, source), out message);
             try
             {
                 check(bytes);
             }
             catch (JsonReadException e)
             {
-                return Refuse($"{file} in {source} does not read: {e.Message}", out message);
+                return Refuse(Format(SaveTexts.DoesNotRead, file, source, e.Message), out message);
             }
         }
 
         if (files.TryGetValue(SettingsFile, out var settings) && SettingsProblem(settings) is { } problem)
-            return Refuse($"{SettingsFile} in {source} does not read: {problem}", out message);
+            return Refuse(Format(SaveTexts.DoesNotRead, SettingsFile, source, problem), out message);
 
         var backup = SaveBackups.BackUp(backupSuffix);
         Log.Warning($"用 {source} 替换存档前，已把整套存档备份到 {backup ?? "（没有存档可备份）"}");
@@ -145,10 +146,10 @@ public static class SaveArchive
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refuse($"the save could not be written ({e.Message}); the set before is in {backup}", out message);
+            return Refuse(Format(SaveTexts.NotWritten, e.Message, backup), out message);
         }
 
-        message = backup == null ? $"save replaced from {source}" : $"save replaced from {source}; the set before is in {backup}";
+        message = backup == null ? Format(SaveTexts.ReplacedWithoutBackup, source) : Format(SaveTexts.Replaced, source, backup);
         return true;
     }
 
@@ -164,10 +165,12 @@ public static class SaveArchive
         }
     }
 
+    private static string Format(string text, params object?[] values) => string.Format(CultureInfo.InvariantCulture, text, values);
+
     private static bool Refuse(string reason, out string message)
     {
         message = reason;
-        Log.Warning("存档未替换：" + reason);
+        Log.Warning(Format(SaveTexts.NotReplaced, reason));
         return false;
     }
 }

@@ -64,6 +64,16 @@ public sealed class Main : Behaviour
         else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle);
     }
 
+    /// <summary>Brings the store's records up to date as start-up does, without opening any screen: a start straight
+    /// into a battle, a save set just imported. Its holder is inactive, so its wake opens no screen.</summary>
+    public static void BringSaveUpToDate()
+    {
+        var holder = new SceneObject(LoginSceneHooks.MainObjectName);
+        holder.SetActive(false);
+        holder.AddComponent<Main>().InitGameDate();
+        GameEngine.Current.World.DestroyImmediate(holder);
+    }
+
     /// <summary>Draws the panels over the 3D view: the UI camera joins the main camera's overlay stack.</summary>
     public static void StackUiCamera()
     {

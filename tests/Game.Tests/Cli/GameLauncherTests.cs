@@ -167,12 +167,12 @@ public sealed class GameLauncherTests : IDisposable
             File.WriteAllText(money, "{\"money\":1}");
             Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--import-save", zip, "--save-dir", folder], output, error));
             Assert.Equal(before, File.ReadAllText(money));
-            Assert.Contains("exported to", output.ToString());
+            Assert.Contains("导出到", output.ToString());
             Assert.Equal("", error.ToString());
 
             File.WriteAllText(zip, "not a zip");
             Assert.Equal(GameLauncher.ExitFailed, GameLauncher.Run(["--import-save", zip, "--save-dir", folder], output, error));
-            Assert.Contains("is not a zip archive", error.ToString());
+            Assert.Contains("不是存档的 zip 文件", error.ToString());
             Assert.Equal(before, File.ReadAllText(money));
         }
         finally

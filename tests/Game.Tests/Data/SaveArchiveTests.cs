@@ -69,7 +69,7 @@ public sealed class SaveArchiveTests : IDisposable
         { "in a folder", "sub/MoneyData.json" },
         { "not UTF-8", "SceneDataList.json" },
         { "settings", "Settings.json" },
-        { "not a zip", "not a zip archive" },
+        { "not a zip", "不是存档的 zip 文件" },
     };
 
     [Theory]

@@ -22,7 +22,7 @@ public static class BattleLaunch
     /// benchmarks' densest fights). False (logged) when there is no deck to fight with.</summary>
     public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null)
     {
-        PrepareSave();
+        Main.BringSaveUpToDate();
         var deck = FindDeck(deckName ?? DefaultDeck);
         if (deck == null) return false;
         var difficulties = GameDataMgr.Instance.difficultyDataList;
@@ -38,15 +38,6 @@ public static class BattleLaunch
         if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
         Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(autoplay ? ", the automatic player steering" : "")}");
         return true;
-    }
-
-    // The login scene's start-up object does the work; it is made inactive so that it opens no screen.
-    private static void PrepareSave()
-    {
-        var holder = new SceneObject(LoginSceneHooks.MainObjectName);
-        holder.SetActive(false);
-        holder.AddComponent<Main>().InitGameDate();
-        GameEngine.Current.World.DestroyImmediate(holder);
     }
 
     private static DeckData? FindDeck(string name)
