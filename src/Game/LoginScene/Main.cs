@@ -162,7 +162,8 @@ public sealed class Main : Behaviour
 
         // A lost player record (unreadable or gone) says nothing about the other records; while any of them was
         // read, it is this save's, so it is kept and only the player record starts again.
-        if (data.GetSaveState(GameDataMgr.PlayerDataFile) != JsonFileState.Loaded && data.AnyOtherSaveLoaded(GameDataMgr.PlayerDataFile))
+        if (data.GetSaveState(GameDataMgr.PlayerDataFile) != JsonFileState.Loaded && data.AnyOtherSaveLoaded(GameDataMgr.PlayerDataFile)
+            && !InterruptedFirstRun(data))
         {
             Log.Warning($"玩家存档丢失或损坏，保留其余存档，只重建玩家数据（版本 {gameVersion}）");
             data.playerData.gameVersion = gameVersion;
@@ -179,16 +180,25 @@ public sealed class Main : Behaviour
         return true;
     }
 
-    // The currency record goes first, with its first-run flag still set: whatever moment a kill comes after it, the
-    // next start finds the flag and applies the whole first-run preset again, instead of taking the other records
-    // for a save that lost its currency record.
-    private void StartAfresh()
+    // The currency record goes first, with its first-run flag still set, then the emptied lists, and the player record
+    // with its version last. A kill before that last write leaves the old version, and the next start resets again; a
+    // kill after it leaves empty lists and the flag, and the next start applies the whole first-run preset to them.
+    private static void StartAfresh()
     {
         var data = Data;
         data.SaveMoneyData();
-        data.SavePlayerData();
         EmptyLists();
+        data.SaveSceneDataList();
+        data.SaveRoleDataList();
+        data.SaveDifficultyDataList();
+        data.SaveDealDataList();
+        data.SavePlayerData();
     }
+
+    // A currency record read with its first-run flag set belongs to a reset or first start that never finished: the
+    // records beside it hold nothing of the player's.
+    private static bool InterruptedFirstRun(GameDataMgr data) =>
+        data.GetSaveState(GameDataMgr.MoneyDataFile) == JsonFileState.Loaded && data.moneyData.isFirst;
 
     // A current save whose currency record was lost starts that record from its defaults, isFirst included; the
     // first-run preset would then overwrite the members and decks the player already has.

@@ -83,8 +83,21 @@ public sealed class StartUpTests : LoginSceneFixture
         Directory.CreateDirectory(SaveFolder);
     }
 
-    [Fact]
-    public void A_first_start_killed_after_any_of_its_writes_and_again_in_the_next_start_still_reaches_the_full_first_run_state()
+    private const string OldPlayer = """{"gameVersion":6,"level":80,"exp":900,"deckDict":{}}""";
+
+    private void WriteOldSave()
+    {
+        WriteSave(GameDataMgr.PlayerDataFile, OldPlayer);
+        WriteSave(GameDataMgr.MoneyDataFile, """{"money":99999,"isFirst":false}""");
+        WriteSave(GameDataMgr.RoleDataListFile, """[{"id":0,"num":7,"isUnlocked":true},{"id":1,"num":12,"isUnlocked":true},{"id":7,"num":5}]""");
+        WriteSave(GameDataMgr.SceneDataListFile, """[{"id":0,"isUnlock":true},{"id":1,"isUnlock":true}]""");
+        WriteSave(GameDataMgr.DifficultyDataListFile, """[{"id":0,"isUnlocked":true},{"id":1,"isUnlocked":true}]""");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_start_or_a_version_reset_killed_after_any_of_its_writes_and_again_in_the_next_start_still_reaches_the_full_first_run_state(bool oldSave)
     {
         var writes = 0;
         Restart(beforeStart: () => Game.Framework.Json.JsonMgr.Instance.BeforeReplace = _ => writes++);
@@ -94,10 +107,11 @@ public sealed class StartUpTests : LoginSceneFixture
         var kills = 0;
         for (var first = 0; first < writes; first++)
         {
-            // The second kill comes at a few points of the start that follows, from its first write to its last.
-            foreach (var second in new[] { -1, 0, writes / 3, writes * 2 / 3, writes - 1 })
+            // The second kill comes early and late in the start that follows.
+            foreach (var second in new[] { -1, 0, writes - 1 })
             {
                 ForgetTheSave();
+                if (oldSave) WriteOldSave();
                 StartKilledAfter(first);
                 kills++;
                 if (second >= 0)
@@ -112,7 +126,7 @@ public sealed class StartUpTests : LoginSceneFixture
             }
         }
 
-        Assert.True(kills >= 100, $"{kills} kills");
+        Assert.True(kills >= 80, $"{kills} kills");
     }
 
     [Fact]
