@@ -78,11 +78,9 @@ public static class SaveArchive
                 // a path of its own.
                 if (!IsSetFile(entry.FullName)) return Refuse(Format(SaveTexts.NotASetFile, entry.FullName, zipPath), out message);
                 if (files.ContainsKey(entry.FullName)) return Refuse(Format(SaveTexts.Twice, entry.FullName, zipPath), out message);
-                if (entry.Length > MaxFileBytes) return Refuse(Format(SaveTexts.TooLarge, entry.FullName, zipPath), out message);
-                using var stream = entry.Open();
-                using var bytes = new MemoryStream();
-                stream.CopyTo(bytes);
-                files.Add(entry.FullName, bytes.ToArray());
+                var bytes = entry.Length <= MaxFileBytes ? ReadAtMost(entry, MaxFileBytes) : null;
+                if (bytes == null) return Refuse(Format(SaveTexts.TooLarge, entry.FullName, zipPath), out message);
+                files.Add(entry.FullName, bytes);
             }
         }
         catch (InvalidDataException e)
@@ -115,6 +113,21 @@ public static class SaveArchive
         }
 
         return Install(files, backupFolder, "-restore", out message);
+    }
+
+    // The size an entry declares is the zip's word only; the unpacking stops at the limit whatever it declared.
+    private static byte[]? ReadAtMost(ZipArchiveEntry entry, long limit)
+    {
+        using var stream = entry.Open();
+        using var bytes = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int read; (read = stream.Read(chunk)) > 0;)
+        {
+            if (bytes.Length + read > limit) return null;
+            bytes.Write(chunk, 0, read);
+        }
+
+        return bytes.ToArray();
     }
 
     private static bool IsSetFile(string name) => SaveChecks.ContainsKey(name) || name == SettingsFile;

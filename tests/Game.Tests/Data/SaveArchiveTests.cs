@@ -70,6 +70,7 @@ public sealed class SaveArchiveTests : IDisposable
         { "not UTF-8", "SceneDataList.json" },
         { "settings", "Settings.json" },
         { "not a zip", "不是存档的 zip 文件" },
+        { "too large", "RoleDataList.json" },
     };
 
     [Theory]
@@ -95,6 +96,9 @@ public sealed class SaveArchiveTests : IDisposable
                 entries[named] = "{\"privacyAccepted\":";
                 break;
             case "not a zip":
+                break;
+            case "too large":
+                entries[named] = "[" + new string(' ', 17 * 1024 * 1024) + "]";
                 break;
             default:
                 entries[named] = "{}";
