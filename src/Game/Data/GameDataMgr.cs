@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Game.Framework.Json;
 using Game.Framework.Singleton;
 
@@ -42,8 +43,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public Dictionary<int, List<RoleData>> roleDic = new();
 
     private readonly Dictionary<string, JsonFileState> saveStates = new();
+    private bool runBackupTaken;
 
     /// <exception cref="TableLoadException">A table does not read; no save has been read or written then.</exception>
+    /// <exception cref="SaveReadException">A save file exists but cannot be opened; no save has been written.</exception>
     private GameDataMgr()
     {
         monsterInfoLise = Table<MonsterInfo>("MonsterInfo");
@@ -56,12 +59,19 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         sceneUpInfoList = Table<SceneUpInfo>("SceneUpInfo");
         battleShopInfoList = Table<BattleShopInfo>("BattleShopInfo");
 
-        moneyData = Save<MoneyData>(MoneyDataFile);
-        playerData = Save<PlayerData>(PlayerDataFile);
-        roleDataList = Save<List<RoleData>>(RoleDataListFile);
-        dealDataList = Save<List<DealData>>(DealDataListFile);
-        sceneDataList = Save<List<SceneData>>(SceneDataListFile);
-        difficultyDataList = Save<List<DifficultyData>>(DifficultyDataListFile);
+        (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
+    }
+
+    /// <summary>The tables (file names) that hold no row: missing, empty, or a folder in the file's place. The game
+    /// cannot be played without any of the nine.</summary>
+    public IReadOnlyList<string> EmptyTables()
+    {
+        int[] rows =
+        [
+            monsterInfoLise.Count, roleInfoLise.Count, dealInfoLise.Count, sceneInfoLise.Count, treasureInfoList.Count,
+            DifficultyInfoList.Count, GroundInfoList.Count, sceneUpInfoList.Count, battleShopInfoList.Count,
+        ];
+        return TableFiles.Where((_, i) => rows[i] == 0).Select(t => t + ".json").ToList();
     }
 
     /// <summary>What the store found when it read the save <paramref name="saveFile"/> (one of
@@ -74,17 +84,35 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public bool AnyOtherSaveLoaded(string exceptFile) =>
         saveStates.Any(s => s.Key != exceptFile && s.Value == JsonFileState.Loaded);
 
-    public void SaveMoneyData() => JsonMgr.Instance.SaveData(moneyData, MoneyDataFile);
+    public void SaveMoneyData() => Save(moneyData, MoneyDataFile);
 
-    public void SavePlayerData() => JsonMgr.Instance.SaveData(playerData, PlayerDataFile);
+    public void SavePlayerData() => Save(playerData, PlayerDataFile);
 
-    public void SaveRoleDataList() => JsonMgr.Instance.SaveData(roleDataList, RoleDataListFile);
+    public void SaveRoleDataList() => Save(roleDataList, RoleDataListFile);
 
-    public void SaveDealDataList() => JsonMgr.Instance.SaveData(dealDataList, DealDataListFile);
+    public void SaveDealDataList() => Save(dealDataList, DealDataListFile);
 
-    public void SaveSceneDataList() => JsonMgr.Instance.SaveData(sceneDataList, SceneDataListFile);
+    public void SaveSceneDataList() => Save(sceneDataList, SceneDataListFile);
 
-    public void SaveDifficultyDataList() => JsonMgr.Instance.SaveData(difficultyDataList, DifficultyDataListFile);
+    public void SaveDifficultyDataList() => Save(difficultyDataList, DifficultyDataListFile);
+
+    /// <summary>Reads the six save files again, as after an import: the records are new objects (and the role
+    /// dictionary is empty), so start-up's bring-up must run again before they are used.</summary>
+    /// <exception cref="SaveReadException">A save file exists but cannot be opened; the records are unchanged.</exception>
+    public void ReloadSaves()
+    {
+        (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
+        roleDic.Clear();
+    }
+
+    /// <summary>Copies the save set as it is on disk into a backup named with <paramref name="suffix"/> (see
+    /// <see cref="SaveBackups"/>); it also serves as this run's backup. The folder, or null when there was nothing to
+    /// copy or the copy failed.</summary>
+    public string? BackUpSaves(string suffix)
+    {
+        runBackupTaken = true;
+        return SaveBackups.BackUp(suffix);
+    }
 
     /// <summary>Appends every member record to the list of its sceneId.</summary>
     public void PopulateRoleDicSceneId()
@@ -116,10 +144,33 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         }
     }
 
-    private T Save<T>(string fileName) where T : class, new()
+    private (MoneyData, PlayerData, List<RoleData>, List<DealData>, List<SceneData>, List<DifficultyData>) LoadSaves() =>
+    (
+        Load<MoneyData>(MoneyDataFile),
+        Load<PlayerData>(PlayerDataFile),
+        Load<List<RoleData>>(RoleDataListFile),
+        Load<List<DealData>>(DealDataListFile),
+        Load<List<SceneData>>(SceneDataListFile),
+        Load<List<DifficultyData>>(DifficultyDataListFile)
+    );
+
+    private T Load<T>(string fileName) where T : class, new()
     {
         var value = JsonMgr.Instance.LoadData<T>(fileName, false, out var state);
         saveStates[fileName] = state;
         return value;
+    }
+
+    // The first save of a run copies the set as the previous run left it, so a run that goes wrong can be undone.
+    private void Save(object data, string fileName)
+    {
+        if (!runBackupTaken)
+        {
+            runBackupTaken = true;
+            var folder = SaveBackups.BackUp();
+            if (folder != null) Log.Info($"本次运行的第一次存档前，已备份存档到 {folder}");
+        }
+
+        JsonMgr.Instance.SaveData(data, fileName);
     }
 }

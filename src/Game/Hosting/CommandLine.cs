@@ -16,6 +16,8 @@ public static class CommandLine
           --battle [DECK]    go straight into a level with the named deck (default 初始套牌) on the selected difficulty
           --autoplay         in every level: the automatic player steers and presses the result button
           --dev-keys         in a level, V (next ground), B (diamonds) and D (a member dies) answer
+          --export-save FILE write every save file and Settings.json into the zip FILE, then exit (0, or 1 with the reason)
+          --import-save FILE check the save set in the zip FILE and, after a backup, put it in place of the saves; exit 0, or 1 with the reason
           --help             print this text
         """;
 
@@ -47,7 +49,7 @@ public static class CommandLine
                 case "--battle":
                     options = options with { Battle = true, BattleDeck = Value() };
                     break;
-                case "--save-dir" or "--script" or "--screenshot":
+                case "--save-dir" or "--script" or "--screenshot" or "--export-save" or "--import-save":
                 {
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a path");
@@ -55,6 +57,8 @@ public static class CommandLine
                     {
                         "--save-dir" => options with { SaveDir = value },
                         "--script" => options with { Script = value },
+                        "--export-save" => options with { ExportSave = value },
+                        "--import-save" => options with { ImportSave = value },
                         _ => options with { Screenshot = value },
                     };
                     break;
@@ -76,6 +80,7 @@ public static class CommandLine
         }
 
         if (options.Headless && options.Screenshot != null) return (null, "--screenshot needs a window (not --headless)");
+        if (options is { ExportSave: not null, ImportSave: not null }) return (null, "--export-save and --import-save are one at a time");
         return (options, null);
     }
 }

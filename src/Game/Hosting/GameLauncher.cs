@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using Engine.Automation;
 using Engine.Core;
@@ -6,11 +7,13 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Raylib.UiDrawing;
 using Game.BattleScene;
+using Game.BattleScene.Auto;
 using Game.Content.Art;
 using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
+using Game.Framework.Json;
 
 namespace Game.Hosting;
 
@@ -21,7 +24,11 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
+    /// <summary>A shipped table or a save file cannot be read; nothing was written.</summary>
     public const int ExitBrokenTables = 3;
+
+    // An hour of game time: a level the automatic player cannot finish must still end the run.
+    private const int AutoplayFrameLimit = 30 * 60 * 60;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -39,11 +46,18 @@ public static class GameLauncher
             return ExitOk;
         }
 
-        return Run(options, error);
+        return Run(options, error, output);
     }
 
-    public static int Run(GameOptions options, TextWriter error)
+    public static int Run(GameOptions options, TextWriter error, TextWriter? output = null)
     {
+        if (options.SaveDir != null && SaveFolderProblem(options.SaveDir) is { } problem)
+        {
+            error.WriteLine($"--save-dir {options.SaveDir}: {problem}; no save could be kept there");
+            return ExitUsage;
+        }
+
+        if (options.ExportSave != null || options.ImportSave != null) return MoveSaveSet(options, error, output ?? TextWriter.Null);
         if (!TryLoadScript(options.Script, error, out var script)) return ExitFailed;
         if (!options.Headless && NoDisplay())
         {
@@ -57,7 +71,7 @@ public static class GameLauncher
         Log.AddSink(console);
         try
         {
-            return RunGame(options, script, error);
+            return RunGame(options, script, error, output ?? TextWriter.Null);
         }
         finally
         {
@@ -86,7 +100,7 @@ public static class GameLauncher
         return false;
     }
 
-    private static int RunGame(GameOptions options, AutomationScript? script, TextWriter error)
+    private static int RunGame(GameOptions options, AutomationScript? script, TextWriter error, TextWriter output)
     {
         var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
         var engineOptions = options.DataFolder == null
@@ -105,9 +119,15 @@ public static class GameLauncher
             try
             {
                 // The first request reads every table; a broken one stops the game before any save is touched.
-                _ = GameDataMgr.Instance;
+                var empty = GameDataMgr.Instance.EmptyTables();
+                if (empty.Count > 0)
+                {
+                    error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
+                                    "the game cannot be played without it: reinstall the game");
+                    return ExitBrokenTables;
+                }
             }
-            catch (TableLoadException e)
+            catch (Exception e) when (e is TableLoadException or SaveReadException)
             {
                 error.WriteLine(e.Message);
                 return ExitBrokenTables;
@@ -116,10 +136,18 @@ public static class GameLauncher
             GameScenes.Register(engine);
             if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys))
             {
+                if (options.Battle && MissingDeck(options.BattleDeck ?? BattleLaunch.DefaultDeck) is { } missing)
+                {
+                    error.WriteLine(missing);
+                    return ExitUsage;
+                }
+
                 if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
                 engine.Scenes.LoadScene(GameScenes.LoginScene);
             }
 
+            if (options is { Headless: true, Battle: true, Autoplay: true, Frames: null } && script == null)
+                return RunToResult(host, error, output);
             return RunFrames(host, script, options, error);
         }
         finally
@@ -127,6 +155,61 @@ public static class GameLauncher
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
         }
+    }
+
+    // Export and import need no engine and no window; the backup an import takes is named by the machine's local time.
+    private static int MoveSaveSet(GameOptions options, TextWriter error, TextWriter output)
+    {
+        if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
+        var clock = new GameClock(() => 0);
+        JsonMgr.Instance.Now = () => clock.Now;
+        var done = options.ExportSave != null
+            ? SaveArchive.Export(options.ExportSave, out var message)
+            : SaveArchive.Import(options.ImportSave!, out message);
+        (done ? output : error).WriteLine(message);
+        return done ? ExitOk : ExitFailed;
+    }
+
+    /// <summary>Why the folder cannot hold saves (a file in its place, no right to create or write in it), or null.</summary>
+    private static string? SaveFolderProblem(string folder)
+    {
+        if (File.Exists(folder)) return "it is a file, not a folder";
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be written ({e.Message})";
+        }
+    }
+
+    private static string? MissingDeck(string name)
+    {
+        var decks = GameDataMgr.Instance.playerData.deckDict;
+        if (decks != null && decks.ContainsKey(name)) return null;
+        var names = decks == null || decks.Count == 0 ? "none" : string.Join(", ", decks.Keys);
+        return $"There is no deck '{name}' in the save; the decks are: {names}";
+    }
+
+    // Without a frame limit the automatic player's level ends the run: one line tells how it went.
+    private static int RunToResult(IGameHost host, TextWriter error, TextWriter output)
+    {
+        var player = host.Engine.World.Find(AutoPlayer.ObjectName)?.GetComponent<AutoPlayer>();
+        for (var frame = 0; player != null && !player.ResultPressed && !host.ShouldClose && frame < AutoplayFrameLimit; frame++) host.StepFrame();
+        if (player is not { ResultPressed: true })
+        {
+            error.WriteLine($"The automatic player reached no result within {AutoplayFrameLimit} frames");
+            return ExitFailed;
+        }
+
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Level {0} on ground {1} after {2:0.0} s of game time",
+            player.Won ? "won" : "lost", player.GroundReached, player.GameSeconds));
+        return ExitOk;
     }
 
     private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions)

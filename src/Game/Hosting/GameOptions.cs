@@ -35,6 +35,12 @@ public sealed record GameOptions
     /// <summary>The battle's developer keys (V, B, D) answer.</summary>
     public bool DeveloperKeys { get; init; }
 
+    /// <summary>A zip to export the save set to, instead of playing.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>A zip whose save set replaces the saves, instead of playing.</summary>
+    public string? ImportSave { get; init; }
+
     /// <summary>The shipped-data folder instead of "Data" beside the executable (tests).</summary>
     internal string? DataFolder { get; init; }
 }

@@ -64,6 +64,16 @@ public sealed class Main : Behaviour
         else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle);
     }
 
+    /// <summary>Brings the store's records up to date as start-up does, without opening any screen: a start straight
+    /// into a battle, a save set just imported. Its holder is inactive, so its wake opens no screen.</summary>
+    public static void BringSaveUpToDate()
+    {
+        var holder = new SceneObject(LoginSceneHooks.MainObjectName);
+        holder.SetActive(false);
+        holder.AddComponent<Main>().InitGameDate();
+        GameEngine.Current.World.DestroyImmediate(holder);
+    }
+
     /// <summary>Draws the panels over the 3D view: the UI camera joins the main camera's overlay stack.</summary>
     public static void StackUiCamera()
     {
@@ -78,11 +88,12 @@ public sealed class Main : Behaviour
     public void ClearDate()
     {
         Log.Info("新的测试账号，先初始化数据");
+        var backup = Data.BackUpSaves("-tester");
+        if (backup != null) Log.Warning($"测试账号清空存档前，已把整套存档备份到 {backup}");
         Data.moneyData = new MoneyData();
         Data.playerData = new PlayerData();
         playerDate = Data.playerData;
-        Data.SavePlayerData();
-        EmptyLists();
+        StartAfresh();
         GrowAndPreset();
         BuildRoleDic();
     }
@@ -151,7 +162,8 @@ public sealed class Main : Behaviour
 
         // A lost player record (unreadable or gone) says nothing about the other records; while any of them was
         // read, it is this save's, so it is kept and only the player record starts again.
-        if (data.GetSaveState(GameDataMgr.PlayerDataFile) != JsonFileState.Loaded && data.AnyOtherSaveLoaded(GameDataMgr.PlayerDataFile))
+        if (data.GetSaveState(GameDataMgr.PlayerDataFile) != JsonFileState.Loaded && data.AnyOtherSaveLoaded(GameDataMgr.PlayerDataFile)
+            && !InterruptedFirstRun(data))
         {
             Log.Warning($"玩家存档丢失或损坏，保留其余存档，只重建玩家数据（版本 {gameVersion}）");
             data.playerData.gameVersion = gameVersion;
@@ -159,13 +171,34 @@ public sealed class Main : Behaviour
             return false;
         }
 
+        var backup = data.BackUpSaves("-reset");
+        if (backup != null) Log.Warning($"存档版本 {data.playerData.gameVersion} 低于 {gameVersion}，重置存档前已把整套存档备份到 {backup}");
         data.moneyData = new MoneyData();
         data.playerData = new PlayerData { gameVersion = gameVersion };
         playerDate = data.playerData;
-        data.SavePlayerData();
-        EmptyLists();
+        StartAfresh();
         return true;
     }
+
+    // The currency record goes first, with its first-run flag still set, then the emptied lists, and the player record
+    // with its version last. A kill before that last write leaves the old version, and the next start resets again; a
+    // kill after it leaves empty lists and the flag, and the next start applies the whole first-run preset to them.
+    private static void StartAfresh()
+    {
+        var data = Data;
+        data.SaveMoneyData();
+        EmptyLists();
+        data.SaveSceneDataList();
+        data.SaveRoleDataList();
+        data.SaveDifficultyDataList();
+        data.SaveDealDataList();
+        data.SavePlayerData();
+    }
+
+    // A currency record read with its first-run flag set belongs to a reset or first start that never finished: the
+    // records beside it hold nothing of the player's.
+    private static bool InterruptedFirstRun(GameDataMgr data) =>
+        data.GetSaveState(GameDataMgr.MoneyDataFile) == JsonFileState.Loaded && data.moneyData.isFirst;
 
     // A current save whose currency record was lost starts that record from its defaults, isFirst included; the
     // first-run preset would then overwrite the members and decks the player already has.

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Framework;
+using Game.Framework.Util;
 using Newtonsoft.Json;
 
 namespace Game.LoginScene;
@@ -20,12 +21,9 @@ public static class PrivacyConsent
         var settings = Read() ?? new GameSettingsFile();
         settings.privacyAccepted = true;
         var path = FilePath;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(GameFolders.SaveFolder);
-            File.WriteAllText(temporary, JsonConvert.SerializeObject(settings, Formatting.Indented));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,7 +41,7 @@ public static class PrivacyConsent
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning($"设置文件 {path} 无法读取，将重新询问隐私政策：{e.Message}");
+            Log.Warning($"设置文件 {path} 无法读取，将重新询问隐私政策：{LogText.Short(e.Message)}");
             return null;
         }
     }

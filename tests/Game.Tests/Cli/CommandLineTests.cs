@@ -13,6 +13,8 @@ public sealed class CommandLineTests
         { "--battle --autoplay", new GameOptions { Battle = true, Autoplay = true } },
         { "--battle 宝箱鹿 --headless", new GameOptions { Battle = true, BattleDeck = "宝箱鹿", Headless = true } },
         { "-h", new GameOptions { Help = true } },
+        { "--export-save out.zip --save-dir /tmp/s", new GameOptions { ExportSave = "out.zip", SaveDir = "/tmp/s" } },
+        { "--import-save in.zip", new GameOptions { ImportSave = "in.zip" } },
     };
 
     [Theory]
@@ -36,6 +38,8 @@ public sealed class CommandLineTests
     [InlineData("--script", "--script needs a path")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window (not --headless)")]
+    [InlineData("--import-save", "--import-save needs a path")]
+    [InlineData("--export-save a.zip --import-save b.zip", "--export-save and --import-save are one at a time")]
     public void Unknown_or_malformed_options_print_the_usage_and_exit_2(string line, string message)
     {
         var output = new StringWriter();

@@ -94,6 +94,112 @@ public sealed class GameLauncherTests : IDisposable
                      Directory.EnumerateFiles(Path.Combine(folder, "saves"), "*.json").Any());
     }
 
+    [Theory]
+    [InlineData("RoleInfo", "empty")]
+    [InlineData("BattleShopInfo", "missing")]
+    [InlineData("GroundInfo", "folder")]
+    [InlineData("SceneUpInfo", "blank")]
+    public void A_table_the_game_cannot_play_without_stops_it_naming_the_file_with_exit_3_before_any_save(string table, string how)
+    {
+        var data = Path.Combine(folder, "Data");
+        var tables = Directory.CreateDirectory(Path.Combine(data, "Tables")).FullName;
+        foreach (var shipped in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Data", "Tables")))
+            File.Copy(shipped, Path.Combine(tables, Path.GetFileName(shipped)));
+        var file = Path.Combine(tables, table + ".json");
+        File.Delete(file);
+        if (how == "empty") File.WriteAllText(file, "[]");
+        if (how == "blank") File.WriteAllText(file, " \n");
+        if (how == "folder") Directory.CreateDirectory(file);
+        var saves = Path.Combine(folder, "saves");
+
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, SaveDir = saves, DataFolder = data }, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains(table + ".json", error.ToString());
+        Assert.Empty(Directory.GetFiles(saves));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_opened_stops_the_game_naming_it_with_exit_3_before_anything_is_written()
+    {
+        var saves = Directory.CreateDirectory(Path.Combine(folder, "saves")).FullName;
+        var money = Path.Combine(saves, "MoneyData.json");
+        File.WriteAllText(money, "{\"money\":5}");
+
+        int code;
+        using (new FileStream(money, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, SaveDir = saves }, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains(money, error.ToString());
+        Assert.Equal(["MoneyData.json"], Directory.GetFiles(saves).Select(Path.GetFileName));
+        Assert.Equal("{\"money\":5}", File.ReadAllText(money));
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("inside a file")]
+    public void A_save_folder_that_cannot_hold_saves_is_refused_with_exit_2_before_anything_else(string what)
+    {
+        var file = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(file, "");
+        var saves = what == "a file" ? file : Path.Combine(file, "saves");
+
+        var code = GameLauncher.Run(["--headless", "--frames", "1", "--save-dir", saves], new StringWriter(), error);
+
+        Assert.Equal(GameLauncher.ExitUsage, code);
+        Assert.Contains($"--save-dir {saves}: it ", error.ToString());
+        Assert.Equal("", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_battle_with_a_deck_the_save_lacks_names_the_decks_there_are_and_exits_2()
+    {
+        Assert.Equal(GameLauncher.ExitUsage, Run("--headless", "--frames", "1", "--battle", "无此牌组"));
+
+        Assert.Contains("There is no deck '无此牌组' in the save; the decks are: 初始套牌, 宝箱鹿, 宠物鹿, 自定义1, 自定义2, 自定义3", error.ToString());
+    }
+
+    [Fact]
+    public void A_headless_autoplayed_battle_without_a_frame_limit_ends_after_the_result_with_one_line()
+    {
+        var output = new StringWriter();
+
+        var code = GameLauncher.Run(["--headless", "--battle", "--autoplay", "--seed", "1", "--save-dir", folder], output, error);
+
+        Assert.Equal(GameLauncher.ExitOk, code);
+        Assert.Matches(@"^Level (won|lost) on ground \d after \d+\.\d s of game time\r?\n$", output.ToString());
+        Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
+    public void Export_save_and_import_save_move_the_set_through_a_zip_and_a_bad_zip_exits_1_with_the_reason()
+    {
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--frames", "1"));
+        var money = Path.Combine(folder, "MoneyData.json");
+        var before = File.ReadAllText(money);
+        var zip = Path.Combine(folder, "..", $"launcher-{Guid.NewGuid():N}.zip");
+        var output = new StringWriter();
+        try
+        {
+            Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--export-save", zip, "--save-dir", folder], output, error));
+            File.WriteAllText(money, "{\"money\":1}");
+            Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--import-save", zip, "--save-dir", folder], output, error));
+            Assert.Equal(before, File.ReadAllText(money));
+            Assert.Contains("导出到", output.ToString());
+            Assert.Equal("", error.ToString());
+
+            File.WriteAllText(zip, "not a zip");
+            Assert.Equal(GameLauncher.ExitFailed, GameLauncher.Run(["--import-save", zip, "--save-dir", folder], output, error));
+            Assert.Contains("不是存档的 zip 文件", error.ToString());
+            Assert.Equal(before, File.ReadAllText(money));
+        }
+        finally
+        {
+            File.Delete(zip);
+        }
+    }
+
     [Fact]
     public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {

@@ -166,6 +166,64 @@ public class GameDataMgrTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatIsNotUtf8IsKeptAsideByteForByteAndNamedWhereItBreaks()
+    {
+        byte[] broken = [.. "{\"gameVersion\":7,\n\"deckDict\":{\""u8, 0xE5, 0x88, 0xFF, .. "\":null}}"u8];
+        File.WriteAllBytes(folders.SavePath("PlayerData"), broken);
+
+        var store = GameDataMgr.Instance;
+
+        Assert.Equal(JsonFileState.Corrupt, store.GetSaveState("PlayerData"));
+        Assert.Equal(broken, File.ReadAllBytes(Path.Combine(folders.Saves, "PlayerData.json.corrupt-20261223-103015")));
+        var report = Assert.Single(folders.Logs.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("line 2, position 13: the file is not valid UTF-8 text (byte 0xE5)", report.Message);
+    }
+
+    [Theory]
+    [InlineData("held by another program")]
+    [InlineData("a folder in its place")]
+    public void ASaveThatExistsButCannotBeOpenedStopsTheStoreBeforeAnythingIsWritten(string how)
+    {
+        folders.WriteSave("MoneyData", "{\"money\":123456}");
+        folders.WriteSave("RoleDataList", "[{\"num\":40}]");
+        var path = folders.SavePath("RoleDataList");
+
+        SaveReadException e;
+        if (how == "a folder in its place")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            e = Assert.Throws<SaveReadException>(() => GameDataMgr.Instance);
+        }
+        else
+        {
+            using var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            e = Assert.Throws<SaveReadException>(() => GameDataMgr.Instance);
+        }
+
+        Assert.Equal(path, e.File);
+        Assert.Contains(path, e.Message);
+        Assert.Equal("{\"money\":123456}", folders.ReadSave("MoneyData"));
+        Assert.Equal(["MoneyData.json", "RoleDataList.json"], Directory.EnumerateFileSystemEntries(folders.Saves).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("PlayerData.json", "{\"gameVersion\":7,\"level\":#}")]
+    [InlineData("Settings.json", "{\"privacyAccepted\":\"#\"}")]
+    [InlineData("StoreAccounts.json", "{\"loggedIn\":\"#\"}")]
+    public void AHugeValueInAHandEditedFileIsQuotedInTheLogByItsStartOnly(string file, string form)
+    {
+        File.WriteAllText(Path.Combine(folders.Saves, file), form.Replace("#", new string('9', 10_000_000), StringComparison.Ordinal));
+
+        _ = GameDataMgr.Instance;
+        _ = Game.LoginScene.PrivacyConsent.IsAccepted;
+        _ = new Game.StoreSDK.Local.LocalAccountBook(folders.Saves);
+
+        var line = Assert.Single(folders.Logs.Lines, l => l.Message.Contains(file, StringComparison.Ordinal));
+        Assert.InRange(line.Message.Length, 1, 1000);
+    }
+
+    [Fact]
     public void AHandEditedSaveWithAByteOrderMarkCommentsAndCrLfReads()
     {
         File.WriteAllText(folders.SavePath("MoneyData"), "// edited by hand\r\n{\r\n  'money': 12345, /* more */ 'key': 7\r\n}\r\n",

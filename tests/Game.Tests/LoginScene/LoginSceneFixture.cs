@@ -66,14 +66,16 @@ public abstract class LoginSceneFixture : GameFixture
         engine.Scenes.LoadScene(GameScenes.LoginScene);
     }
 
-    /// <summary>A new process on the same save folder and clock.</summary>
-    protected void Restart(DateTime? clock = null)
+    /// <summary>A new process on the same save folder and clock; <paramref name="beforeStart"/> runs on its fresh
+    /// managers before the login scene loads.</summary>
+    protected void Restart(DateTime? clock = null, Action? beforeStart = null)
     {
         var now = clock ?? host.Engine.Clock.Now;
         ManagerRegistry.ResetAllForTests();
         host = new HeadlessHost();
         host.Engine.Clock.Set(now);
         Screens = new FakeStoreScreens();
+        beforeStart?.Invoke();
         Start();
     }
 

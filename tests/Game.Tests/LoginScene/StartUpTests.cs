@@ -57,6 +57,78 @@ public sealed class StartUpTests : LoginSceneFixture
         AssertNoErrors();
     }
 
+    private sealed class KilledException : Exception;
+
+    // A process killed after its first `writes` save writes: every later write is refused before it lands.
+    private void StartKilledAfter(int writes)
+    {
+        var done = 0;
+        try
+        {
+            Restart(beforeStart: () => Game.Framework.Json.JsonMgr.Instance.BeforeReplace = _ =>
+            {
+                if (++done > writes) throw new KilledException();
+            });
+        }
+        catch (KilledException)
+        {
+        }
+    }
+
+    private Dictionary<string, string> SaveSet() => GameDataMgr.SaveFiles.ToDictionary(f => f, ReadSave);
+
+    private void ForgetTheSave()
+    {
+        Directory.Delete(SaveFolder, recursive: true);
+        Directory.CreateDirectory(SaveFolder);
+    }
+
+    private const string OldPlayer = """{"gameVersion":6,"level":80,"exp":900,"deckDict":{}}""";
+
+    private void WriteOldSave()
+    {
+        WriteSave(GameDataMgr.PlayerDataFile, OldPlayer);
+        WriteSave(GameDataMgr.MoneyDataFile, """{"money":99999,"isFirst":false}""");
+        WriteSave(GameDataMgr.RoleDataListFile, """[{"id":0,"num":7,"isUnlocked":true},{"id":1,"num":12,"isUnlocked":true},{"id":7,"num":5}]""");
+        WriteSave(GameDataMgr.SceneDataListFile, """[{"id":0,"isUnlock":true},{"id":1,"isUnlock":true}]""");
+        WriteSave(GameDataMgr.DifficultyDataListFile, """[{"id":0,"isUnlocked":true},{"id":1,"isUnlocked":true}]""");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_start_or_a_version_reset_killed_after_any_of_its_writes_and_again_in_the_next_start_still_reaches_the_full_first_run_state(bool oldSave)
+    {
+        var writes = 0;
+        Restart(beforeStart: () => Game.Framework.Json.JsonMgr.Instance.BeforeReplace = _ => writes++);
+        var firstRun = SaveSet();
+        Assert.True(writes > 10, $"a first start writes {writes} times");
+
+        var kills = 0;
+        for (var first = 0; first < writes; first++)
+        {
+            // The second kill comes early and late in the start that follows.
+            foreach (var second in new[] { -1, 0, writes - 1 })
+            {
+                ForgetTheSave();
+                if (oldSave) WriteOldSave();
+                StartKilledAfter(first);
+                kills++;
+                if (second >= 0)
+                {
+                    StartKilledAfter(second);
+                    kills++;
+                }
+
+                Restart();
+
+                Assert.Equal(firstRun, SaveSet());
+            }
+        }
+
+        Assert.True(kills >= 80, $"{kills} kills");
+    }
+
     [Fact]
     public void A_save_of_version_6_is_reset_whatever_it_held()
     {
@@ -71,6 +143,41 @@ public sealed class StartUpTests : LoginSceneFixture
         Assert.Equal((99, 0), (Data.roleDataList[0].num, Data.roleDataList[1].num));
         Assert.Equal(6, Data.playerData.deckDict.Count);
         Assert.True(Data.moneyData.isFocusDay);
+    }
+
+    [Theory]
+    [InlineData("""{"gameVersion":6,"level":80,"exp":500,"deckDict":{}}""", 6)]
+    [InlineData("""{"level":80,"exp":500,"deckDict":{}}""", 0)]
+    [InlineData("""{"gameVersion":-40,"level":80,"exp":500}""", -40)]
+    public void Before_a_version_reset_the_whole_save_set_is_backed_up_with_one_log_line(string player, int version)
+    {
+        WriteSave(GameDataMgr.PlayerDataFile, player);
+        WriteSave(GameDataMgr.MoneyDataFile, """{"money":99999,"key":5,"isFirst":false}""");
+        WriteSave(GameDataMgr.DifficultyDataListFile, """[{"id":0,"isUnlocked":true},{"id":1,"isUnlocked":true}]""");
+
+        Start();
+
+        Assert.Equal(20, Data.playerData.level);
+        var backup = Path.Combine(SaveFolder, SaveBackups.FolderName, "20261223-103000-reset");
+        Assert.Equal(player, File.ReadAllText(Path.Combine(backup, GameDataMgr.PlayerDataFile + ".json")));
+        Assert.Equal("""{"money":99999,"key":5,"isFirst":false}""", File.ReadAllText(Path.Combine(backup, GameDataMgr.MoneyDataFile + ".json")));
+        Assert.Equal(3, Directory.GetFiles(backup).Length);
+        var line = Assert.Single(Logs.Lines, l => l.Message.Contains(backup, StringComparison.Ordinal));
+        Assert.Contains($"存档版本 {version} 低于 7", line.Message);
+    }
+
+    [Fact]
+    public void A_tester_login_backs_up_the_save_before_clearing_it()
+    {
+        Start();
+        Data.moneyData.money = 4321;
+        Data.SaveMoneyData();
+
+        new LoginSceneHooks().ApplyTesterPreset(E_TestAccountKind.Blank);
+
+        var backup = Assert.Single(SaveBackups.List(), d => d.EndsWith("-tester", StringComparison.Ordinal));
+        Assert.Contains("\"money\":4321,", File.ReadAllText(Path.Combine(backup, GameDataMgr.MoneyDataFile + ".json")));
+        Assert.Single(Logs.Lines, l => l.Message.Contains(backup, StringComparison.Ordinal));
     }
 
     [Fact]

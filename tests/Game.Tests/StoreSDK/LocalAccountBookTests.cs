@@ -9,6 +9,7 @@ public sealed class LocalAccountBookTests : StoreFixture
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"accounts\": 5}")]
+    [InlineData("{\"accounts\": [null, {\"name\": \"小红\", \"unionId\": \"local_1\", \"ageRange\": 0}]}")]
     public void An_unreadable_accounts_file_is_kept_aside_and_the_book_starts_empty(string content)
     {
         var path = Path.Combine(SaveFolder, LocalAccountBook.FileName);

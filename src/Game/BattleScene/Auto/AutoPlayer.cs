@@ -78,6 +78,15 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>True once the result panel's button was pressed.</summary>
     public bool ResultPressed => resultPressed;
 
+    /// <summary>Whether the level shown on the result was won; set when the result's button is pressed.</summary>
+    public bool Won { get; private set; }
+
+    /// <summary>The ground the squad had reached when the result came.</summary>
+    public int GroundReached { get; private set; }
+
+    /// <summary>Seconds of game time from the start to the result.</summary>
+    public double GameSeconds { get; private set; }
+
     protected override void Update()
     {
         var engine = GameEngine.Current;
@@ -159,7 +168,10 @@ public sealed class AutoPlayer : Behaviour
         }
 
         resultPressed = true;
-        Press(Control<Button>(result!, "btnQuit"));
+        Won = result!.txtTitle?.Text == Object.Treasure.TreasureTexts.WinTitle;
+        GroundReached = BattleSceneMgr.Instance.groundNum;
+        GameSeconds = engine.Time.Time;
+        Press(Control<Button>(result, "btnQuit"));
         return true;
     }
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.Text;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
+using Game.Data;
 
 namespace Game.Content.Ui;
 
@@ -29,6 +30,7 @@ public static class HomePanelTemplates
         PanelTemplates.Add(resources, nameof(HomePanel), BuildHomePanel);
         PanelTemplates.Add(resources, nameof(MoneyPanel), BuildMoneyPanel);
         PanelTemplates.Add(resources, nameof(SetPanel), BuildSetPanel);
+        PanelTemplates.Add(resources, nameof(SavePanel), SavePanelTemplates.BuildSavePanel);
         PanelTemplates.Add(resources, nameof(QuitPanel), BuildQuitPanel);
     }
 
@@ -97,7 +99,8 @@ public static class HomePanelTemplates
         UiKit.PrimaryButton(card, "btuTip", new Vector2(0, 18), new Vector2(420, 76), CultivateTexts.ReplayTips);
         UiKit.Button(card, "btnQuestionnaire", new Vector2(-110, -84), new Vector2(200, 72), CultivateTexts.Questionnaire, UiButtonStyle.Info);
         UiKit.Button(card, "btnExit", new Vector2(110, -84), new Vector2(200, 72), CultivateTexts.ExitGame, UiButtonStyle.Danger);
-        UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -170), new Vector2(200, 64), CultivateTexts.Back);
+        UiKit.Button(card, "btnSave", new Vector2(-110, -170), new Vector2(200, 64), SaveTexts.Title, UiButtonStyle.Confirm);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(110, -170), new Vector2(200, 64), CultivateTexts.Back);
         root.AddComponent<SetPanel>();
         return root;
     }

@@ -57,6 +57,10 @@ public sealed class SetPanel : BasePanel
                 StoreCoreOptionsMgr.Instance.ExitRegisterCompliance();
                 GameEngine.Current.Quit();
                 break;
+            case "btnSave":
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<SavePanel>(E_UILayer.Top);
+                break;
             case "btnQuit":
             case "btnQuitBk":
                 MusicMgr.Instance.PlaySound(ButtonSound);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Engine.Core;
@@ -12,7 +13,8 @@ namespace Game.Framework.Json;
 /// aside under its name plus a timestamp and its record starts from the defaults.</remarks>
 public sealed class JsonMgr : BaseManager<JsonMgr>
 {
-    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
     private readonly JsonOutput output = new();
 
     private JsonMgr()
@@ -30,8 +32,8 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     public T LoadData<T>(string fileName, bool isInfo) where T : class, new() => LoadData<T>(fileName, isInfo, out _);
 
     /// <summary>As <see cref="LoadData{T}(string,bool)"/>, also telling what was found. A table that does not read
-    /// throws <see cref="JsonReadException"/> naming its file; a save that does not read is moved aside, logged and
-    /// replaced by the defaults.</summary>
+    /// throws <see cref="JsonReadException"/> naming its file; a save that does not parse is moved aside, logged and
+    /// replaced by the defaults; a save that cannot be opened at all throws <see cref="SaveReadException"/>.</summary>
     public T LoadData<T>(string fileName, bool isInfo, out JsonFileState state) where T : class, new()
     {
         var name = fileName + ".json";
@@ -62,35 +64,35 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         output.Clear();
         JsonForm.WriteTo(data, output);
 
-        var folder = GameFolders.SaveFolder;
-        var path = Path.Combine(folder, fileName + ".json");
-        var temp = path + ".tmp";
+        var path = Path.Combine(GameFolders.SaveFolder, fileName + ".json");
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(output.Written);
-                stream.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, output.Written, BeforeReplace);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save {path}: {e.Message}; the previous save is kept");
-            TryDelete(temp);
             return false;
         }
+    }
+
+    /// <summary>Parses the bytes of a save file as start-up reads them.</summary>
+    /// <exception cref="JsonReadException">The bytes are empty, not UTF-8, or not JSON of <typeparamref name="T"/>;
+    /// the message names the line and position.</exception>
+    public static T ParseSave<T>(byte[] bytes) where T : class, new()
+    {
+        var text = DecodeText(bytes);
+        // Saves are never written empty, so an empty file is damage, not a first start.
+        if (string.IsNullOrWhiteSpace(text)) throw new JsonReadException(1, 0, "", "the file is empty");
+        return JsonForm.Read<T>(text);
     }
 
     private static T ReadTable<T>(string path) where T : class, new()
     {
         try
         {
-            var text = File.ReadAllText(path, Utf8);
+            var text = DecodeText(File.ReadAllBytes(path));
             if (string.IsNullOrWhiteSpace(text))
             {
                 Log.Warning($"Table {path} is empty");
@@ -111,37 +113,33 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
 
     private T ReadSave<T>(string path, out JsonFileState state) where T : class, new()
     {
+        if (Directory.Exists(path)) throw new SaveReadException(path, "it is a folder, not a file");
         if (!File.Exists(path))
         {
             state = JsonFileState.Missing;
             return new T();
         }
 
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveReadException(path, e.Message);
+        }
+
         string reason;
         try
         {
-            var text = File.ReadAllText(path, Utf8);
-            if (string.IsNullOrWhiteSpace(text))
-            {
-                // Saves are never written empty, so an empty file is damage, not a first start.
-                reason = "line 1, position 0: the file is empty";
-            }
-            else
-            {
-                var value = JsonForm.Read<T>(text);
-                state = JsonFileState.Loaded;
-                return value;
-            }
+            var value = ParseSave<T>(bytes);
+            state = JsonFileState.Loaded;
+            return value;
         }
         catch (JsonReadException e)
         {
             reason = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Save {path} cannot be read ({e.Message}); its record starts from the defaults");
-            state = JsonFileState.Corrupt;
-            return new T();
         }
 
         var aside = MoveAside(path);
@@ -169,16 +167,20 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         }
     }
 
-    private static void TryDelete(string path)
+    // Bytes that are not UTF-8 would silently become U+FFFD and be lost at the next save, so they are damage,
+    // reported where they start. A byte-order mark is allowed (editors add one).
+    private static string DecodeText(byte[] bytes)
     {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not remove {path}: {e.Message}");
-        }
+        var body = bytes.AsSpan();
+        if (body.StartsWith(ByteOrderMark)) body = body[ByteOrderMark.Length..];
+        if (System.Text.Unicode.Utf8.IsValid(body)) return Utf8.GetString(body);
+
+        var valid = 0;
+        while (Rune.DecodeFromUtf8(body[valid..], out _, out var used) == OperationStatus.Done) valid += used;
+        var before = Utf8.GetString(body[..valid]);
+        var lineStart = before.LastIndexOf('\n') + 1;
+        throw new JsonReadException(before.Count(c => c == '\n') + 1, before.Length - lineStart, "",
+            $"the file is not valid UTF-8 text (byte 0x{body[valid]:X2})");
     }
 
     // Outside a running engine (tools, data tests) the machine's clock names the file; nothing else reads it.

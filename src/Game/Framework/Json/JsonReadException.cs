@@ -1,15 +1,17 @@
+using Game.Framework.Util;
+
 namespace Game.Framework.Json;
 
 /// <summary>A text that is not JSON, or that holds a value of a kind its field does not take.</summary>
 public sealed class JsonReadException : Exception
 {
     public JsonReadException(int line, int position, string path, string reason, string? file = null)
-        : base(Describe(file, line, position, path, reason))
+        : base(Describe(file, line, position, path, LogText.Short(reason)))
     {
         Line = line;
         Position = position;
         Path = path;
-        Reason = reason;
+        Reason = LogText.Short(reason);
         File = file;
     }
 

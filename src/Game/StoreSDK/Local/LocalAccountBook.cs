@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
+using Game.Framework;
+using Game.Framework.Util;
 using Newtonsoft.Json;
 
 namespace Game.StoreSDK.Local;
@@ -62,10 +64,7 @@ public sealed class LocalAccountBook
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonConvert.SerializeObject(data, Formatting.Indented));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteText(path, JsonConvert.SerializeObject(data, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -80,27 +79,36 @@ public sealed class LocalAccountBook
     private static LocalAccountBookFile Load(string path)
     {
         if (!File.Exists(path)) return new LocalAccountBookFile();
+        LocalAccountBookFile file;
         try
         {
-            var file = JsonConvert.DeserializeObject<LocalAccountBookFile>(File.ReadAllText(path)) ?? new LocalAccountBookFile();
-            file.accounts ??= new List<LocalAccountRecord>();
-            var dropped = file.accounts.RemoveAll(a => string.IsNullOrWhiteSpace(a.name) || string.IsNullOrWhiteSpace(a.unionId) || !Enum.IsDefined(a.ageRange));
-            if (dropped > 0) Log.Warning($"本地账号文件 {path} 中有 {dropped} 个账号记录不完整，已忽略");
-            return file;
+            file = JsonConvert.DeserializeObject<LocalAccountBookFile>(File.ReadAllText(path)) ?? new LocalAccountBookFile();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"本地账号文件 {path} 无法读取，已另存为 {FileName}.bad 并重新开始：{e.Message}");
-            try
-            {
-                File.Copy(path, path + ".bad", overwrite: true);
-            }
-            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"本地账号文件无法另存：{copy.Message}");
-            }
-
-            return new LocalAccountBookFile();
+            return KeepAside(path, LogText.Short(e.Message));
         }
+
+        file.accounts ??= new List<LocalAccountRecord>();
+        // A hand-edited or half-written book can hold a null where an account should be; it is damage, not an account.
+        if (file.accounts.Contains(null!)) return KeepAside(path, "an account entry is null");
+        var dropped = file.accounts.RemoveAll(a => string.IsNullOrWhiteSpace(a.name) || string.IsNullOrWhiteSpace(a.unionId) || !Enum.IsDefined(a.ageRange));
+        if (dropped > 0) Log.Warning($"本地账号文件 {path} 中有 {dropped} 个账号记录不完整，已忽略");
+        return file;
+    }
+
+    private static LocalAccountBookFile KeepAside(string path, string reason)
+    {
+        Log.Error($"本地账号文件 {path} 无法读取，已另存为 {FileName}.bad 并重新开始：{reason}");
+        try
+        {
+            File.Copy(path, path + ".bad", overwrite: true);
+        }
+        catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"本地账号文件无法另存：{copy.Message}");
+        }
+
+        return new LocalAccountBookFile();
     }
 }

@@ -3,6 +3,7 @@ using Engine.Scene;
 using Game.BattleScene.Object.Treasure;
 using Game.Content.Battle.Grounds;
 using Game.Data;
+using Game.Framework.Json;
 
 namespace Game.Tests.Battle.World;
 
@@ -99,6 +100,28 @@ public sealed class LevelEndTests : WorldFixture
         var saved = Game.Framework.Json.JsonForm.Read<List<DifficultyData>>(
             File.ReadAllText(Path.Combine(Game.Framework.GameFolders.SaveFolder, GameDataMgr.DifficultyDataListFile + ".json")));
         Assert.Equal(1, saved[0].nowId);
+    }
+
+    [Fact]
+    public void AKillBetweenTheTwoFilesOfTheRewardNeverLeavesTheExperiencePaidOnALevelStillToWin()
+    {
+        StartLevel(2);
+        Data.playerData.exp = 0;
+        Data.playerData.upExp = 100000;
+        Data.SavePlayerData();
+        Mgr.groundNum = 6;
+        var writes = 0;
+        JsonMgr.Instance.BeforeReplace = _ =>
+        {
+            if (++writes > 1) throw new OperationCanceledException("killed");
+        };
+
+        Assert.Throws<OperationCanceledException>(() => chest.TreasureTriggerEnter(true));
+        JsonMgr.Instance.BeforeReplace = null;
+
+        var player = JsonMgr.Instance.LoadData<PlayerData>(GameDataMgr.PlayerDataFile, false);
+        var difficulties = JsonMgr.Instance.LoadData<List<DifficultyData>>(GameDataMgr.DifficultyDataListFile, false);
+        Assert.Equal((0, true, 3), (player.exp, difficulties[3].isUnlocked, difficulties[0].nowId));
     }
 
     [Fact]

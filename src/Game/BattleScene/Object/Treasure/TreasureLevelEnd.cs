@@ -76,8 +76,10 @@ public class TreasureLevelEnd : TreasurePickup
         EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);
 
         var data = GameDataMgr.Instance;
-        var list = data.difficultyDataList;
+        // The difficulty list is written before the player record: a kill between the two files leaves the next
+        // difficulty open and the experience unpaid, never the experience paid on a level that can be won again.
         var difficulty = mgr.difficultyData;
+        UnlockNextDifficulty(data, difficulty);
         var gainExp = GainExpOf(difficulty);
         var player = data.playerData;
         var isLevelUp = player.GainExp(gainExp);
@@ -87,11 +89,15 @@ public class TreasureLevelEnd : TreasurePickup
                 ? string.Format(CultureInfo.InvariantCulture, TreasureTexts.LevelUpWin, player.level, player.exp, player.upExp)
                 : string.Format(CultureInfo.InvariantCulture, TreasureTexts.ExpWin, gainExp, player.exp, player.upExp);
         UIMgr.Instance.ShowPanel<BattleOverPanel>(E_UILayer.Top, panel => panel.ChangeInfo(info, TreasureTexts.WinTitle));
+    }
 
+    private static void UnlockNextDifficulty(GameDataMgr data, DifficultyData played)
+    {
         // The difficulty after the one played, which is not the saved choice when that pointed past the list.
-        var played = list.IndexOf(difficulty);
-        if (played < 0) return;
-        var next = Math.Min(played + 1, list.Count - 1);
+        var list = data.difficultyDataList;
+        var index = list.IndexOf(played);
+        if (index < 0) return;
+        var next = Math.Min(index + 1, list.Count - 1);
         list[next].isUnlocked = true;
         list[0].nowId = next;
         Log.Info($"Level won; difficulty {next} unlocked and selected");

@@ -19,7 +19,7 @@ public static class BattleLaunch
     /// benchmarks' densest fights). False (logged) when there is no deck to fight with.</summary>
     public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null)
     {
-        PrepareSave();
+        Main.BringSaveUpToDate();
         var deck = FindDeck(deckName ?? DefaultDeck);
         if (deck == null) return false;
         var difficulties = GameDataMgr.Instance.difficultyDataList;
@@ -30,15 +30,6 @@ public static class BattleLaunch
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
         BattleEntry.Begin(deck, autoplay, developerKeys);
         return true;
-    }
-
-    // The login scene's start-up object does the work; it is made inactive so that it opens no screen.
-    private static void PrepareSave()
-    {
-        var holder = new SceneObject(LoginSceneHooks.MainObjectName);
-        holder.SetActive(false);
-        holder.AddComponent<Main>().InitGameDate();
-        GameEngine.Current.World.DestroyImmediate(holder);
     }
 
     private static DeckData? FindDeck(string name)

@@ -1,0 +1,161 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+using Game.Framework.Json;
+using Game.Framework.Music;
+using Game.Framework.Scene;
+using Game.Framework.UI;
+using Game.LoginScene;
+using Game.LoginScene.UI;
+
+namespace Game.CultivateScene.UI;
+
+/// <summary>The settings' 存档 card: exports the save set to a zip, imports one of the zips in the exports folder, or
+/// restores a backup. A set is only put in place after every file of it reads, and the home scene is then loaded
+/// again on it.</summary>
+public sealed class SavePanel : BasePanel
+{
+    public const string ButtonSound = "button_press_29";
+
+    /// <summary>How many zips or backups the card lists, newest first.</summary>
+    public const int EntryCount = 5;
+
+    public const string EntryPrefix = "btnEntry";
+
+    private readonly List<string> listed = new();
+    private bool listsBackups;
+
+    /// <summary>Where exports are written and imports are looked for: "exports" beside the saves.</summary>
+    public static string ExportFolder => Path.Combine(GameFolders.SaveFolder, "exports");
+
+    public Label? txtInfo;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        txtInfo = GetControl<Label>(nameof(txtInfo));
+    }
+
+    public override void ShowMe()
+    {
+        List([], false);
+        Say(Format(SaveTexts.Intro, ExportFolder));
+    }
+
+    public override void HideMe()
+    {
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        MusicMgr.Instance.PlaySound(ButtonSound);
+        switch (btnName)
+        {
+            case "btnExport":
+                Export();
+                break;
+            case "btnImport":
+                var zips = Directory.Exists(ExportFolder)
+                    ? new DirectoryInfo(ExportFolder).GetFiles("*.zip").OrderByDescending(f => f.LastWriteTimeUtc).Select(f => f.FullName).ToList()
+                    : [];
+                List(zips, false);
+                Say(Format(zips.Count > 0 ? SaveTexts.ChooseZip : SaveTexts.NoZip, ExportFolder));
+                break;
+            case "btnRestore":
+                var backups = SaveBackups.List();
+                List(backups, true);
+                Say(backups.Count > 0 ? SaveTexts.ChooseBackup : SaveTexts.NoBackup);
+                break;
+            case "btnQuit" or "btnQuitBk":
+                UIMgr.Instance.HidePanel<SavePanel>();
+                break;
+            default:
+                if (btnName.StartsWith(EntryPrefix, StringComparison.Ordinal)
+                    && int.TryParse(btnName.AsSpan(EntryPrefix.Length), CultureInfo.InvariantCulture, out var i) && i < listed.Count)
+                    PutInPlace(listed[i]);
+                break;
+        }
+    }
+
+    private void Export()
+    {
+        var stamp = JsonMgr.Instance.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        SaveArchive.Export(Path.Combine(ExportFolder, $"save-{stamp}.zip"), out var message);
+        Say(message);
+    }
+
+    private void PutInPlace(string source)
+    {
+        var done = listsBackups ? SaveArchive.Restore(source, out var message) : SaveArchive.Import(source, out message);
+        if (!done)
+        {
+            Say(Format(SaveTexts.NotReplaced, message));
+            return;
+        }
+
+        var data = GameDataMgr.Instance;
+        try
+        {
+            data.ReloadSaves();
+        }
+        catch (SaveReadException e)
+        {
+            Say(Format(SaveTexts.NotReplaced, e.Message));
+            return;
+        }
+
+        Main.BringSaveUpToDate();
+        MusicMgr.Instance.ChangeBKMusicValue(data.playerData.playBGM ? Main.BackgroundMusicVolume : 0f);
+        Say(SaveTexts.Reloading);
+        ReloadHome();
+    }
+
+    // Every panel of the home scene shows the records it is given on opening; loading the scene again shows the new set.
+    private static void ReloadHome()
+    {
+        var scene = RegionScenes.Current();
+        if (scene == null) return;
+        UIMgr.Instance.HidePanel<SavePanel>();
+        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.LoadSceneAsync(scene, () =>
+        {
+            CultivateSceneMgr.Instance.InitInfo();
+            SetPanel.BackToHome();
+            UIMgr.Instance.HidePanel<LoadingPanel>();
+        });
+    }
+
+    private void List(IReadOnlyList<string> paths, bool backups)
+    {
+        listed.Clear();
+        listed.AddRange(paths.Take(EntryCount));
+        listsBackups = backups;
+        for (var i = 0; i < EntryCount; i++)
+        {
+            var button = GetControl<Button>(EntryPrefix + i);
+            if (button == null) continue;
+            button.SceneObject.SetActive(i < listed.Count);
+            if (i >= listed.Count) continue;
+            var caption = button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
+            if (caption != null) caption.Text = backups ? BackupCaption(listed[i]) : Path.GetFileName(listed[i]);
+        }
+    }
+
+    // "20261223-103015-reset" reads as "2026-12-23 10:30:15  重置前".
+    private static string BackupCaption(string folder)
+    {
+        var name = Path.GetFileName(folder);
+        return DateTime.TryParseExact(name.AsSpan(0, Math.Min(15, name.Length)), "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "  " + SaveTexts.KindOf(name)
+            : name;
+    }
+
+    private void Say(string text)
+    {
+        if (txtInfo != null) txtInfo.Text = text;
+    }
+
+    private static string Format(string text, params object?[] values) => string.Format(CultureInfo.InvariantCulture, text, values);
+}
