@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
+using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
 using Game.CultivateScene.UI;
 using Game.Data;
@@ -38,7 +39,11 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public const float PulseGive = 0.85f;
 
     /// <summary>Panels that cover the home tab; the back key returns from them to it.</summary>
-    private static readonly string[] FullScreenPanels = [nameof(SetPanel), "RolePanel", "RoleUpPanel", "ShopPanel", "SceneUnlockPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel", "ChangeBattlePanel", "StarDealPanel"];
+    private static readonly Func<bool>[] FullScreenPanels =
+    [
+        Shown<SetPanel>, Shown<RolePanel>, Shown<RoleUpPanel>, Shown<ShopPanel>, Shown<SceneUnlockPanel>, Shown<CollectPanel>,
+        Shown<SetDeckPanel>, Shown<AllDifficultyPanel>, Shown<ChangeBattlePanel>, Shown<StarDealPanel>,
+    ];
 
     private readonly Action backKeyCheck;
     private readonly Action pulseStep;
@@ -144,12 +149,12 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     public void OnBackKey()
     {
         var ui = UIMgr.Instance;
-        if (PanelByName.IsShown<QuitPanel>()) ui.HidePanel<QuitPanel>();
-        else if (PanelByName.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
-        else if (PanelByName.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
-        else if (PanelByName.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
-        else if (PanelByName.IsShown<TipRolePanel>()) ui.HidePanel<TipRolePanel>();
-        else if (PanelByName.IsShown<RoleIntensifyPanel>()) RoleIntensifyPanel.BackToList();
+        if (UIMgr.Instance.IsShown<QuitPanel>()) ui.HidePanel<QuitPanel>();
+        else if (UIMgr.Instance.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
+        else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
+        else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
+        else if (UIMgr.Instance.IsShown<TipRolePanel>()) ui.HidePanel<TipRolePanel>();
+        else if (UIMgr.Instance.IsShown<RoleIntensifyPanel>()) RoleIntensifyPanel.BackToList();
         else if (CollectBackKey.QuitTopmost()) return;
         else if (AnyShown(FullScreenPanels)) SetPanel.BackToHome();
         else ui.ShowPanel<QuitPanel>(E_UILayer.System);
@@ -162,11 +167,13 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else UIMgr.Instance.HidePanel<TipPanel>();
     }
 
-    private static bool AnyShown(string[] panels)
+    private static bool Shown<T>() where T : BasePanel => UIMgr.Instance.IsShown<T>();
+
+    private static bool AnyShown(Func<bool>[] panels)
     {
-        foreach (var panel in panels)
+        foreach (var shown in panels)
         {
-            if (PanelByName.IsShown(panel)) return true;
+            if (shown()) return true;
         }
 
         return false;

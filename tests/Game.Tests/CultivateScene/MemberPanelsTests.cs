@@ -232,6 +232,13 @@ public sealed class MemberPanelsTests : HomeSceneFixture
         Assert.True(button.Interactable);
     }
 
+    private static bool IsShown(string panelName) => panelName switch
+    {
+        nameof(RolePanel) => Shown<RolePanel>() != null,
+        nameof(RoleUpPanel) => Shown<RoleUpPanel>() != null,
+        _ => Shown<SceneUnlockPanel>() != null,
+    };
+
     [Theory]
     [InlineData("btnRole", nameof(RolePanel))]
     [InlineData("btnRoleUp", nameof(RoleUpPanel))]
@@ -240,7 +247,7 @@ public sealed class MemberPanelsTests : HomeSceneFixture
     {
         EnterHome();
         Click<HomePanel>(button);
-        RunUntil(() => PanelByName.IsShown(panelName) && Shown<TipPanel>() != null, panelName + " with its tip");
+        RunUntil(() => IsShown(panelName) && Shown<TipPanel>() != null, panelName + " with its tip");
         var tip = Shown<TipPanel>()!.GetControl<Label>("txtInfo")!.Text;
         Click<TipPanel>("btnSure");
         Assert.Null(Shown<HomePanel>());
@@ -252,7 +259,7 @@ public sealed class MemberPanelsTests : HomeSceneFixture
             _ => (Shown<SceneUnlockPanel>()!, RoleTexts.SceneUnlockTip),
         };
         panel.GetControl<Button>("btnQuit")!.OnClick.Invoke();
-        Assert.False(PanelByName.IsShown(panelName));
+        Assert.False(IsShown(panelName));
         Assert.NotNull(Shown<HomePanel>());
         Click<HomePanel>(button);
         Run(2);

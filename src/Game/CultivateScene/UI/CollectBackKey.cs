@@ -11,11 +11,11 @@ public static class CollectBackKey
     public static bool QuitTopmost()
     {
         var ui = UIMgr.Instance;
-        if (PanelByName.IsShown<DeckShowPanel>()) ui.GetPanel<DeckShowPanel>(panel => panel.QuitPanel());
-        else if (PanelByName.IsShown<SetDeckPanel>()) ui.GetPanel<SetDeckPanel>(panel => panel.QuitPanel());
-        else if (PanelByName.IsShown<ChangeBattlePanel>()) ui.GetPanel<ChangeBattlePanel>(panel => panel.QuitPanel());
-        else if (PanelByName.IsShown<AllDifficultyPanel>()) ui.GetPanel<AllDifficultyPanel>(panel => panel.QuitPanel());
-        else if (PanelByName.IsShown<CollectPanel>()) ui.GetPanel<CollectPanel>(panel => panel.QuitPanel());
+        if (UIMgr.Instance.IsShown<DeckShowPanel>()) ui.GetPanel<DeckShowPanel>(panel => panel.QuitPanel());
+        else if (UIMgr.Instance.IsShown<SetDeckPanel>()) ui.GetPanel<SetDeckPanel>(panel => panel.QuitPanel());
+        else if (UIMgr.Instance.IsShown<ChangeBattlePanel>()) ui.GetPanel<ChangeBattlePanel>(panel => panel.QuitPanel());
+        else if (UIMgr.Instance.IsShown<AllDifficultyPanel>()) ui.GetPanel<AllDifficultyPanel>(panel => panel.QuitPanel());
+        else if (UIMgr.Instance.IsShown<CollectPanel>()) ui.GetPanel<CollectPanel>(panel => panel.QuitPanel());
         else return false;
         return true;
     }

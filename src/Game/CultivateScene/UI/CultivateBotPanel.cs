@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.BattleScene.UI;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -16,9 +17,12 @@ public sealed class CultivateBotPanel : BasePanel
     public const string SelectedMarkName = "imgSelected";
 
     /// <summary>The panels of the tabs, and the full-screen ones they open, hidden by <see cref="HideAllPanel"/>.</summary>
-    private static readonly string[] TabPanels = ["HomePanel", "ChangeBattlePanel", "SetPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel",
+    private static readonly Action[] TabPanels =
+    [
+        Hide<HomePanel>, Hide<ChangeBattlePanel>, Hide<SetPanel>, Hide<CollectPanel>, Hide<SetDeckPanel>, Hide<AllDifficultyPanel>,
         // The home tab's full-screen panels, so a tab click or the way back home closes them too.
-        "RolePanel", "RoleIntensifyPanel", "RoleUpPanel", "SceneUnlockPanel", "ShopPanel", "StarDealPanel"];
+        Hide<RolePanel>, Hide<RoleIntensifyPanel>, Hide<RoleUpPanel>, Hide<SceneUnlockPanel>, Hide<ShopPanel>, Hide<StarDealPanel>,
+    ];
 
     public Button? btnHomePanel;
     public Button? btnBattle;
@@ -66,7 +70,7 @@ public sealed class CultivateBotPanel : BasePanel
     public void HideAllPanel()
     {
         ActivateBtn();
-        foreach (var panel in TabPanels) PanelByName.Hide(panel);
+        foreach (var hide in TabPanels) hide();
     }
 
     /// <summary>Marks <paramref name="tabName"/> as the current tab: not clickable and highlighted.</summary>
@@ -96,26 +100,29 @@ public sealed class CultivateBotPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        var panel = btnName switch
+        switch (btnName)
         {
-            BattleTabName => "AllDifficultyPanel",
-            HomeTabName => "HomePanel",
-            CollectTabName => "CollectPanel",
-            _ => null,
-        };
-        if (panel == null) return;
-        MusicMgr.Instance.PlaySound(ButtonSound);
-        if (!PanelByName.Exists(panel))
-        {
-            // The tab stays where it is until its panel is part of the game.
-            PanelByName.Show(panel);
-            return;
+            case BattleTabName:
+                OpenTab<AllDifficultyPanel>(btnName);
+                break;
+            case HomeTabName:
+                OpenTab<HomePanel>(btnName);
+                break;
+            case CollectTabName:
+                OpenTab<CollectPanel>(btnName);
+                break;
         }
-
-        HideAllPanel();
-        PanelByName.Show(panel);
-        Select(btnName);
     }
+
+    private void OpenTab<T>(string tabName) where T : BasePanel
+    {
+        MusicMgr.Instance.PlaySound(ButtonSound);
+        HideAllPanel();
+        UIMgr.Instance.ShowPanel<T>(E_UILayer.Middle);
+        Select(tabName);
+    }
+
+    private static void Hide<T>() where T : BasePanel => UIMgr.Instance.HidePanel<T>();
 
     protected override void OnDestroy() => StopListening();
 

@@ -73,22 +73,22 @@ public sealed class HomePanel : BasePanel
         switch (btnName)
         {
             case "btnRole":
-                OpenFullScreen("RolePanel");
+                OpenFullScreen<RolePanel>();
                 break;
             case "btnRoleUp":
-                OpenFullScreen("RoleUpPanel");
+                OpenFullScreen<RoleUpPanel>();
                 break;
             case "btnShop":
-                OpenFullScreen("ShopPanel");
+                OpenFullScreen<ShopPanel>();
                 break;
             case "btnStarDeal":
-                OpenFullScreen(nameof(StarDealPanel));
+                OpenFullScreen<StarDealPanel>();
                 break;
             case "btnSceneUnlock":
-                OpenFullScreen("SceneUnlockPanel");
+                OpenFullScreen<SceneUnlockPanel>();
                 break;
             case "btnSet":
-                OpenFullScreen(nameof(SetPanel));
+                OpenFullScreen<SetPanel>();
                 break;
             case "btnQuestionnaire":
                 MusicMgr.Instance.PlaySound(ButtonSound);
@@ -108,18 +108,11 @@ public sealed class HomePanel : BasePanel
         }
     }
 
-    private static void OpenFullScreen(string panelName)
+    private static void OpenFullScreen<T>() where T : BasePanel
     {
         MusicMgr.Instance.PlaySound(ButtonSound);
-        // Until a panel is part of the game the home tab stays as it is.
-        if (!PanelByName.Exists(panelName))
-        {
-            PanelByName.Show(panelName);
-            return;
-        }
-
         UIMgr.Instance.GetPanel<CultivateBotPanel>(bar => bar.HideAllPanel());
-        PanelByName.Show(panelName);
+        UIMgr.Instance.ShowPanel<T>(E_UILayer.Middle);
     }
 
     private void ReloadRegion()

@@ -62,7 +62,7 @@ public sealed class ShopPanel : BasePanel
     /// money record when the shop was closed while the store answered (a paid purchase is never dropped).</summary>
     public static void DeliverPurchase(int buy)
     {
-        if (PanelByName.IsShown<ShopPanel>()) UIMgr.Instance.GetPanel<ShopPanel>(shop => shop.btnBuy(buy));
+        if (UIMgr.Instance.IsShown<ShopPanel>()) UIMgr.Instance.GetPanel<ShopPanel>(shop => shop.btnBuy(buy));
         else Credit(buy);
     }
 

@@ -122,6 +122,10 @@ public sealed class UIMgr : BaseManager<UIMgr>
         else if (!info.isHide) callBack(info.panel);
     }
 
+    /// <summary>Whether the panel exists and is on screen (a panel still loading is not).</summary>
+    public bool IsShown<T>() where T : BasePanel =>
+        TryGetInfo<T>(typeof(T).Name, out var info) && info.panel != null && info.panel.SceneObject.ActiveInHierarchy;
+
     /// <summary>Calls <paramref name="callBack"/> on pointer events of <paramref name="type"/> over
     /// <paramref name="control"/>, adding an event forwarder to it when it has none.</summary>
     public static void AddCustomEventListener(Component control, PointerEventType type, Action<PointerEventData> callBack)
