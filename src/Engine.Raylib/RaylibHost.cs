@@ -87,6 +87,10 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// drives the input.</summary>
     public bool UseDeviceInput { get; set; } = true;
 
+    /// <summary>Step the engine by one frame at the target rate instead of by the time the last frame took, so a
+    /// scripted run shows the same frames however fast the machine draws them.</summary>
+    public bool FixedFrameTime { get; set; }
+
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldClose => disposed || WindowShouldClose() || Engine.QuitRequested;
 
@@ -99,7 +103,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         Dispose();
     }
 
-    /// <summary>One frame: read input, step the engine by the time the last frame took, draw, and wait for the next
+    /// <summary>One frame: read input, step the engine by the time the last frame took (or a fixed frame), draw, and wait for the next
     /// frame's turn at the target rate.</summary>
     public void StepFrame()
     {
@@ -108,7 +112,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         if (UseDeviceInput) input.Poll(Engine.Input);
         HandleWindowKeys();
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
+        var delta = firstFrame || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
         firstFrame = false;
         Engine.Step(delta);
         BeginDrawing();

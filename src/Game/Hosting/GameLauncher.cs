@@ -132,7 +132,8 @@ public static class GameLauncher
         if (options.Headless) host = new HeadlessHost(engineOptions);
         else
         {
-            var window = new RaylibHost(engineOptions);
+            // A script's waits and screenshots mean the same frames on every run, on any machine.
+            var window = new RaylibHost(engineOptions) { FixedFrameTime = options.Script != null };
             UiDrawingSetup.Install(window);
             host = window;
         }
