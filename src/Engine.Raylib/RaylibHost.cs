@@ -17,9 +17,6 @@ namespace Engine.Raylib;
 /// at the engine's target frame rate, the 3D view, the 3D labels and the UI drawn over it, and sound.</summary>
 public sealed class RaylibHost : IGameHost, IDisposable
 {
-    /// <summary>The window's title: the game's name.</summary>
-    public const string Title = "小队冒险";
-
     private const string NoWindow = "The window could not be opened (no display); run with --headless";
 
     private readonly RaylibInput input = new();
@@ -28,10 +25,10 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private bool firstFrame = true;
     private bool disposed;
 
-    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable) and the sound device, and creates the
-    /// engine. Pass <paramref name="hidden"/> for runs nobody watches. Throws <see cref="InvalidOperationException"/>
-    /// when no window can be opened (no display).</summary>
-    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false)
+    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable, titled <paramref name="title"/>) and the
+    /// sound device, and creates the engine. Pass <paramref name="hidden"/> for runs nobody watches. Throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false, string title = "")
     {
         options ??= new EngineOptions();
         // raylib does not survive opening a window without a display, so say so before trying.
@@ -43,7 +40,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
-        InitWindow(width, height, Title);
+        InitWindow(width, height, title);
         if (!IsWindowReady())
         {
             // Without a window there is no GL context: any drawing call, even closing the window, would crash.

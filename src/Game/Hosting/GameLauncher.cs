@@ -133,8 +133,8 @@ public static class GameLauncher
         else
         {
             // A script's waits and screenshots mean the same frames on every run, on any machine.
-            var window = new RaylibHost(engineOptions) { FixedFrameTime = options.Script != null };
-            UiDrawingSetup.Install(window);
+            var window = new RaylibHost(engineOptions, title: GameScenes.Title) { FixedFrameTime = options.Script != null };
+            UiDrawingSetup.Install(window, GameScenes.FontFile);
             host = window;
         }
 
