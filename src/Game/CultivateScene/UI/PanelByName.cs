@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine.Diagnostics;
+using Game.Framework.Singleton;
 using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;
@@ -14,6 +15,12 @@ public static class PanelByName
     private static readonly MethodInfo IsShownMethod = typeof(PanelByName).GetMethod(nameof(IsShown), Type.EmptyTypes)!;
     private static readonly Dictionary<string, Type?> Types = new();
     private static readonly HashSet<string> Reported = new();
+
+    // Which panels were reported missing is state of a run; the type lookup is the same for every run and stays.
+    static PanelByName() => ManagerRegistry.OwnStatic(() =>
+    {
+        lock (Reported) Reported.Clear();
+    });
 
     /// <summary>Whether a panel class called <paramref name="panelName"/> is part of the game.</summary>
     public static bool Exists(string panelName) => Find(panelName) != null;
