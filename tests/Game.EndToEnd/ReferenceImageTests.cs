@@ -30,8 +30,11 @@ public sealed class ReferenceImageTests
     [MemberData(nameof(Screens))]
     public void The_screen_matches_its_reference_image(string screen, string[] extraArgs)
     {
-        var launcher = WindowRunTests.WindowLauncher();
-        Skip.If(launcher == null, "no display (DISPLAY unset) and no xvfb-run: the window test cannot run here");
+        // Always under Xvfb, even on a desktop: the references are software GL's pictures, and a graphics card's
+        // rounding differs.
+        var xvfb = OperatingSystem.IsLinux() ? WindowRunTests.FindOnPath("xvfb-run") : null;
+        Skip.If(xvfb == null, "the reference images are drawn by software GL under Xvfb, and there is no xvfb-run here");
+        string[] launcher = [xvfb!, "-a", "-s", "-screen 0 1280x720x24"];
         Directory.CreateDirectory(folder);
         var root = RepositoryRoot();
         var script = Path.Combine(folder, $"reference-{screen}.txt");
@@ -39,7 +42,7 @@ public sealed class ReferenceImageTests
         File.WriteAllLines(script, File.ReadAllLines(Path.Combine(root, "scripts", $"reference-{screen}.txt"))
             .Select(l => l.StartsWith("screenshot ", StringComparison.Ordinal) ? "screenshot " + actualPath : l));
 
-        var (exit, output) = WindowRunTests.RunGame(launcher!,
+        var (exit, output) = WindowRunTests.RunGame(launcher,
             ["--script", script, "--save-dir", Path.Combine(folder, "save"), "--seed", "5", .. extraArgs]);
         File.WriteAllText(Path.Combine(folder, "output.txt"), output);
         Assert.True(exit == 0 && File.Exists(actualPath), $"the game exited with {exit} (run kept in {folder}):\n{output}");
