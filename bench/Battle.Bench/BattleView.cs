@@ -35,8 +35,8 @@ public static class BattleView
             monster.GetComponentsInChildren(renderers);
             foreach (var renderer in renderers)
             {
-                renderer.Material!.SetFloat("_LineHardness", 1f);
-                renderer.Material.SetColor("_LineColor", strong.Value);
+                renderer.Material!.Set(ShaderValues.LineHardness, 1f);
+                renderer.Material.Set(ShaderValues.LineColor, strong.Value);
             }
         }
 

@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
+using Layers = Game.Layers;
 using Game.BattleScene;
 using Game.BattleScene.Camera;
 using Game.BattleScene.Object.Fireball;

@@ -14,7 +14,7 @@ public static class BenchWindow
         var host = new RaylibHost(new EngineOptions { DataFolder = data }, hidden: true);
         host.Engine.Time.TargetFrameRate = 0;
         GameArt.Register(host.Engine.Resources, data);
-        UiDrawingSetup.Install(host);
+        UiDrawingSetup.Install(host, Game.Hosting.GameScenes.FontFile);
         return host;
     }
 }

@@ -69,7 +69,7 @@ static Result Run(int count, bool withPhysics)
     var enters = new EnterCounter.Tally();
     for (var i = 0; i < count; i++)
     {
-        var obj = new SceneObject("fighter" + i) { Layer = i % 2 == 0 ? Layers.Play : Layers.Monster };
+        var obj = new SceneObject("fighter" + i) { Layer = i % 2 == 0 ? BenchLayers.Play : BenchLayers.Monster };
         obj.Transform.Position = new Vector3(engine.Random.Range(-halfSide, halfSide), 0, engine.Random.Range(-halfSide, halfSide));
         var w = obj.AddComponent<Wanderer>();
         w.halfSide = halfSide;

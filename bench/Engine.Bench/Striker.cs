@@ -20,7 +20,7 @@ internal sealed class Striker : Behaviour
         for (var q = 0; q < QueriesPerFrame; q++)
         {
             var t = fighters[(frame * 37 + q * 101) % fighters.Length].Transform;
-            var mask = Layers.MaskOf(t.SceneObject.Layer == Layers.Play ? Layers.Monster : Layers.Play);
+            var mask = Layers.MaskOf(t.SceneObject.Layer == BenchLayers.Play ? BenchLayers.Monster : BenchLayers.Play);
             hits += q % 2 == 0
                 ? Engine.Physics.OverlapSphere(t.Position + t.Up, 3f, mask, results)
                 : Engine.Physics.OverlapBox(t.Position + Vector3.UnitY + t.Forward, new Vector3(0.5f, 0.5f, 3f), t.Rotation, mask, results);

@@ -13,7 +13,8 @@ var screenshot = Arg("--screenshot");
 
 using var host = new RaylibHost(width: ReferenceLayout.Width, height: ReferenceLayout.Height);
 host.Engine.Time.TargetFrameRate = 0;
-UiDrawingSetup.Install(host);
+// The game's font, copied beside the bench.
+UiDrawingSetup.Install(host, "Fonts/NotoSansSC-Regular.otf");
 if (args.Contains("--showcase"))
 {
     ShowcaseScene.Build(host.Engine, night: args.Contains("--night"));

@@ -31,7 +31,7 @@ public static class ReferenceScene
             var r = tile.AddComponent<MeshRenderer>();
             r.Mesh = Mesh.Box;
             r.Material = Material.Lit(Rgb(ReferenceLayout.TileColor(i)), "Ground");
-            r.Material.SetFloat("_Scorch", 1f);
+            r.Material.Set(ShaderValues.Scorch, 1f);
         }
 
         var templates = new SceneObject[ReferenceLayout.Kinds.Length];

@@ -26,7 +26,7 @@ public static class ShowcaseScene
                 var tile = new SceneObject("Tile").AddComponent<MeshRenderer>();
                 tile.Mesh = Mesh.Box;
                 tile.Material = Material.Lit((x + z) % 2 == 0 ? new Color(0.62f, 0.8f, 0.45f) : new Color(0.55f, 0.74f, 0.4f));
-                tile.Material.SetFloat("_Scorch", 1f);
+                tile.Material.Set(ShaderValues.Scorch, 1f);
                 tile.Transform.Position = new Vector3(x * 1.5f, -0.2f, z * 1.5f);
                 tile.Transform.LocalScale = new Vector3(1.47f, 0.4f, 1.47f);
             }
@@ -36,11 +36,11 @@ public static class ShowcaseScene
         var looks = new (string Name, Action<Material> Set)[]
         {
             ("full health", _ => { }),
-            ("half health", m => m.SetFloat("_HpColor", 0.5f)),
-            ("dead", m => m.SetFloat("_HpColor", 0f)),
-            ("attack swing", m => { m.SetFloat("_EdgeIntensity", 1f); m.SetFloat("_EdgePower", 4f); }),
-            ("strong: health", m => { m.SetFloat("_LineHardness", 1f); m.SetColor("_LineColor", Color.Green); }),
-            ("strong: attack", m => { m.SetFloat("_LineHardness", 1f); m.SetColor("_LineColor", Color.Yellow); }),
+            ("half health", m => m.Set(ShaderValues.HpColor, 0.5f)),
+            ("dead", m => m.Set(ShaderValues.HpColor, 0f)),
+            ("attack swing", m => { m.Set(ShaderValues.EdgeIntensity, 1f); m.Set(ShaderValues.EdgePower, 4f); }),
+            ("strong: health", m => { m.Set(ShaderValues.LineHardness, 1f); m.Set(ShaderValues.LineColor, Color.Green); }),
+            ("strong: attack", m => { m.Set(ShaderValues.LineHardness, 1f); m.Set(ShaderValues.LineColor, Color.Yellow); }),
         };
         for (var i = 0; i < looks.Length; i++)
         {
@@ -63,7 +63,7 @@ public static class ShowcaseScene
         var fireball = new SceneObject("Fireball").AddComponent<MeshRenderer>();
         fireball.Mesh = Mesh.Sphere;
         fireball.Material = Material.Lit(new Color(1f, 0.55f, 0.15f));
-        fireball.Material.SetFloat("_Emission", 1f);
+        fireball.Material.Set(ShaderValues.Emission, 1f);
         fireball.Transform.Position = new Vector3(3.5f, 1.5f, 5f);
         fireball.Transform.LocalScale = new Vector3(1.2f);
 
@@ -76,9 +76,9 @@ public static class ShowcaseScene
             trail[i] = new Vector4(3.5f - t * 9f, 0.5f, 5f - MathF.Sin(t * 3f) * 3f, 0);
         }
 
-        engine.Rendering.Globals.SetVectorArray("_HitPoints", trail);
-        engine.Rendering.Globals.SetFloat("_HitCount", count);
-        engine.Rendering.Globals.SetFloat("_HitRadius", 0.8f);
+        engine.Rendering.Globals.Set(ShaderValues.HitPoints, trail);
+        engine.Rendering.Globals.Set(ShaderValues.HitCount, count);
+        engine.Rendering.Globals.Set(ShaderValues.HitRadius, 0.8f);
     }
 
     /// <summary>What the time of day writes late in the evening: a dark sky with the moon and stars, a dim sun and a
@@ -86,11 +86,11 @@ public static class ShowcaseScene
     private static void MakeNight(GameEngine engine)
     {
         var sky = new Material("Sky", "Sky");
-        sky.SetColor("_HorizonColor", new Color(0.22f, 0.2f, 0.38f));
-        sky.SetColor("_ZenithColor", new Color(0.04f, 0.05f, 0.16f));
-        sky.SetVector("_SunDirection", new Vector4(Vector3.Normalize(new Vector3(0.3f, 0.3f, -1f)), 0));
-        sky.SetVector("_MoonDirection", new Vector4(Vector3.Normalize(new Vector3(0.4f, -0.45f, -1f)), 0));
-        sky.SetColor("_StarsColor", new Color(1f, 1f, 0.9f, 0.9f));
+        sky.Set(ShaderValues.HorizonColor, new Color(0.22f, 0.2f, 0.38f));
+        sky.Set(ShaderValues.ZenithColor, new Color(0.04f, 0.05f, 0.16f));
+        sky.Set(ShaderValues.SunDirection, new Vector4(Vector3.Normalize(new Vector3(0.3f, 0.3f, -1f)), 0));
+        sky.Set(ShaderValues.MoonDirection, new Vector4(Vector3.Normalize(new Vector3(0.4f, -0.45f, -1f)), 0));
+        sky.Set(ShaderValues.StarsColor, new Color(1f, 1f, 0.9f, 0.9f));
         var settings = engine.Rendering.Settings;
         settings.Skybox = sky;
         settings.AmbientSkyColor = new Color(0.2f, 0.22f, 0.38f);

@@ -17,22 +17,20 @@ namespace Engine.Raylib;
 /// at the engine's target frame rate, the 3D view, the 3D labels and the UI drawn over it, and sound.</summary>
 public sealed class RaylibHost : IGameHost, IDisposable
 {
-    /// <summary>The window's title: the game's name.</summary>
-    public const string Title = "小队冒险";
-
     private const string NoWindow = "The window could not be opened (no display); run with --headless";
 
     private readonly RaylibInput input = new();
     private readonly IAudioDevice audio;
     private int targetFrameRate = -1;
+    private readonly string defaultTitle;
     private string? shownTitle;
     private bool firstFrame = true;
     private bool disposed;
 
-    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable) and the sound device, and creates the
-    /// engine. Pass <paramref name="hidden"/> for runs nobody watches. Throws <see cref="InvalidOperationException"/>
-    /// when no window can be opened (no display).</summary>
-    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false)
+    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable, titled <paramref name="title"/>) and the
+    /// sound device, and creates the engine. Pass <paramref name="hidden"/> for runs nobody watches. Throws
+    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false, string title = "")
     {
         options ??= new EngineOptions();
         // raylib does not survive opening a window without a display, so say so before trying.
@@ -44,7 +42,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
-        InitWindow(width, height, Title);
+        defaultTitle = title;
+        InitWindow(width, height, title);
         if (!IsWindowReady())
         {
             // Without a window there is no GL context: any drawing call, even closing the window, would crash.
@@ -88,6 +87,10 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// drives the input.</summary>
     public bool UseDeviceInput { get; set; } = true;
 
+    /// <summary>Step the engine by one frame at the target rate instead of by the time the last frame took, so a
+    /// scripted run shows the same frames however fast the machine draws them.</summary>
+    public bool FixedFrameTime { get; set; }
+
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldClose => disposed || WindowShouldClose() || Engine.QuitRequested;
 
@@ -100,7 +103,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         Dispose();
     }
 
-    /// <summary>One frame: read input, step the engine by the time the last frame took, draw, and wait for the next
+    /// <summary>One frame: read input, step the engine by the time the last frame took (or a fixed frame), draw, and wait for the next
     /// frame's turn at the target rate.</summary>
     public void StepFrame()
     {
@@ -109,7 +112,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         if (UseDeviceInput) input.Poll(Engine.Input);
         HandleWindowKeys();
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
+        var delta = firstFrame || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
         firstFrame = false;
         Engine.Step(delta);
         ApplyTitle();
@@ -159,7 +162,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var wanted = Engine.WindowTitle;
         if (ReferenceEquals(wanted, shownTitle)) return;
         shownTitle = wanted;
-        SetWindowTitle(wanted ?? Title);
+        SetWindowTitle(wanted ?? defaultTitle);
     }
 
     private void ApplyFrameRate()

@@ -53,7 +53,7 @@ public sealed class WindowRunTests : IDisposable
         return xvfb == null ? null : [xvfb, "-a", "-s", "-screen 0 1280x720x24"];
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {

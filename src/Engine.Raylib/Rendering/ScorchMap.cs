@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>The burn trail as a small grey texture over the part of the ground it covers, painted on the CPU from the
-/// "_HitPoints", "_HitCount" and "_HitRadius" globals whenever they change, so the ground shader reads one texel
+/// burn trail's global values (<see cref="ShaderValues.HitPoints"/>, count and radius) whenever they change, so the ground shader reads one texel
 /// instead of looping over every point.</summary>
 internal sealed unsafe class ScorchMap : IDisposable
 {
@@ -35,9 +35,9 @@ internal sealed unsafe class ScorchMap : IDisposable
 
     public void Update(ShaderGlobals globals)
     {
-        var points = globals.GetVectorArray("_HitPoints");
-        var count = Math.Min((int)globals.GetFloat("_HitCount"), points.Length);
-        var radius = MathF.Max(globals.GetFloat("_HitRadius", 1f), 0.05f);
+        var points = globals.Get(ShaderValues.HitPoints);
+        var count = Math.Min((int)globals.Get(ShaderValues.HitCount), points.Length);
+        var radius = MathF.Max(globals.Get(ShaderValues.HitRadius, 1f), 0.05f);
         var newest = count > 0 ? points[0] : default;
         if (count == lastCount && newest == lastNewest && radius.Equals(lastRadius)) return;
         lastCount = count;

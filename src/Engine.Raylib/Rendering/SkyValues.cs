@@ -32,40 +32,40 @@ internal readonly record struct SkyValues(
         var globals = world.Globals;
         var sunLight = world.Sun;
         var fallbackSun = sunLight?.Direction ?? RenderSettings.DefaultSunDirection;
-        var direction = Direction("_SunDirection", fallbackSun);
+        var direction = Direction(ShaderValues.SunDirection, fallbackSun);
         return new SkyValues(
-            Colour("_HorizonColor", RenderSettings.DefaultHorizonColor),
-            Colour("_ZenithColor", RenderSettings.DefaultZenithColor),
-            Colour("_SunColor", sunLight?.Color ?? new EngineColor(1f, 0.93f, 0.75f)),
+            Colour(ShaderValues.HorizonColor, RenderSettings.DefaultHorizonColor),
+            Colour(ShaderValues.ZenithColor, RenderSettings.DefaultZenithColor),
+            Colour(ShaderValues.SunColor, sunLight?.Color ?? new EngineColor(1f, 0.93f, 0.75f)),
             direction,
-            Float("_HorizonFalloff", 1f),
-            Float("_HorizonTilt", 0.2f),
-            Float("_HorizonOffset", -0.2f),
-            Float("_SunRadius", 0.2f),
-            Float("_SunBloom", 4f),
-            Float("_SunScattering", 0.3f),
-            Float("_SunIntensity", 0.5f),
-            Colour("_MoonColor", new EngineColor(0.85f, 0.9f, 1f)),
-            Direction("_MoonDirection", -direction),
-            Float("_MoonSize", 0.5f),
-            Float("_MoonBloom", 10f),
-            Float("_MoonScattering", 0.5f),
+            Float(ShaderValues.HorizonFalloff, 1f),
+            Float(ShaderValues.HorizonTilt, 0.2f),
+            Float(ShaderValues.HorizonOffset, -0.2f),
+            Float(ShaderValues.SunRadius, 0.2f),
+            Float(ShaderValues.SunBloom, 4f),
+            Float(ShaderValues.SunScattering, 0.3f),
+            Float(ShaderValues.SunIntensity, 0.5f),
+            Colour(ShaderValues.MoonColor, new EngineColor(0.85f, 0.9f, 1f)),
+            Direction(ShaderValues.MoonDirection, -direction),
+            Float(ShaderValues.MoonSize, 0.5f),
+            Float(ShaderValues.MoonBloom, 10f),
+            Float(ShaderValues.MoonScattering, 0.5f),
             // No moon and no stars unless the sky is told of them (the time of day does at night).
-            Has("_MoonDirection") ? Float("_MoonIntensity", 0.5f) : 0f,
-            Colour("_StarsColor", EngineColor.Clear));
+            Has(ShaderValues.MoonDirection) ? Float(ShaderValues.MoonIntensity, 0.5f) : 0f,
+            Colour(ShaderValues.StarsColor, EngineColor.Clear));
 
-        bool Has(string name) => (material != null && material.HasVector(name)) || globals.HasVector(name);
+        bool Has(ShaderValue<Vector4> value) => (material != null && material.Has(value)) || globals.Has(value);
 
-        EngineColor Colour(string name, EngineColor fallback) =>
-            material != null && material.HasColor(name) ? material.GetColor(name) : globals.HasColor(name) ? globals.GetColor(name) : fallback;
+        EngineColor Colour(ShaderValue<EngineColor> value, EngineColor fallback) =>
+            material != null && material.Has(value) ? material.Get(value) : globals.Has(value) ? globals.Get(value) : fallback;
 
-        float Float(string name, float fallback) =>
-            material != null && material.HasFloat(name) ? material.GetFloat(name) : globals.GetFloat(name, fallback);
+        float Float(ShaderValue<float> value, float fallback) =>
+            material != null && material.Has(value) ? material.Get(value) : globals.Get(value, fallback);
 
-        Vector3 Direction(string name, Vector3 fallback)
+        Vector3 Direction(ShaderValue<Vector4> value, Vector3 fallback)
         {
-            var v = material != null && material.HasVector(name) ? material.GetVector(name)
-                : globals.HasVector(name) ? globals.GetVector(name) : new Vector4(fallback, 0);
+            var v = material != null && material.Has(value) ? material.Get(value)
+                : globals.Has(value) ? globals.Get(value) : new Vector4(fallback, 0);
             var d = new Vector3(v.X, v.Y, v.Z);
             return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : fallback;
         }

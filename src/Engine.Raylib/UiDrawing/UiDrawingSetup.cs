@@ -3,18 +3,16 @@ using Engine.Raylib.Text;
 
 namespace Engine.Raylib.UiDrawing;
 
-/// <summary>Gives a window host its text and UI drawing: the shipped font, the glyph atlas, the UI pass and the 3D
+/// <summary>Gives a window host its text and UI drawing: the game's font, the glyph atlas, the UI pass and the 3D
 /// label drawer.</summary>
 public static class UiDrawingSetup
 {
-    /// <summary>The font file inside the shipped-data folder.</summary>
-    public const string FontFile = "Fonts/NotoSansSC-Regular.otf";
-
-    /// <summary>Installs the UI pass and the 3D label drawer on <paramref name="host"/>. Without the font, one log line
-    /// and no text or UI is drawn (the game still runs).</summary>
-    public static TextDrawer? Install(RaylibHost host)
+    /// <summary>Installs the UI pass and the 3D label drawer on <paramref name="host"/>, drawing text in the font at
+    /// <paramref name="fontFile"/> (relative to the engine's data folder). Without the font, one log line and no text or
+    /// UI is drawn (the game still runs).</summary>
+    public static TextDrawer? Install(RaylibHost host, string fontFile)
     {
-        var path = Path.Combine(host.Engine.DataFolder, FontFile);
+        var path = Path.Combine(host.Engine.DataFolder, fontFile);
         var font = FontFace.Load(path);
         if (font == null)
         {

@@ -10,14 +10,14 @@ internal sealed class AnimationEventReceivers
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
-    private static readonly HashSet<(string, string)> ReportedMissing = new();
 
     private Action? plain;
     private Action<string>? withString;
     private Action<float>? withFloat;
     private Action<int>? withInt;
 
-    public static AnimationEventReceivers Bind(SceneObject obj, string functionName, string clipName)
+    /// <summary>Binds the receivers; a missing one is logged the first time <paramref name="reported"/> hears of it.</summary>
+    public static AnimationEventReceivers Bind(SceneObject obj, string functionName, string clipName, HashSet<(string Clip, string Function)> reported)
     {
         var r = new AnimationEventReceivers();
         foreach (var component in obj.Components)
@@ -34,9 +34,7 @@ internal sealed class AnimationEventReceivers
 
         if (r.plain == null && r.withString == null && r.withFloat == null && r.withInt == null)
         {
-            bool first;
-            lock (ReportedMissing) first = ReportedMissing.Add((clipName, functionName));
-            if (first) Log.Warning($"Animation event '{functionName}' of clip '{clipName}' on '{obj.Name}' has no receiver");
+            if (reported.Add((clipName, functionName))) Log.Warning($"Animation event '{functionName}' of clip '{clipName}' on '{obj.Name}' has no receiver");
         }
 
         return r;

@@ -7,6 +7,9 @@ public sealed class AnimationSystem
 {
     private readonly ActiveList<Animator> animators = new();
 
+    /// <summary>(clip, function) pairs of events without a receiver already logged, so each is logged once.</summary>
+    internal HashSet<(string Clip, string Function)> ReportedMissingEvents { get; } = new();
+
     /// <summary>Enabled animators of active objects.</summary>
     public int Count => animators.Count;
 

@@ -101,11 +101,11 @@ public sealed class Animator : Behaviour
         Enter(index, normalizedTime, seconds);
     }
 
-    protected override void OnEnable() => GameEngine.Current.Animation.Add(this);
+    protected override void OnEnable() => Engine.Animation.Add(this);
 
     protected override void OnDisable()
     {
-        GameEngine.Current.Animation.Remove(this);
+        Engine.Animation.Remove(this);
         RestorePose();
         if (compiled != null) Array.Copy(compiled.Defaults, values, values.Length);
         state = -1;
@@ -360,7 +360,7 @@ public sealed class Animator : Behaviour
 
         if (!receivers.TryGetValue(functionName, out var r))
         {
-            r = AnimationEventReceivers.Bind(SceneObject, functionName, clipName);
+            r = AnimationEventReceivers.Bind(SceneObject, functionName, clipName, Engine.Animation.ReportedMissingEvents);
             receivers[functionName] = r;
         }
 

@@ -58,7 +58,7 @@ public sealed class SoundPlayer : Behaviour
     /// <summary>Paused and able to resume.</summary>
     public bool IsPaused => voice != 0 && paused;
 
-    private static IAudioDevice Device => GameEngine.Current.Audio;
+    private IAudioDevice Device => Engine.Audio;
 
     private float EffectiveVolume => mute ? 0f : volume;
 

@@ -30,7 +30,7 @@ public sealed class GameEngine
         Time = new EngineTime();
         Clock = new GameClock(() => Time.UnscaledTime);
         Random = new SharedRandom(options.Seed);
-        World = new SceneWorld();
+        World = new SceneWorld(this);
         Frames = new FrameQueue(Time);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
@@ -42,7 +42,7 @@ public sealed class GameEngine
         Animation = new AnimationSystem();
         Particles = new ParticleSystems();
         Tweens = new TweenRunner();
-        Ui = new UiSystem();
+        Ui = new UiSystem(this);
         Rendering = new RenderWorld();
         Audio = options.Audio ?? new SilentAudioDevice(() => Time.UnscaledTime);
         Platform = options.Platform ?? new RecordingPlatformServices();

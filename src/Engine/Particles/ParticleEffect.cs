@@ -14,8 +14,6 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Downward acceleration of a gravity modifier of 1, in units per second squared.</summary>
     public const float Gravity = 9.81f;
 
-    private static List<ParticleEffect>? familyScratch;
-
     [NonCopied] private Particle[] pool = [];
     [NonCopied] private int count;
     [NonCopied] private bool playing;
@@ -136,7 +134,7 @@ public sealed class ParticleEffect : Behaviour
 
     protected override void OnEnable()
     {
-        GameEngine.Current.Particles.Add(this);
+        Engine.Particles.Add(this);
         autoPlayPending = PlayOnEnable && !stoppedBeforeFirstEnable;
         everEnabled = true;
         stoppedBeforeFirstEnable = false;
@@ -144,7 +142,7 @@ public sealed class ParticleEffect : Behaviour
 
     protected override void OnDisable()
     {
-        GameEngine.Current.Particles.Remove(this);
+        Engine.Particles.Remove(this);
         StopSelf(clear: true);
     }
 
@@ -186,7 +184,7 @@ public sealed class ParticleEffect : Behaviour
             return;
         }
 
-        var family = familyScratch ??= new List<ParticleEffect>();
+        var family = Engine.Particles.FamilyScratch;
         family.Clear();
         SceneObject.GetComponentsInChildren(family, includeInactive: true);
         foreach (var e in family) act(e);
@@ -274,7 +272,7 @@ public sealed class ParticleEffect : Behaviour
 
     private void Spawn()
     {
-        var random = GameEngine.Current.Random;
+        var random = Engine.Random;
         Shape.Sample(random, out var position, out var direction);
         var velocity = direction * StartSpeed.Draw(random);
         if (SimulationSpace == ParticleSpace.World)

@@ -7,6 +7,9 @@ public sealed class ParticleSystems
 {
     private readonly ActiveList<ParticleEffect> effects = new();
 
+    /// <summary>A reused list for gathering an effect with its children (play, stop and clear act on the family).</summary>
+    internal List<ParticleEffect> FamilyScratch { get; } = new();
+
     /// <summary>Enabled effects of active objects (what the host draws), in no particular order.</summary>
     public IReadOnlyList<ParticleEffect> Effects => effects.Items;
 

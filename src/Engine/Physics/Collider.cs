@@ -60,7 +60,7 @@ public abstract class Collider : Component
     private void RefreshRegistration()
     {
         var shouldTakePart = enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
-        if (shouldTakePart && slot < 0) GameEngine.Current.Physics.Register(this);
+        if (shouldTakePart && slot < 0) Engine.Physics.Register(this);
         else if (!shouldTakePart && slot >= 0) world?.Unregister(this);
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class PhysicsWorld
         Array.Fill(meets, uint.MaxValue);
     }
 
+    /// <summary>The layers' names: the engine's two and those the game registers.</summary>
+    public LayerNames LayerNames { get; } = new();
+
     /// <summary>Colliders taking part in contacts and queries now.</summary>
     public int ColliderCount => registeredCount;
 

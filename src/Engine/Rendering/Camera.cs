@@ -48,7 +48,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var s = GameEngine.Current.Input.ScreenSize;
+            var s = Engine.Input.ScreenSize;
             var v = Viewport;
             return (v.X * s.X, v.Y * s.Y, MathF.Max(v.Width * s.X, 1f), MathF.Max(v.Height * s.Y, 1f));
         }
@@ -127,7 +127,7 @@ public sealed class Camera : Behaviour
         return ray.GetPoint((distance - NearClipPlane) / MathF.Max(along, 1e-4f));
     }
 
-    protected override void OnEnable() => GameEngine.Current.Rendering.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => GameEngine.Current.Rendering.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Rendering;
@@ -14,7 +13,7 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels (world space, unit length).</summary>
     public Vector3 Direction => Vector3.Normalize(Transform.Forward);
 
-    protected override void OnEnable() => GameEngine.Current.Rendering.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => GameEngine.Current.Rendering.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

@@ -5,9 +5,7 @@ namespace Engine.Rendering;
 
 /// <summary>How a surface looks: a shader by name and its named parameters. Each instance of a template gets its own
 /// copy, so writing a parameter on one monster leaves the others alone.</summary>
-/// <remarks>The lit shader reads "_Color" (with <see cref="Color"/>), "_HpColor" (1 full colour, 0 grey),
-/// "_EdgeIntensity" and "_EdgePower" (rim glow), "_EdgeColor", "_LineColor" and "_LineHardness" (outline tint) and
-/// "_Emission" (0 lit, 1 glowing at full colour). Ground materials set "_Scorch" to 1 to show the burn trail.</remarks>
+/// <remarks>The lit shader reads the material values of <see cref="ShaderValues"/> through <see cref="LitValues"/>.</remarks>
 public sealed class Material : ShaderParameters, ICopyOnInstantiate
 {
     /// <summary>The shader every mesh renderer uses unless told otherwise.</summary>
@@ -39,11 +37,11 @@ public sealed class Material : ShaderParameters, ICopyOnInstantiate
 
     public string Name { get; set; }
 
-    /// <summary>The main colour ("_Color"); white when never set.</summary>
+    /// <summary>The main colour (<see cref="ShaderValues.Color"/>); white when never set.</summary>
     public Color Color
     {
-        get => GetColor("_Color", Color.White);
-        set => SetColor("_Color", value);
+        get => Get(ShaderValues.Color, Color.White);
+        set => Set(ShaderValues.Color, value);
     }
 
     /// <summary>The lit shader's parameters with their defaults filled in, cached until the next change.</summary>
@@ -54,14 +52,14 @@ public sealed class Material : ShaderParameters, ICopyOnInstantiate
             if (litVersion == Version) return lit;
             lit = new LitParameters(
                 Color,
-                Math.Clamp(GetFloat("_HpColor", 1f), 0f, 1f),
-                Math.Clamp(GetFloat("_EdgeIntensity", 0f), 0f, 1f),
-                MathF.Max(GetFloat("_EdgePower", 8f), 0.01f),
-                GetColor("_EdgeColor", new Color(1f, 0.85f, 0.55f)),
-                GetColor("_LineColor", Color.White),
-                Math.Clamp(GetFloat("_LineHardness", 0f), 0f, 1f),
-                Math.Clamp(GetFloat("_Emission", 0f), 0f, 1f),
-                GetFloat("_Scorch", 0f) > 0.5f);
+                Math.Clamp(Get(ShaderValues.HpColor, 1f), 0f, 1f),
+                Math.Clamp(Get(ShaderValues.EdgeIntensity, 0f), 0f, 1f),
+                MathF.Max(Get(ShaderValues.EdgePower, 8f), 0.01f),
+                Get(ShaderValues.EdgeColor, new Color(1f, 0.85f, 0.55f)),
+                Get(ShaderValues.LineColor, Color.White),
+                Math.Clamp(Get(ShaderValues.LineHardness, 0f), 0f, 1f),
+                Math.Clamp(Get(ShaderValues.Emission, 0f), 0f, 1f),
+                Get(ShaderValues.Scorch, 0f) > 0.5f);
             litVersion = Version;
             return lit;
         }

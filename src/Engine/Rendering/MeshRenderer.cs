@@ -17,7 +17,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Enabled, active and with something to draw.</summary>
     public bool IsVisible => IsActiveAndEnabled && Mesh != null && Material != null;
 
-    protected override void OnEnable() => GameEngine.Current.Rendering.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => GameEngine.Current.Rendering.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

@@ -3,9 +3,8 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>Scene-wide lighting: a sky-and-ground ambient, distance fog and the sky material.</summary>
-/// <remarks>The sky reads "_HorizonColor", "_ZenithColor", "_SunColor", "_SunDirection", "_HorizonFalloff",
-/// "_HorizonOffset", "_SunRadius", "_SunBloom", "_SunScattering" and "_SunIntensity" from <see cref="Skybox"/>, or
-/// from the global shader values of the same names when no sky material is set.</remarks>
+/// <remarks>The sky reads its values of <see cref="ShaderValues"/> from <see cref="Skybox"/>, or from the global shader
+/// values of the same names where the sky material does not hold them.</remarks>
 public sealed class RenderSettings
 {
     /// <summary>Ambient light from above (the hemisphere's sky side).</summary>
@@ -43,6 +42,6 @@ public sealed class RenderSettings
 
     public static readonly Color DefaultZenithColor = new(0.32f, 0.58f, 0.92f);
 
-    /// <summary>The sun's travel direction used when there is no light and no "_SunDirection".</summary>
+    /// <summary>The sun's travel direction used when there is no light and no <see cref="ShaderValues.SunDirection"/>.</summary>
     public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
 }

@@ -27,7 +27,7 @@ public sealed class RenderWorld
     /// <summary>Ambient light, fog and the sky.</summary>
     public RenderSettings Settings { get; } = new();
 
-    /// <summary>Values every shader sees ("_HitPoints", "_HitCount", "_HitRadius" for the burn trail).</summary>
+    /// <summary>Values every shader sees (the sky's where the sky material lacks them, and the burn trail's).</summary>
     public ShaderGlobals Globals { get; } = new();
 
     /// <summary>Optional passes a scene switches by name; the host applies the active ones.</summary>

@@ -25,6 +25,13 @@ public sealed class ShaderGlobals : ShaderParameters
         MarkChanged();
     }
 
+    public void Set(ShaderValue<Vector4[]> value, IReadOnlyList<Vector4> values) => SetVectorArray(value.Name, values);
+
+    public ReadOnlySpan<Vector4> Get(ShaderValue<Vector4[]> value) => GetVectorArray(value.Name);
+
+    public override IEnumerable<(string Name, ShaderValueKind Kind)> Written() =>
+        base.Written().Concat(arrays.Keys.Select(n => (n, ShaderValueKind.VectorArray)));
+
     /// <summary>The stored array called <paramref name="name"/>, or an empty one. Read it, do not keep or change it.</summary>
     public ReadOnlySpan<Vector4> GetVectorArray(string name) => arrays.TryGetValue(name, out var v) ? v : ReadOnlySpan<Vector4>.Empty;
 }

@@ -61,6 +61,30 @@ public abstract class ShaderParameters
 
     public bool HasVector(string name) => vectors.ContainsKey(name);
 
+    public void Set(ShaderValue<float> value, float v) => SetFloat(value.Name, v);
+
+    public float Get(ShaderValue<float> value, float fallback = 0f) => GetFloat(value.Name, fallback);
+
+    public bool Has(ShaderValue<float> value) => HasFloat(value.Name);
+
+    public void Set(ShaderValue<Color> value, Color v) => SetColor(value.Name, v);
+
+    public Color Get(ShaderValue<Color> value, Color fallback = default) => GetColor(value.Name, fallback);
+
+    public bool Has(ShaderValue<Color> value) => HasColor(value.Name);
+
+    public void Set(ShaderValue<Vector4> value, Vector4 v) => SetVector(value.Name, v);
+
+    public Vector4 Get(ShaderValue<Vector4> value, Vector4 fallback = default) => GetVector(value.Name, fallback);
+
+    public bool Has(ShaderValue<Vector4> value) => HasVector(value.Name);
+
+    /// <summary>Every name written so far, with the kind it was written as (for checks, not per frame).</summary>
+    public virtual IEnumerable<(string Name, ShaderValueKind Kind)> Written() =>
+        floats.Keys.Select(n => (n, ShaderValueKind.Float))
+            .Concat(colors.Keys.Select(n => (n, ShaderValueKind.Color)))
+            .Concat(vectors.Keys.Select(n => (n, ShaderValueKind.Vector)));
+
     /// <summary>For values a derived type keeps itself.</summary>
     protected void MarkChanged() => Version++;
 }

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Rendering;
@@ -21,7 +20,7 @@ public sealed class TextLabel3D : Behaviour
     /// <summary>Drawn with a dark outline so it reads over any background.</summary>
     public bool Outline { get; set; } = true;
 
-    protected override void OnEnable() => GameEngine.Current.Rendering.Add(this);
+    protected override void OnEnable() => Engine.Rendering.Add(this);
 
-    protected override void OnDisable() => GameEngine.Current.Rendering.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

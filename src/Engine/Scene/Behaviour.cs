@@ -32,9 +32,7 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and its object active.</summary>
     public bool IsActiveAndEnabled => running;
 
-    protected GameEngine Engine => GameEngine.Current;
-
-    protected EngineTime Time => GameEngine.Current.Time;
+    protected EngineTime Time => Engine.Time;
 
     protected virtual void Awake()
     {
@@ -79,27 +77,27 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(IEnumerator routine) => GameEngine.Current.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine != null) GameEngine.Current.Routines.Stop(routine);
+        if (routine != null) Engine.Routines.Stop(routine);
     }
 
-    public void StopAllRoutines() => GameEngine.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string methodName, float delay) => GameEngine.Current.DelayedCalls.Add(this, methodName, delay, -1);
+    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.Add(this, methodName, delay, -1);
 
     /// <summary>Calls the method after <paramref name="delay"/> and then every <paramref name="rate"/> game seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate) =>
-        GameEngine.Current.DelayedCalls.Add(this, methodName, delay, rate);
+        Engine.DelayedCalls.Add(this, methodName, delay, rate);
 
-    public void CancelInvoke() => GameEngine.Current.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => GameEngine.Current.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => GameEngine.Current.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
 
     /// <summary>Sets the flag of a copy that is not in the world yet (instantiation), without enable calls.</summary>
     internal void SetEnabledRaw(bool value) => enabled = value;
@@ -121,20 +119,20 @@ public abstract class Behaviour : Component
     internal override void Deactivate()
     {
         if (running) Disable();
-        GameEngine.Current.Routines.StopAll(this);
+        Engine.Routines.StopAll(this);
     }
 
     private void Enable()
     {
         running = true;
-        GameEngine.Current.World.SetRunning(this, true);
+        Engine.World.SetRunning(this, true);
         OnEnable();
     }
 
     private void Disable()
     {
         running = false;
-        GameEngine.Current.World.SetRunning(this, false);
+        Engine.World.SetRunning(this, false);
         OnDisable();
     }
 
@@ -153,7 +151,7 @@ public abstract class Behaviour : Component
     internal void RunDestroy()
     {
         if (running) Disable();
-        var engine = GameEngine.Current;
+        var engine = Engine;
         engine.Routines.StopAll(this);
         engine.DelayedCalls.Cancel(this, null);
         if (awoken) OnDestroy();

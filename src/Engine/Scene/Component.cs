@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Engine.Scene;
 
 /// <summary>Something attached to a scene object. Public and private instance fields of derived types are copied
@@ -10,6 +11,9 @@ public abstract class Component
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
 
     public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The engine whose world holds this component's object; the running engine for a template's.</summary>
+    protected GameEngine Engine => owner?.World?.Engine ?? GameEngine.Current;
 
     public string Name => owner?.Name ?? "";
 

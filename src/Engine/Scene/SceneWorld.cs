@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 
 namespace Engine.Scene;
@@ -19,6 +20,11 @@ public sealed class SceneWorld
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<SceneObject> scratch = new();
+
+    internal SceneWorld(GameEngine engine) => Engine = engine;
+
+    /// <summary>The engine this world belongs to: its objects' components reach their engine through it.</summary>
+    internal GameEngine Engine { get; }
 
     /// <summary>Top-level objects, in sibling order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

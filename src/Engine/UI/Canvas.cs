@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.UI;
@@ -44,7 +43,7 @@ public sealed class Canvas : Behaviour
         set
         {
             sortingOrder = value;
-            if (IsActiveAndEnabled) GameEngine.Current.Ui.CanvasesChanged();
+            if (IsActiveAndEnabled) Engine.Ui.CanvasesChanged();
         }
     }
 
@@ -59,7 +58,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Screen pixels per reference unit for the current window.</summary>
-    public float ScaleFactor => ScaleFactorFor(GameEngine.Current.Input.ScreenSize);
+    public float ScaleFactor => ScaleFactorFor(Engine.Input.ScreenSize);
 
     /// <summary>Changes whenever the scaling settings change, so cached layouts know to recompute.</summary>
     internal int SettingsVersion { get; private set; }
@@ -69,13 +68,13 @@ public sealed class Canvas : Behaviour
 
     protected override void Awake() => RectTransform.Of(SceneObject);
 
-    protected override void OnEnable() => GameEngine.Current.Ui.AddCanvas(this);
+    protected override void OnEnable() => Engine.Ui.AddCanvas(this);
 
-    protected override void OnDisable() => GameEngine.Current.Ui.RemoveCanvas(this);
+    protected override void OnDisable() => Engine.Ui.RemoveCanvas(this);
 
     private void Changed()
     {
         SettingsVersion++;
-        RectTransform.LayoutChanged();
+        Engine.Ui.LayoutChanged();
     }
 }

@@ -54,22 +54,22 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>The most characters the text may hold; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
-    public bool IsFocused => GameEngine.HasCurrent && GameEngine.Current.Ui.FocusedInput == this;
+    public bool IsFocused => Engine.Ui.FocusedInput == this;
 
     /// <summary>Whether the host should draw the caret this frame (it blinks twice a second).</summary>
-    public bool CaretVisible => IsFocused && GameEngine.Current.Time.UnscaledTime % 1.0 < 0.5;
+    public bool CaretVisible => IsFocused && Engine.Time.UnscaledTime % 1.0 < 0.5;
 
     public void OnPointerClick(PointerEventData data)
     {
         if (IsActiveAndEnabled && IsInteractable) Focus();
     }
 
-    public void Focus() => GameEngine.Current.Ui.Focus(this);
+    public void Focus() => Engine.Ui.Focus(this);
 
     /// <summary>Ends the edit and runs <see cref="OnEndEdit"/>.</summary>
     public void EndEdit()
     {
-        if (IsFocused) GameEngine.Current.Ui.Focus(null);
+        if (IsFocused) Engine.Ui.Focus(null);
     }
 
     protected override void Awake()
@@ -122,7 +122,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>A press of Backspace removes one character; holding it repeats after a moment, as text fields do.</summary>
     private bool BackspaceDue(InputState input)
     {
-        var now = GameEngine.Current.Time.UnscaledTime;
+        var now = Engine.Time.UnscaledTime;
         if (input.GetKeyDown(Key.Backspace))
         {
             nextBackspace = now + RepeatDelay;

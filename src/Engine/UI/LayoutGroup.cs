@@ -40,9 +40,9 @@ public abstract class LayoutGroup : UiBehaviour
         }
 
         var hierarchy = Engine.World.HierarchyVersion;
-        if (!force && arrangedEpoch == RectTransform.Epoch && arrangedHierarchy == hierarchy && arrangedSignature == signature) return;
+        if (!force && arrangedEpoch == Engine.Ui.LayoutEpoch && arrangedHierarchy == hierarchy && arrangedSignature == signature) return;
         Arrange();
-        arrangedEpoch = RectTransform.Epoch;
+        arrangedEpoch = Engine.Ui.LayoutEpoch;
         arrangedHierarchy = hierarchy;
         arrangedSignature = signature;
     }

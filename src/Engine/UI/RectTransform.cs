@@ -35,11 +35,6 @@ public sealed class RectTransform : Component
     [NonCopied] private Vector2 validScreen;
     [NonCopied] internal Vector2 polledScale = Vector2.One;
 
-    /// <summary>Bumped by every change that can move any widget (a layout value, canvas scaling, a transform scale
-    /// noticed by the UI system): while it stands still, and the hierarchy and window size too, every computed rect
-    /// is still right and reading one costs a few comparisons instead of a walk up its parents.</summary>
-    private static int epoch;
-
     public Vector2 AnchorMin
     {
         get => anchorMin;
@@ -179,15 +174,11 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle of the widget on the given object, adding one when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 
-    /// <summary>Something outside the rect values moved widgets (canvas scaling, a transform scale).</summary>
-    internal static void LayoutChanged() => epoch++;
-
-    internal static int Epoch => epoch;
-
     private void Changed()
     {
         version++;
-        epoch++;
+        // A template's rect is never cached, so only a live one tells its engine's layout.
+        if (!IsDestroyed && SceneObject.World != null) Engine.Ui.LayoutChanged();
     }
 
     /// <summary>Layout groups write every frame; an unchanged value must not make the subtree recompute.</summary>
@@ -200,9 +191,10 @@ public sealed class RectTransform : Component
 
     private void Refresh()
     {
-        var engine = GameEngine.HasCurrent ? GameEngine.Current : null;
+        var engine = SceneObject.World?.Engine ?? (GameEngine.HasCurrent ? GameEngine.Current : null);
         var screen = engine?.Input.ScreenSize ?? Canvas.DefaultReferenceResolution;
         var hierarchy = engine?.World.HierarchyVersion ?? 0;
+        var epoch = engine?.Ui.LayoutEpoch ?? 0;
         if (validEpoch == epoch && validHierarchy == hierarchy && validScreen == screen) return;
         FullRefresh(screen);
         if (SceneObject.IsTemplate) return;

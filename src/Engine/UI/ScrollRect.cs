@@ -104,7 +104,7 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
     public void OnDrag(PointerEventData data)
     {
         var moved = MoveContent(data.Delta);
-        var dt = GameEngine.Current.Time.UnscaledDeltaTime;
+        var dt = Engine.Time.UnscaledDeltaTime;
         if (dt > 0) velocity = Vector2.Lerp(velocity, moved / dt, MathF.Min(1f, dt * 10f));
     }
 
@@ -137,7 +137,7 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
             return;
         }
 
-        var dt = GameEngine.Current.Time.UnscaledDeltaTime;
+        var dt = Engine.Time.UnscaledDeltaTime;
         velocity *= MathF.Pow(DecelerationRate, dt);
         if (velocity.LengthSquared() < 1f)
         {

@@ -29,7 +29,7 @@ public abstract class UiBehaviour : Behaviour
 
     protected override void Awake() => _ = RectTransform;
 
-    protected override void OnEnable() => GameEngine.Current.Ui.TreeChanged();
+    protected override void OnEnable() => Engine.Ui.TreeChanged();
 
-    protected override void OnDisable() => GameEngine.Current.Ui.TreeChanged();
+    protected override void OnDisable() => Engine.Ui.TreeChanged();
 }

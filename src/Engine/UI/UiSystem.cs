@@ -18,6 +18,7 @@ namespace Engine.UI;
 /// image's <see cref="Image.DrawRect"/>), <see cref="Graphic.DrawColor"/> and <see cref="UiBehaviour.ClipRect"/>.</remarks>
 public sealed class UiSystem
 {
+    private readonly GameEngine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> drawList = new();
     private readonly List<RectTransform> rects = new();
@@ -31,6 +32,16 @@ public sealed class UiSystem
     private IPointerClickHandler? clickTarget;
     private IDragHandler? dragTarget;
     private bool dragging;
+
+    internal UiSystem(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Bumped by every change that can move any widget (a layout value, canvas scaling, a transform scale
+    /// noticed here): while it stands still, and the hierarchy and window size too, every computed rect is still right
+    /// and reading one costs a few comparisons instead of a walk up its parents.</summary>
+    internal int LayoutEpoch { get; private set; }
+
+    /// <summary>Something moved widgets (a rect value, canvas scaling, a transform scale).</summary>
+    internal void LayoutChanged() => LayoutEpoch++;
 
     /// <summary>Enabled canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -108,14 +119,14 @@ public sealed class UiSystem
     internal void RemoveCanvas(Canvas canvas)
     {
         if (!canvases.Remove(canvas)) return;
-        RectTransform.LayoutChanged();
+        LayoutChanged();
         TreeChanged();
     }
 
     internal void CanvasesChanged()
     {
         // A canvas scales its tree: rects computed before it came or went are stale.
-        RectTransform.LayoutChanged();
+        LayoutChanged();
         canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
             ? a.SortingOrder.CompareTo(b.SortingOrder)
             : a.EnableSerial.CompareTo(b.EnableSerial));
@@ -135,7 +146,7 @@ public sealed class UiSystem
 
     internal void ProcessInput()
     {
-        var input = GameEngine.Current.Input;
+        var input = engine.Input;
         var position = input.PointerPosition;
         EnsureOrder();
         PollScales();
@@ -274,7 +285,7 @@ public sealed class UiSystem
 
     private void EnsureOrder()
     {
-        var version = GameEngine.Current.World.HierarchyVersion;
+        var version = engine.World.HierarchyVersion;
         if (!treeDirty && version == hierarchyVersionSeen) return;
         treeDirty = false;
         hierarchyVersionSeen = version;
@@ -304,7 +315,7 @@ public sealed class UiSystem
             changed = true;
         }
 
-        if (changed) RectTransform.LayoutChanged();
+        if (changed) LayoutChanged();
     }
 
     private void Walk(SceneObject obj, CanvasGroup? group, RectMask? clipper)

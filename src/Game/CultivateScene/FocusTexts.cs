@@ -29,6 +29,4 @@ public static class FocusTexts
 
     /// <summary>{0}: minutes left (rounded up); {1}: the game's name.</summary>
     public const string WindowTitleFormat = "专注 {0} 分钟 - {1}";
-
-    public const string GameName = "小队冒险";
 }

@@ -218,8 +218,9 @@ public static class GameLauncher
         if (options.Headless) host = new HeadlessHost(engineOptions);
         else
         {
-            var window = new RaylibHost(engineOptions);
-            UiDrawingSetup.Install(window);
+            // A script's waits and screenshots mean the same frames on every run, on any machine.
+            var window = new RaylibHost(engineOptions, title: GameScenes.Title) { FixedFrameTime = options.Script != null };
+            UiDrawingSetup.Install(window, GameScenes.FontFile);
             host = window;
         }
 

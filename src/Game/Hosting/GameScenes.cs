@@ -12,11 +12,15 @@ public static class GameScenes
 {
     public const string LoginScene = "LoginScene";
 
-    /// <summary>The game's name, shown on the first screen.</summary>
+    /// <summary>The game's name, shown on the first screen and as the window's title.</summary>
     public const string Title = "小队冒险";
+
+    /// <summary>The font of all the game's text, inside the shipped-data folder.</summary>
+    public const string FontFile = "Fonts/NotoSansSC-Regular.otf";
 
     public static void Register(GameEngine engine)
     {
+        Layers.Register(engine.Physics);
         BuiltInResources.Register(engine.Resources);
         PanelTemplates.Register(engine.Resources);
         Content.Battle.Roles.SquadContent.Register(engine.Resources);

@@ -23,14 +23,14 @@ public sealed class AllocationTests : PhysicsFixture
         for (var i = 0; i < 200; i++)
         {
             var obj = i % 2 == 0
-                ? Sphere("s" + i, Vector3.Zero, layer: Layers.Play)
-                : Box("b" + i, Vector3.Zero, Vector3.One, yawDegrees: i, layer: Layers.Monster);
+                ? Sphere("s" + i, Vector3.Zero, layer: TestLayers.Play)
+                : Box("b" + i, Vector3.Zero, Vector3.One, yawDegrees: i, layer: TestLayers.Monster);
             obj.AddComponent<Counter>();
             objects.Add(obj);
         }
 
         var results = new List<Collider>(256);
-        var mask = Layers.GetMask("Play", "Monster");
+        var mask = Physics.LayerNames.GetMask("Play", "Monster");
         void Frame(int frame)
         {
             for (var i = 0; i < objects.Count; i++)

@@ -13,19 +13,19 @@ public sealed class OverlapQueryTests : PhysicsFixture
     [Fact]
     public void Queries_find_only_the_layers_of_the_mask_and_only_colliders_in_the_world()
     {
-        Sphere("member", new Vector3(0, 0, 1), layer: Layers.Play);
-        Sphere("monster", new Vector3(1, 0, 0), layer: Layers.Monster);
-        Sphere("far monster", new Vector3(9, 0, 0), layer: Layers.Monster);
-        Sphere("hidden monster", new Vector3(-1, 0, 0), layer: Layers.Monster).SetActive(false);
-        Sphere("disabled monster", new Vector3(0, 0, -1), layer: Layers.Monster).GetComponent<Collider>()!.Enabled = false;
+        Sphere("member", new Vector3(0, 0, 1), layer: TestLayers.Play);
+        Sphere("monster", new Vector3(1, 0, 0), layer: TestLayers.Monster);
+        Sphere("far monster", new Vector3(9, 0, 0), layer: TestLayers.Monster);
+        Sphere("hidden monster", new Vector3(-1, 0, 0), layer: TestLayers.Monster).SetActive(false);
+        Sphere("disabled monster", new Vector3(0, 0, -1), layer: TestLayers.Monster).GetComponent<Collider>()!.Enabled = false;
         results.Add(null!);
 
         // Found before any step: the query syncs when colliders joined since the latest sync.
-        var count = Physics.OverlapSphere(Vector3.Zero, 2f, Layers.GetMask("Monster"), results);
+        var count = Physics.OverlapSphere(Vector3.Zero, 2f, Physics.LayerNames.GetMask("Monster"), results);
 
         Assert.Equal(1, count);
         Assert.Equal(["monster"], Names());
-        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2f, Layers.GetMask("Monster", "Play"), results));
+        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2f, Physics.LayerNames.GetMask("Monster", "Play"), results));
         Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 2f, 0, results));
         Assert.Empty(results);
     }
@@ -33,12 +33,12 @@ public sealed class OverlapQueryTests : PhysicsFixture
     [Fact]
     public void A_query_reads_the_layer_as_it_is_now()
     {
-        var obj = Sphere("turncoat", Vector3.Zero, layer: Layers.Play);
+        var obj = Sphere("turncoat", Vector3.Zero, layer: TestLayers.Play);
         Host.Step();
-        obj.Layer = Layers.Monster;
+        obj.Layer = TestLayers.Monster;
 
-        Assert.Equal(1, Physics.OverlapBox(Vector3.Zero, Vector3.One, Quaternion.Identity, Layers.MaskOf(Layers.Monster), results));
-        Assert.Equal(0, Physics.OverlapBox(Vector3.Zero, Vector3.One, Quaternion.Identity, Layers.MaskOf(Layers.Play), results));
+        Assert.Equal(1, Physics.OverlapBox(Vector3.Zero, Vector3.One, Quaternion.Identity, Layers.MaskOf(TestLayers.Monster), results));
+        Assert.Equal(0, Physics.OverlapBox(Vector3.Zero, Vector3.One, Quaternion.Identity, Layers.MaskOf(TestLayers.Play), results));
     }
 
     public static TheoryData<Vector3, bool> PointsAroundATurnedBox => new()
@@ -150,7 +150,7 @@ public sealed class OverlapQueryTests : PhysicsFixture
     [Fact]
     public void Unknown_layer_names_and_numbers_are_logged_or_left_out_never_fatal()
     {
-        Assert.Equal(Layers.MaskOf(Layers.Monster), Layers.GetMask("Monster", "Monstr"));
+        Assert.Equal(Layers.MaskOf(TestLayers.Monster), Physics.LayerNames.GetMask("Monster", "Monstr"));
         Assert.True(Logs.Contains("Monstr"));
 
         var stray = Record(Sphere("stray", Vector3.Zero));

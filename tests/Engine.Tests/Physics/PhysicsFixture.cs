@@ -7,6 +7,8 @@ namespace Engine.Tests.Physics;
 /// <summary>An engine with helpers that place trigger objects.</summary>
 public abstract class PhysicsFixture : EngineFixture
 {
+    protected PhysicsFixture() => TestLayers.Register(Engine.Physics.LayerNames);
+
     protected PhysicsWorld Physics => Engine.Physics;
 
     internal static SceneObject Sphere(string name, Vector3 position, float radius = 0.5f, int layer = Layers.Default)

@@ -9,8 +9,8 @@ public sealed class TriggerContactTests : PhysicsFixture
     [Fact]
     public void A_contact_enters_once_while_overlapping_exits_on_parting_and_enters_again()
     {
-        var hero = Record(Sphere("hero", Vector3.Zero, layer: Layers.Play));
-        var monsterObj = Sphere("monster", new Vector3(5, 0, 0), layer: Layers.Monster);
+        var hero = Record(Sphere("hero", Vector3.Zero, layer: TestLayers.Play));
+        var monsterObj = Sphere("monster", new Vector3(5, 0, 0), layer: TestLayers.Monster);
         var monster = Record(monsterObj);
 
         Host.Step();
@@ -30,13 +30,13 @@ public sealed class TriggerContactTests : PhysicsFixture
     }
 
     [Theory]
-    [InlineData(Layers.Play, Layers.Monster, false)]
-    [InlineData(Layers.Monster, Layers.Play, false)]
-    [InlineData(Layers.Play, Layers.Play, true)]
-    [InlineData(Layers.Monster, Layers.Treasure, true)]
+    [InlineData(TestLayers.Play, TestLayers.Monster, false)]
+    [InlineData(TestLayers.Monster, TestLayers.Play, false)]
+    [InlineData(TestLayers.Play, TestLayers.Play, true)]
+    [InlineData(TestLayers.Monster, TestLayers.Treasure, true)]
     public void The_layer_matrix_decides_which_pairs_meet(int layerA, int layerB, bool meet)
     {
-        Physics.SetLayersMeet(Layers.Play, Layers.Monster, false);
+        Physics.SetLayersMeet(TestLayers.Play, TestLayers.Monster, false);
         var a = Record(Sphere("a", Vector3.Zero, layer: layerA));
         Sphere("b", new Vector3(0.5f, 0, 0), layer: layerB);
 
@@ -127,8 +127,8 @@ public sealed class TriggerContactTests : PhysicsFixture
         var shotObj = Sphere("shot", Vector3.Zero, radius: 2f);
         var shot = Record(shotObj);
         shot.OnEnter = _ => shotObj.SetActive(false);
-        var first = Record(Sphere("m1", new Vector3(1, 0, 0), layer: Layers.Monster));
-        var second = Record(Sphere("m2", new Vector3(-1, 0, 0), layer: Layers.Monster));
+        var first = Record(Sphere("m1", new Vector3(1, 0, 0), layer: TestLayers.Monster));
+        var second = Record(Sphere("m2", new Vector3(-1, 0, 0), layer: TestLayers.Monster));
 
         Host.Step();
 
@@ -141,14 +141,14 @@ public sealed class TriggerContactTests : PhysicsFixture
     {
         var results = new List<Collider>();
         var found = -1;
-        var chest = Record(Sphere("chest", Vector3.Zero, layer: Layers.Treasure));
+        var chest = Record(Sphere("chest", Vector3.Zero, layer: TestLayers.Treasure));
         chest.OnEnter = _ =>
         {
             if (found >= 0) return;
-            found = Physics.OverlapSphere(Vector3.Zero, 5f, Layers.MaskOf(Layers.Play), results);
-            Sphere("reward", new Vector3(0, 0, 0.5f), layer: Layers.Treasure);
+            found = Physics.OverlapSphere(Vector3.Zero, 5f, Layers.MaskOf(TestLayers.Play), results);
+            Sphere("reward", new Vector3(0, 0, 0.5f), layer: TestLayers.Treasure);
         };
-        var hero = Record(Sphere("hero", new Vector3(0.5f, 0, 0), layer: Layers.Play));
+        var hero = Record(Sphere("hero", new Vector3(0.5f, 0, 0), layer: TestLayers.Play));
 
         Host.Step();
         Assert.Equal(1, found);

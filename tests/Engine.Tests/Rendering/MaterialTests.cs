@@ -12,20 +12,20 @@ public sealed class MaterialTests : EngineFixture
         var renderer = template.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Capsule;
         renderer.Material = Material.Lit(Color.Red);
-        renderer.Material.SetFloat("_EdgePower", 8);
+        renderer.Material.Set(ShaderValues.EdgePower, 8);
 
         var a = Engine.Instantiate(template).GetComponent<MeshRenderer>()!;
         var b = Engine.Instantiate(template).GetComponent<MeshRenderer>()!;
-        a.Material!.SetFloat("_HpColor", 0.25f);
-        a.Material.SetColor("_LineColor", Color.Green);
+        a.Material!.Set(ShaderValues.HpColor, 0.25f);
+        a.Material.Set(ShaderValues.LineColor, Color.Green);
 
         Assert.NotSame(a.Material, b.Material);
         Assert.Same(Mesh.Capsule, a.Mesh);
         Assert.Equal(1f, b.Material!.LitValues.HpColor);
         Assert.Equal(Color.White, b.Material.LitValues.LineColor);
-        Assert.False(renderer.Material.HasFloat("_HpColor"));
+        Assert.False(renderer.Material.Has(ShaderValues.HpColor));
         Assert.Equal(Color.Red, b.Material.Color);
-        Assert.Equal(8f, b.Material.GetFloat("_EdgePower"));
+        Assert.Equal(8f, b.Material.Get(ShaderValues.EdgePower));
     }
 
     [Fact]
@@ -34,11 +34,11 @@ public sealed class MaterialTests : EngineFixture
         var m = new Material();
         Assert.Equal(new LitParameters(Color.White, 1f, 0f, 8f, new Color(1f, 0.85f, 0.55f), Color.White, 0f, 0f, false), m.LitValues);
 
-        m.SetFloat("_HpColor", 0.4f);
-        m.SetFloat("_EdgeIntensity", 3f);
-        m.SetFloat("_EdgePower", 4f);
-        m.SetFloat("_LineHardness", 1f);
-        m.SetColor("_LineColor", Color.Yellow);
+        m.Set(ShaderValues.HpColor, 0.4f);
+        m.Set(ShaderValues.EdgeIntensity, 3f);
+        m.Set(ShaderValues.EdgePower, 4f);
+        m.Set(ShaderValues.LineHardness, 1f);
+        m.Set(ShaderValues.LineColor, Color.Yellow);
 
         var lit = m.LitValues;
         Assert.Equal(0.4f, lit.HpColor);

@@ -54,11 +54,11 @@ public sealed class RenderWorldTests : EngineFixture
     public void A_vector_array_keeps_its_first_length_and_clears_what_a_shorter_write_leaves()
     {
         var globals = Engine.Rendering.Globals;
-        globals.SetVectorArray("_HitPoints", new Vector4[200]);
-        globals.SetVectorArray("_HitPoints", new[] { Vector4.One, Vector4.One });
-        globals.SetVectorArray("_HitPoints", new[] { new Vector4(2) });
+        globals.Set(ShaderValues.HitPoints, new Vector4[200]);
+        globals.Set(ShaderValues.HitPoints, new[] { Vector4.One, Vector4.One });
+        globals.Set(ShaderValues.HitPoints, new[] { new Vector4(2) });
 
-        var stored = globals.GetVectorArray("_HitPoints");
+        var stored = globals.Get(ShaderValues.HitPoints);
         Assert.Equal(200, stored.Length);
         Assert.Equal(new Vector4(2), stored[0]);
         Assert.Equal(Vector4.Zero, stored[1]);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.Object;
@@ -139,7 +140,7 @@ public sealed class HomeSceneTests : HomeSceneFixture
         Assert.Equal(hour / 24f, shares[^1], 4);
         var sky = GameEngine.Current.World.FindObjectOfType<TimeOfDay>()!;
         Assert.Equal(hour, sky.Timeline, 3);
-        var sunDirection = sky.SkyboxMaterial!.GetVector("_SunDirection");
+        var sunDirection = sky.SkyboxMaterial!.Get(ShaderValues.SunDirection);
         var sun = sky.SunLight!;
         if (day)
         {

@@ -42,7 +42,7 @@ public sealed class SkyAndOrbitTests : GameFixture
         EventCenter.Instance.EventTrigger(E_EventType.E_TimeLineOfDay, 0.5f);
         Step();
 
-        Assert.False(time.SkyboxMaterial!.HasVector("_SunDirection"));
+        Assert.False(time.SkyboxMaterial!.Has(ShaderValues.SunDirection));
         Assert.NotEqual(12f, time.Timeline);
         AssertNoErrors();
     }

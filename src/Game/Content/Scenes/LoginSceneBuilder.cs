@@ -39,7 +39,7 @@ public static class LoginSceneBuilder
         var world = new SceneObject("Scenery");
         Piece(world, "Terrain", LowPoly.Terrain(60, 3f, Height, GroundColor), Vector3.Zero);
         var water = Piece(world, "Water", Mesh.CreatePlane(300f, 300f), new Vector3(0, WaterLevel, 0));
-        water.Material!.SetFloat("_Emission", 0.18f);
+        water.Material!.Set(ShaderValues.Emission, 0.18f);
         water.Material.Color = Color.FromHex(0x3E9FD8);
 
         Village(world);
@@ -54,11 +54,11 @@ public static class LoginSceneBuilder
     private static void Sky(RenderSettings settings)
     {
         var sky = new Material("Sky", "Sky");
-        sky.SetColor("_HorizonColor", Color.FromHex(0xFFD3A8));
-        sky.SetColor("_ZenithColor", Color.FromHex(0x4C7ED6));
-        sky.SetFloat("_SunRadius", 0.12f);
-        sky.SetFloat("_SunIntensity", 0.45f);
-        sky.SetFloat("_SunBloom", 6f);
+        sky.Set(ShaderValues.HorizonColor, Color.FromHex(0xFFD3A8));
+        sky.Set(ShaderValues.ZenithColor, Color.FromHex(0x4C7ED6));
+        sky.Set(ShaderValues.SunRadius, 0.12f);
+        sky.Set(ShaderValues.SunIntensity, 0.45f);
+        sky.Set(ShaderValues.SunBloom, 6f);
         settings.Skybox = sky;
         settings.AmbientSkyColor = Color.FromHex(0xA9BCDD);
         settings.AmbientGroundColor = Color.FromHex(0x7A6650);

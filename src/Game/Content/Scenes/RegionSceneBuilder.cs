@@ -86,7 +86,7 @@ public static class RegionSceneBuilder
         Piece(scenery, "Terrain", LowPoly.Terrain(56, 2.4f, (x, z) => Height(look, x, z), p => GroundColor(look, p)), Vector3.Zero);
         var water = Piece(scenery, "Water", Mesh.CreatePlane(140f, 140f, 28), new Vector3(0, WaterLevel, 0));
         water.Material!.Color = look.Water;
-        water.Material.SetFloat("_Emission", look.WaterGlow);
+        water.Material.Set(ShaderValues.Emission, look.WaterGlow);
     }
 
     private static Color GroundColor(RegionLook look, Vector3 p)
@@ -163,7 +163,7 @@ public static class RegionSceneBuilder
     {
         var fire = Prop(scenery, pieces, "Campfire", RegionProps.Campfire(), look, 1.5f, 8.5f, 0f, 1.5f);
         var flame = Piece(fire.SceneObject, "Flame", RegionProps.Flame(), Vector3.Zero);
-        flame.Material!.SetFloat("_Emission", 0.85f);
+        flame.Material!.Set(ShaderValues.Emission, 0.85f);
         flame.SceneObject.AddComponent<IdleSway>().BobHeight = 0.04f;
         Prop(scenery, pieces, "Tent", RegionProps.Tent(Color.FromHex(0x3B7BE0)), look, -3f, 11f, 20f, 1.8f);
         Prop(scenery, pieces, "Tent", RegionProps.Tent(Color.FromHex(0xE0483A)), look, 6f, 11.5f, -25f, 1.8f);

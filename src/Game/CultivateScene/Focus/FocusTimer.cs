@@ -8,6 +8,7 @@ using Game.Framework.Mono;
 using Game.Framework.Music;
 using Game.Framework.Singleton;
 using Game.Framework.UI;
+using Game.Hosting;
 
 namespace Game.CultivateScene.Focus;
 
@@ -144,6 +145,6 @@ public sealed class FocusTimer : BaseManager<FocusTimer>
         var minutes = (int)Math.Ceiling(Remaining.TotalMinutes);
         if (minutes == titleMinutes) return;
         titleMinutes = minutes;
-        GameEngine.Current.WindowTitle = string.Format(CultureInfo.InvariantCulture, FocusTexts.WindowTitleFormat, minutes, FocusTexts.GameName);
+        GameEngine.Current.WindowTitle = string.Format(CultureInfo.InvariantCulture, FocusTexts.WindowTitleFormat, minutes, GameScenes.Title);
     }
 }

@@ -14,7 +14,6 @@ namespace Game.CultivateScene.Object;
 public sealed class TimeOfDay : Behaviour
 {
     public Material? SkyboxMaterial;
-    public Material? interactionToonWater;
     public Transform? SunTransform;
     public Transform? MoonTransform;
     public Light? SunLight;
@@ -51,9 +50,6 @@ public sealed class TimeOfDay : Behaviour
     public ColorGradient? SunColor;
     public ColorGradient? MoonColor;
     public ColorGradient? StarsColor;
-    public ColorGradient? CloudsBackgroundColor;
-    public ColorGradient? CloudsBrightColor;
-    public ColorGradient? CloudsDarkColor;
     public ColorGradient? FogStartColor;
     public ColorGradient? SunLightColor;
     public ColorGradient? MoonLightColor;
@@ -62,7 +58,6 @@ public sealed class TimeOfDay : Behaviour
     public FloatCurve HorizonFalloff = new(new CurveKey(-1f, 1f), new CurveKey(1f, 1f));
     public FloatCurve SunIntensity = new(new CurveKey(-1f, 0.5f), new CurveKey(1f, 0.5f));
     public FloatCurve MoonIntensity = new(new CurveKey(-1f, 0.5f), new CurveKey(1f, 0.5f));
-    public FloatCurve CloudsBackgroundBrightness = new(new CurveKey(-1f, 0.5f), new CurveKey(1f, 0.5f));
     public FloatCurve SunLightIntensity = FloatCurve.Linear(1f, 1f);
     public FloatCurve MoonLightIntensity = FloatCurve.Linear(1f, 1f);
     public FloatCurve WindowsIntensity = FloatCurve.Linear(1f, 1f);
@@ -74,6 +69,9 @@ public sealed class TimeOfDay : Behaviour
     public float m_moonElevation;
     public Vector3 m_sunLocalDirection;
     public Vector3 m_moonLocalDirection;
+
+    /// <summary>How brightly the houses' windows glow now, 0..1 (<see cref="WindowsIntensity"/> at the hour).</summary>
+    public float m_windowsIntensity;
 
     [NonCopied] private readonly List<Light> nightLights = new();
     [NonCopied] private readonly List<ParticleEffect> nightEffects = new();
@@ -166,40 +164,35 @@ public sealed class TimeOfDay : Behaviour
         var globals = GameEngine.Current.Rendering.Globals;
         var percent = m_sunElevationPrecent;
         var elevation = m_sunElevation;
-        interactionToonWater?.SetFloat("_SunIntensity", SunIntensity.Evaluate(elevation));
 
         var sunDirection = new Vector4(m_sunLocalDirection, 0f);
         var moonDirection = new Vector4(m_moonLocalDirection, 0f);
-        sky.SetVector("_SunDirection", sunDirection);
-        sky.SetVector("_MoonDirection", moonDirection);
-        globals.SetVector("_SunDirection", sunDirection);
-        globals.SetVector("_MoonDirection", moonDirection);
+        sky.Set(ShaderValues.SunDirection, sunDirection);
+        sky.Set(ShaderValues.MoonDirection, moonDirection);
+        globals.Set(ShaderValues.SunDirection, sunDirection);
+        globals.Set(ShaderValues.MoonDirection, moonDirection);
 
-        SkyColor(sky, globals, "_HorizonColor", HorizonColor, percent, global: true);
-        SkyColor(sky, globals, "_ZenithColor", ZenithColor, percent, global: true);
-        SkyColor(sky, globals, "_SunColor", SunColor, percent, global: true);
-        SkyColor(sky, globals, "_MoonColor", MoonColor, percent, global: true);
-        SkyColor(sky, globals, "_StarsColor", StarsColor, percent, global: false);
-        SkyColor(sky, globals, "_CloudsBackgroundColor", CloudsBackgroundColor, percent, global: false);
-        if (CloudsBrightColor != null) globals.SetColor("_CloudsBrightColor", CloudsBrightColor.Evaluate(percent).Linear);
-        if (CloudsDarkColor != null) globals.SetColor("_CloudsDarkColor", CloudsDarkColor.Evaluate(percent).Linear);
+        SkyColor(sky, globals, ShaderValues.HorizonColor, HorizonColor, percent, global: true);
+        SkyColor(sky, globals, ShaderValues.ZenithColor, ZenithColor, percent, global: true);
+        SkyColor(sky, globals, ShaderValues.SunColor, SunColor, percent, global: true);
+        SkyColor(sky, globals, ShaderValues.MoonColor, MoonColor, percent, global: true);
+        SkyColor(sky, globals, ShaderValues.StarsColor, StarsColor, percent, global: false);
 
-        SkyFloat(sky, globals, "_HorizonFalloff", HorizonFalloff.Evaluate(elevation), global: true);
-        SkyFloat(sky, globals, "_SunIntensity", SunIntensity.Evaluate(elevation), global: true);
-        SkyFloat(sky, globals, "_MoonIntensity", MoonIntensity.Evaluate(elevation), global: true);
-        SkyFloat(sky, globals, "_CloudsBackgroundBrightness", CloudsBackgroundBrightness.Evaluate(elevation), global: false);
-        SkyFloat(sky, globals, "_HorizonTilt", HorizonTilt, global: true);
-        SkyFloat(sky, globals, "_HorizonOffset", HorizonOffset, global: true);
-        SkyFloat(sky, globals, "_SunRadius", SunRadius, global: false);
-        SkyFloat(sky, globals, "_SunBloom", SunBloom, global: false);
-        SkyFloat(sky, globals, "_SunScattering", SunScattering, global: true);
-        SkyFloat(sky, globals, "_MoonSize", MoonSize, global: false);
-        SkyFloat(sky, globals, "_MoonBloom", MoonBloom, global: false);
-        SkyFloat(sky, globals, "_MoonScattering", MoonScattering, global: true);
+        SkyFloat(sky, globals, ShaderValues.HorizonFalloff, HorizonFalloff.Evaluate(elevation), global: true);
+        SkyFloat(sky, globals, ShaderValues.SunIntensity, SunIntensity.Evaluate(elevation), global: true);
+        SkyFloat(sky, globals, ShaderValues.MoonIntensity, MoonIntensity.Evaluate(elevation), global: true);
+        SkyFloat(sky, globals, ShaderValues.HorizonTilt, HorizonTilt, global: true);
+        SkyFloat(sky, globals, ShaderValues.HorizonOffset, HorizonOffset, global: true);
+        SkyFloat(sky, globals, ShaderValues.SunRadius, SunRadius, global: false);
+        SkyFloat(sky, globals, ShaderValues.SunBloom, SunBloom, global: false);
+        SkyFloat(sky, globals, ShaderValues.SunScattering, SunScattering, global: true);
+        SkyFloat(sky, globals, ShaderValues.MoonSize, MoonSize, global: false);
+        SkyFloat(sky, globals, ShaderValues.MoonBloom, MoonBloom, global: false);
+        SkyFloat(sky, globals, ShaderValues.MoonScattering, MoonScattering, global: true);
 
         if (HeightFog != null && FogStartColor != null) HeightFog.FogColor = FogStartColor.Evaluate(percent).Linear;
         if (ControlLighting) ApplyLighting(percent);
-        if (ControlDayNight) ApplyDayNight(globals);
+        if (ControlDayNight) ApplyDayNight();
     }
 
     private void ApplyLighting(float percent)
@@ -224,7 +217,7 @@ public sealed class TimeOfDay : Behaviour
         settings.AmbientGroundColor = ambient * new Color(0.62f, 0.56f, 0.5f);
     }
 
-    private void ApplyDayNight(ShaderGlobals globals)
+    private void ApplyDayNight()
     {
         var dayShare = Timeline / 24f;
         var l = LightControl.Evaluate(dayShare);
@@ -235,7 +228,7 @@ public sealed class TimeOfDay : Behaviour
             foreach (var effect in dayEffects) Switch(effect, l < 0.1f);
         }
 
-        globals.SetFloat("_WindowsIntensity", WindowsIntensity.Evaluate(dayShare));
+        m_windowsIntensity = WindowsIntensity.Evaluate(dayShare);
     }
 
     private static void Switch(ParticleEffect effect, bool play)
@@ -244,17 +237,17 @@ public sealed class TimeOfDay : Behaviour
         else if (!play && effect.IsPlaying) effect.Stop();
     }
 
-    private static void SkyColor(Material sky, ShaderGlobals globals, string name, ColorGradient? gradient, float at, bool global)
+    private static void SkyColor(Material sky, ShaderGlobals globals, ShaderValue<Color> value, ColorGradient? gradient, float at, bool global)
     {
         if (gradient == null) return;
         var color = gradient.Evaluate(at);
-        sky.SetColor(name, color);
-        if (global) globals.SetColor(name, color.Linear);
+        sky.Set(value, color);
+        if (global) globals.Set(value, color.Linear);
     }
 
-    private static void SkyFloat(Material sky, ShaderGlobals globals, string name, float value, bool global)
+    private static void SkyFloat(Material sky, ShaderGlobals globals, ShaderValue<float> value, float v, bool global)
     {
-        sky.SetFloat(name, value);
-        if (global) globals.SetFloat(name, value);
+        sky.Set(value, v);
+        if (global) globals.Set(value, v);
     }
 }

@@ -136,14 +136,14 @@ public sealed class ProjectileTests : BattleFixture
 
         Assert.Equal(100, burn.hitPoints.Count);
         var globals = Engine.Rendering.Globals;
-        var published = globals.GetVectorArray(BurnController.HitPointsName);
+        var published = globals.Get(ShaderValues.HitPoints);
         Assert.Equal(BurnController.ShaderSlots, published.Length);
         Assert.Equal(burn.hitPoints[^1], published[0]);
         Assert.Equal(Vector4.Zero, published[100]);
-        Assert.Equal(100, globals.GetFloat(BurnController.HitCountName));
+        Assert.Equal(100, globals.Get(ShaderValues.HitCount));
 
         burn.ClearLeft();
-        Assert.Equal(0, globals.GetFloat(BurnController.HitCountName));
-        Assert.Equal(Vector4.Zero, globals.GetVectorArray(BurnController.HitPointsName)[0]);
+        Assert.Equal(0, globals.Get(ShaderValues.HitCount));
+        Assert.Equal(Vector4.Zero, globals.Get(ShaderValues.HitPoints)[0]);
     }
 }

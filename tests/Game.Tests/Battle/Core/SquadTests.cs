@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using System.Numerics;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
@@ -84,7 +85,7 @@ public sealed class SquadTests : BattleFixture
         hero.GetHit(40);
         Assert.Equal(10, hero.nowHp);
         Assert.Equal(1, InUse("VFX/" + VfxTemplates.TxtNum));
-        Assert.Equal(10f / hero.hp, hero.renderers[0].Material!.GetFloat("_HpColor"), 5);
+        Assert.Equal(10f / hero.hp, hero.renderers[0].Material!.Get(ShaderValues.HpColor), 5);
 
         hero.GetHit(40);
         hero.GetHit(40);

@@ -27,10 +27,10 @@ public sealed class MonsterTests : WorldFixture
 
         Assert.Equal((expectedAtk, expectedHp, expectedHp), (monster.atk, monster.hp, monster.nowHp));
         var material = monster.renderers[0]!.Material!;
-        Assert.Equal(hardness, material.GetFloat("_LineHardness"));
+        Assert.Equal(hardness, material.Get(ShaderValues.LineHardness));
         var expected = colour switch { 1 => MonsterBaseObject.DiamondYellow, 2 => MonsterBaseObject.OutlineGreen, _ => Color.White };
-        Assert.Equal(expected, material.GetColor("_LineColor"));
-        Assert.Equal((1f, 0f, 8f), (material.GetFloat("_HpColor"), material.GetFloat("_EdgeIntensity"), material.GetFloat("_EdgePower")));
+        Assert.Equal(expected, material.Get(ShaderValues.LineColor));
+        Assert.Equal((1f, 0f, 8f), (material.Get(ShaderValues.HpColor), material.Get(ShaderValues.EdgeIntensity), material.Get(ShaderValues.EdgePower)));
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class MonsterTests : WorldFixture
         Assert.True(monster.isDie);
         Assert.Equal(TreasureBattleShop.StartDiamonds + 1, shop.diamondNum);
         Assert.DoesNotContain(monster, Mgr.monsterList);
-        Assert.Equal(0f, monster.renderers[0]!.Material!.GetFloat("_HpColor"));
+        Assert.Equal(0f, monster.renderers[0]!.Material!.Get(ShaderValues.HpColor));
         Step();
         Assert.Equal(1, FloatingTexts().Count(t => t == MonsterTexts.OneDiamond));
     }
@@ -227,9 +227,9 @@ public sealed class MonsterTests : WorldFixture
         standards.nowAtkTime = -10f;
 
         StepUntil(() => standards.isAtk, 30, "the swing starts");
-        Assert.Equal(4f, standards.renderers[0]!.Material!.GetFloat("_EdgePower"));
+        Assert.Equal(4f, standards.renderers[0]!.Material!.Get(ShaderValues.EdgePower));
         StepUntil(() => !standards.isAtk, 60, "the swing ends");
-        Assert.Equal(8f, standards.renderers[0]!.Material!.GetFloat("_EdgePower"));
+        Assert.Equal(8f, standards.renderers[0]!.Material!.Get(ShaderValues.EdgePower));
         Assert.NotEmpty(member.blows);
 
         standards.GetHit(standards.hp);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Game.BattleScene.Object.Fireball;
@@ -10,11 +11,6 @@ public class BurnController : Behaviour
 {
     /// <summary>Slots of the published trail array.</summary>
     public const int ShaderSlots = 200;
-
-    public const string HitCenterName = "_HitCenter";
-    public const string HitRadiusName = "_HitRadius";
-    public const string HitPointsName = "_HitPoints";
-    public const string HitCountName = "_HitCount";
 
     /// <summary>Trail points: position and the game time they were laid, oldest first.</summary>
     public List<Vector4> hitPoints = new();
@@ -37,11 +33,9 @@ public class BurnController : Behaviour
     protected override void Update()
     {
         var globals = GameEngine.Current.Rendering.Globals;
-        var position = Transform.Position;
-        globals.SetVector(HitCenterName, new Vector4(position, 0f));
-        globals.SetFloat(HitRadiusName, hitRadius);
+        globals.Set(ShaderValues.HitRadius, hitRadius);
 
-        var p = position - Vector3.UnitY;
+        var p = Transform.Position - Vector3.UnitY;
         if (Vector3.Distance(p, lastPosition) <= spawnDistance) return;
         hitPoints.Add(new Vector4(p, (float)GameEngine.Current.Time.Time));
         var excess = hitPoints.Count - Math.Max(hitMaxCount, 0);
@@ -56,7 +50,7 @@ public class BurnController : Behaviour
         for (var i = 0; i < count; i++) published[i] = hitPoints[hitPoints.Count - 1 - i];
         Array.Clear(published, count, ShaderSlots - count);
         var globals = GameEngine.Current.Rendering.Globals;
-        globals.SetVectorArray(HitPointsName, published);
-        globals.SetFloat(HitCountName, hitPoints.Count);
+        globals.Set(ShaderValues.HitPoints, published);
+        globals.Set(ShaderValues.HitCount, hitPoints.Count);
     }
 }

@@ -86,9 +86,9 @@ public abstract class MonsterBaseObject : Behaviour
         animator?.SetBool("Die", false);
         ChangeHpToGary(1f);
         ChangeEdgeIntensity(0f);
-        SetRenderer("_EdgePower", 8f);
-        SetRenderer("_LineHardness", 0f);
-        SetRendererColor("_LineColor", Color.White);
+        SetRenderer(ShaderValues.EdgePower, 8f);
+        SetRenderer(ShaderValues.LineHardness, 0f);
+        SetRendererColor(ShaderValues.LineColor, Color.White);
         StopEffect(atkSlashObj);
         StopEffect(hitBloodObj);
         monsterInfo = info;
@@ -101,14 +101,14 @@ public abstract class MonsterBaseObject : Behaviour
             case E_MonsterType.Atk:
                 atk = unchecked(baseAtk * 3);
                 hp = baseHp;
-                SetRenderer("_LineHardness", 1f);
-                SetRendererColor("_LineColor", DiamondYellow);
+                SetRenderer(ShaderValues.LineHardness, 1f);
+                SetRendererColor(ShaderValues.LineColor, DiamondYellow);
                 break;
             case E_MonsterType.Hp:
                 atk = baseAtk;
                 hp = unchecked(baseHp * 3);
-                SetRenderer("_LineHardness", 1f);
-                SetRendererColor("_LineColor", OutlineGreen);
+                SetRenderer(ShaderValues.LineHardness, 1f);
+                SetRendererColor(ShaderValues.LineColor, OutlineGreen);
                 break;
             default:
                 atk = baseAtk;
@@ -155,7 +155,7 @@ public abstract class MonsterBaseObject : Behaviour
     {
         isAtk = true;
         ChangeEdgeIntensity(1f);
-        SetRenderer("_EdgePower", 4f);
+        SetRenderer(ShaderValues.EdgePower, 4f);
     }
 
     public virtual void HintEndEvent()
@@ -163,7 +163,7 @@ public abstract class MonsterBaseObject : Behaviour
         isAtk = false;
         isLookAt = false;
         ChangeEdgeIntensity(0f);
-        SetRenderer("_EdgePower", 8f);
+        SetRenderer(ShaderValues.EdgePower, 8f);
     }
 
     /// <summary>The kind's attack, raised by the attack clip between the hint and its end.</summary>
@@ -185,18 +185,18 @@ public abstract class MonsterBaseObject : Behaviour
 
     public void PoolPushObj() => BattleSceneMgr.Instance.PushToPool(SceneObject);
 
-    public void ChangeHpToGary(float nowHpColor) => SetRenderer("_HpColor", nowHpColor);
+    public void ChangeHpToGary(float nowHpColor) => SetRenderer(ShaderValues.HpColor, nowHpColor);
 
-    public void ChangeEdgeIntensity(float intensity) => SetRenderer("_EdgeIntensity", Math.Clamp(intensity, 0f, 1f));
+    public void ChangeEdgeIntensity(float intensity) => SetRenderer(ShaderValues.EdgeIntensity, Math.Clamp(intensity, 0f, 1f));
 
-    public void SetRenderer(string name, float num)
+    public void SetRenderer(ShaderValue<float> name, float num)
     {
-        foreach (var renderer in renderers) renderer?.Material?.SetFloat(name, num);
+        foreach (var renderer in renderers) renderer?.Material?.Set(name, num);
     }
 
-    public void SetRendererColor(string propertyName, Color color)
+    public void SetRendererColor(ShaderValue<Color> propertyName, Color color)
     {
-        foreach (var renderer in renderers) renderer?.Material?.SetColor(propertyName, color);
+        foreach (var renderer in renderers) renderer?.Material?.Set(propertyName, color);
     }
 
     /// <summary>Keeps the monster on the field, measures the squad and alerts within <paramref name="distance"/>.</summary>

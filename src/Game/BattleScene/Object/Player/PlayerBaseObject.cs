@@ -154,7 +154,7 @@ public abstract class PlayerBaseObject : Behaviour
     /// <summary>Health display on the member's materials and, while the HUD is open, its life bar.</summary>
     public void ChangeHpToGary(float v)
     {
-        foreach (var renderer in renderers) renderer.Material?.SetFloat("_HpColor", v);
+        foreach (var renderer in renderers) renderer.Material?.Set(ShaderValues.HpColor, v);
         nowHpColor = v;
         showLife ??= panel =>
         {
@@ -166,7 +166,7 @@ public abstract class PlayerBaseObject : Behaviour
     public void ChangeEdgeIntensity(float v)
     {
         var clamped = Math.Clamp(v, 0f, 1f);
-        foreach (var renderer in renderers) renderer.Material?.SetFloat("_EdgeIntensity", clamped);
+        foreach (var renderer in renderers) renderer.Material?.Set(ShaderValues.EdgeIntensity, clamped);
     }
 
     public void SetAtkSpeed() => animator?.SetFloat("AtkSpeed", atkSpeed);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Framework.Music;
+using Game.Framework.Singleton;
 
 namespace Game.BattleScene.Object.Projectile;
 
@@ -12,12 +13,15 @@ public static class BattleSound
 
     private static readonly Dictionary<string, double> lastPlayed = new();
 
+    // Game time only grows within one engine; a test's new engine starts it again, and the registry's reset forgets
+    // the times of the last one.
+    static BattleSound() => ManagerRegistry.OwnStatic(lastPlayed.Clear);
+
     public static void Play(string? name)
     {
         if (string.IsNullOrEmpty(name)) return;
         var now = GameEngine.Current.Time.Time;
-        // A new level (or test) starts its clock again; an entry from a later time than now is stale.
-        if (lastPlayed.TryGetValue(name, out var last) && now - last < MinInterval && now >= last) return;
+        if (lastPlayed.TryGetValue(name, out var last) && now - last < MinInterval) return;
         lastPlayed[name] = now;
         MusicMgr.Instance.PlaySound(name);
     }

@@ -243,7 +243,7 @@ public static class GroundTemplates
             Spike(0, -0.22f, 0, 0.6f, 0.45f, 0.6f, cyan * 0.8f, pitch: 180),
         ]));
         renderer.Material = Material.Lit(Color.White, "Diamond");
-        renderer.Material.SetFloat("_Emission", 0.4f);
+        renderer.Material.Set(ShaderValues.Emission, 0.4f);
         var sway = look.AddComponent<IdleSway>();
         sway.BobHeight = 0.25f;
         sway.TurnDegrees = 60f;

@@ -131,7 +131,7 @@ public static class TreasureTemplates
         item.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         var look = Visual(item, "Look", parts, res);
         look.Transform.LocalScale = new Vector3(0.75f + 0.2f * level);
-        look.GetComponent<MeshRenderer>()!.Material!.SetFloat("_Emission", 0.15f * level);
+        look.GetComponent<MeshRenderer>()!.Material!.Set(ShaderValues.Emission, 0.15f * level);
         var sway = look.AddComponent<IdleSway>();
         sway.BobHeight = 0.2f;
         sway.TurnDegrees = 35f;

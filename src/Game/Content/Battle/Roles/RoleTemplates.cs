@@ -109,7 +109,7 @@ public static class RoleTemplates
         var weaponRenderer = weapon.AddComponent<MeshRenderer>();
         weaponRenderer.Mesh = MemberFigures.Weapon(kind);
         var weaponMaterial = Material.Lit(Color.White, name: "Weapon");
-        if (kind == MemberKind.Missile) weaponMaterial.SetFloat("_Emission", 0.4f);
+        if (kind == MemberKind.Missile) weaponMaterial.Set(ShaderValues.Emission, 0.4f);
         weaponRenderer.Material = weaponMaterial;
         return (bodyRenderer, weaponRenderer);
     }

@@ -86,8 +86,8 @@ public static class BattleSceneBuilder
     private static void Sky(RenderSettings settings)
     {
         var sky = new Material("Sky", "Sky");
-        sky.SetColor("_ZenithColor", Color.FromHex(0x4F97E8));
-        sky.SetColor("_HorizonColor", Color.FromHex(0xD6ECFA));
+        sky.Set(ShaderValues.ZenithColor, Color.FromHex(0x4F97E8));
+        sky.Set(ShaderValues.HorizonColor, Color.FromHex(0xD6ECFA));
         settings.Skybox = sky;
         settings.AmbientSkyColor = Color.FromHex(0xB8CCEA);
         settings.AmbientGroundColor = Color.FromHex(0x80705A);
@@ -156,7 +156,7 @@ public static class BattleSceneBuilder
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Merge(name, parts);
         var material = Material.Lit(Color.White, name);
-        material.SetFloat("_Emission", glow);
+        material.Set(ShaderValues.Emission, glow);
         renderer.Material = material;
         return obj.Transform;
     }

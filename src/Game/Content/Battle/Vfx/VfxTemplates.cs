@@ -129,7 +129,7 @@ public static class VfxTemplates
         var renderer = glow.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         var material = Material.Lit(color, "Glow");
-        material.SetFloat("_Emission", 1f);
+        material.Set(ShaderValues.Emission, 1f);
         renderer.Material = material;
     }
 
