@@ -25,6 +25,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private readonly RaylibInput input = new();
     private readonly IAudioDevice audio;
     private int targetFrameRate = -1;
+    private bool? vsync;
     private bool firstFrame = true;
     private bool disposed;
 
@@ -107,6 +108,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         ApplyFrameRate();
         if (UseDeviceInput) input.Poll(Engine.Input);
         HandleWindowKeys();
+        ApplyDisplay();
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
         firstFrame = false;
@@ -165,6 +167,16 @@ public sealed class RaylibHost : IGameHost, IDisposable
     {
         var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) &&
                        (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
-        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11) || altEnter) Engine.Display.Fullscreen = !Engine.Display.Fullscreen;
+    }
+
+    private void ApplyDisplay()
+    {
+        var display = Engine.Display;
+        if (display.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+        if (vsync == display.VSync) return;
+        vsync = display.VSync;
+        if (display.VSync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
     }
 }

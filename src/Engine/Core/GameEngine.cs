@@ -79,6 +79,9 @@ public sealed class GameEngine
     public IAudioDevice Audio { get; }
     public IPlatformServices Platform { get; }
 
+    /// <summary>Full screen and vertical sync, as the game wants them.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>The shipped-data folder (tables, packages, font).</summary>
     public string DataFolder { get; }
 

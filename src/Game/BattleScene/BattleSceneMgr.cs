@@ -18,6 +18,7 @@ using Game.Data;
 using Game.Framework.Mono;
 using Game.Framework.Singleton;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.BattleScene;
 
@@ -361,7 +362,11 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
 
         if (isDeveloperKeys && input.GetKeyDown(Key.B)) AddDiamondsForDevelopment();
 
-        if (input.GetKeyDown(Key.Escape))
+        if (!input.GetKeyDown(Key.Escape) && !SettingsMgr.Instance.Keys.IsDown(input, E_GameAction.Pause)) return;
+        // The settings opened from the pause dialog close first, the key screen before them.
+        if (PanelByName.IsShown<KeysPanel>()) UIMgr.Instance.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (PanelByName.IsShown<SetPanel>()) UIMgr.Instance.HidePanel<SetPanel>();
+        else
         {
             UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Top,
                 panel => panel.ChangeInfo(string.Format(BattleTexts.ReturnQuestion, groundNum)));

@@ -141,6 +141,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else if (PanelByName.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
         else if (PanelByName.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (PanelByName.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
+        else if (PanelByName.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
         else if (AnyShown(FullScreenPanels)) SetPanel.BackToHome();
         else ui.ShowPanel<QuitPanel>(E_UILayer.System);
     }

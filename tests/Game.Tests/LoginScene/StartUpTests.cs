@@ -51,9 +51,9 @@ public sealed class StartUpTests : LoginSceneFixture
         // The role dictionary groups the members by region and by rarity.
         Assert.Equal(roles.Count(r => r.sceneId == 0), Data.roleDic[0].Count);
         Assert.Equal(roles.Count(r => r.rareId == 10003), Data.roleDic[10003].Count);
-        Assert.Equal(30, GameEngine.Current.Time.TargetFrameRate);
+        Assert.Equal(60, GameEngine.Current.Time.TargetFrameRate);
         Assert.Contains(global::Game.Framework.UI.UIMgr.Instance.uiCamera!, global::Engine.Rendering.Camera.Main!.Stack);
-        Assert.Equal(Main.BackgroundMusicVolume, global::Game.Framework.Music.MusicMgr.Instance.bkMusicValue);
+        Assert.Equal(0.05f, global::Game.Framework.Music.MusicMgr.Instance.bkMusicValue);
         AssertNoErrors();
     }
 

@@ -9,6 +9,7 @@ using Game.BattleScene.Object.Player;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.BattleScene.UI;
 
@@ -147,8 +148,10 @@ public class BattlePanel : BasePanel
         ChangeInfo();
     }
 
+    /// <summary>Flashes the screen's rim when the squad is hit, unless the player turned the flash off.</summary>
     public void HitMask()
     {
+        if (!SettingsMgr.Instance.Settings.hitFlash) return;
         if (imgHitMask != null) imgHitMask.Color = HitColor;
         imgHitMaskTween?.Restart();
     }

@@ -5,11 +5,12 @@ using Engine.UI;
 using Engine.UI.Events;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.CultivateScene.UI;
 
 /// <summary>The on-screen stick: a touch area, a base and a knob; it raises <c>E_Joystick</c> with the stick's
-/// direction, and relays the keyboard's raw axes (WASD and the arrows) the same way when they change.</summary>
+/// direction, and relays the bound move keys (W A S D and the arrows unless rebound) the same way when they change.</summary>
 public class JoystickPanel : BasePanel
 {
     public E_JoystickType type = E_JoystickType.Normal;
@@ -59,7 +60,7 @@ public class JoystickPanel : BasePanel
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
-        keyboardDir = new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical"));
+        keyboardDir = SettingsMgr.Instance.Keys.MoveAxis(input);
         if (Vector2.DistanceSquared(keyboardDir, lastSendDir) < 1e-10f) return;
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, keyboardDir);
         lastSendDir = keyboardDir;

@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
+using Game.Settings;
 using Game.Hosting;
 using Game.StoreSDK;
 
@@ -19,7 +20,6 @@ public sealed class LoginPanel : BasePanel
 {
     public const string ButtonSound = "button_press_29";
     public const string TitleMusic = "Will to Fight";
-    public const float EffectVolume = 0.1f;
 
     public MoneyData? moneyData;
     public bool isAutoLogin;
@@ -29,7 +29,7 @@ public sealed class LoginPanel : BasePanel
     public override void ShowMe()
     {
         MusicMgr.Instance.PlayBKMusic(TitleMusic);
-        MusicMgr.Instance.ChangeSoundValue(EffectVolume);
+        MusicMgr.Instance.ChangeSoundValue(SettingsMgr.Instance.SoundValue);
         StoreCoreOptionsMgr.Instance.InitializeStoreServices();
     }
 

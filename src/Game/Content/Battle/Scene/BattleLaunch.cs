@@ -8,6 +8,7 @@ using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.UI;
 using Game.LoginScene;
+using Game.Settings;
 
 namespace Game.Content.Battle.Scene;
 
@@ -28,7 +29,7 @@ public static class BattleLaunch
         var difficulties = GameDataMgr.Instance.difficultyDataList;
         if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
 
-        engine.Time.TargetFrameRate = Main.FramesPerSecond;
+        SettingsMgr.Instance.Apply();
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
         var mgr = BattleSceneMgr.Instance;

@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.Text;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
+using Game.CultivateScene;
 using Game.CultivateScene.UI;
 
 namespace Game.Content.Battle.Scene;
@@ -124,8 +125,9 @@ public static class BattlePanelTemplates
         var card = dialog.Card;
         Info(card, new Vector2(0, 66), new Vector2(560, 130));
         GroundProgress(card, -40);
-        UiKit.SecondaryButton(card, "btnQuit", new Vector2(-140, -150), new Vector2(240, 80), BattleHudTexts.BackHome);
-        UiKit.PrimaryButton(card, "btnContinue", new Vector2(140, -150), new Vector2(240, 80), BattleHudTexts.Continue);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(-205, -150), new Vector2(190, 80), BattleHudTexts.BackHome);
+        UiKit.Button(card, "btnSet", new Vector2(0, -150), new Vector2(190, 80), CultivateTexts.Settings, UiButtonStyle.Info);
+        UiKit.PrimaryButton(card, "btnContinue", new Vector2(205, -150), new Vector2(190, 80), BattleHudTexts.Continue);
         root.AddComponent<BattleReturnPanel>();
         return root;
     }
