@@ -173,6 +173,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private void ApplyDisplay()
     {
         var display = Engine.Display;
+        display.Focused = IsWindowFocused();
+        display.Minimized = IsWindowMinimized();
         if (display.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
         if (vsync == display.VSync) return;
         vsync = display.VSync;

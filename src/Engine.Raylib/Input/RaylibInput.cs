@@ -1,14 +1,26 @@
+using System.Numerics;
 using Engine.Input;
 using Raylib_cs;
+using GamepadButton = Engine.Input.GamepadButton;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Input;
 
-/// <summary>Copies the window's keyboard, mouse and typed characters into the engine's input between frames. The
+/// <summary>Copies the window's keyboard, mouse, first gamepad and typed characters into the engine's input between frames. The
 /// mouse stands in for touch: its position is the pointer and its left button the finger.</summary>
 internal sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+    private static readonly (GamepadButton, Raylib_cs.GamepadButton)[] PadButtons =
+    [
+        (GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown), (GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft), (GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight), (GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp), (GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
 
     public void Poll(InputState input)
@@ -20,16 +32,37 @@ internal sealed class RaylibInput
         }
 
         for (var i = 1; i < down.Length; i++) input.SetKey((Key)i, down[i]);
+        // raylib queues every press since the last frame: a key let go again before this poll still counts once.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            if (KeyOf.TryGetValue((KeyboardKey)pressed, out var key)) input.TapKey(key);
+        }
+
         input.SetPointer(GetMousePosition());
         input.SetPointerButton(PointerButton.Left, IsMouseButtonDown(MouseButton.Left));
         input.SetPointerButton(PointerButton.Right, IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, IsMouseButtonDown(MouseButton.Middle));
+        PollGamepad(input);
         var wheel = GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
         }
+    }
+
+    // The first pad raylib sees, looked for every frame, so one plugged in while the game runs is picked up.
+    private static void PollGamepad(InputState input)
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            input.SetGamepad(false, Vector2.Zero);
+            return;
+        }
+
+        // raylib's stick points down for positive y; the game's up is positive.
+        input.SetGamepad(true, new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        foreach (var (button, raylibButton) in PadButtons) input.SetGamepadButton(button, IsGamepadButtonDown(0, raylibButton));
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

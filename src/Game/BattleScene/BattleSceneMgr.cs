@@ -54,6 +54,8 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public TreasureLevelEnd? treasureLevelEnd;
     public TreasureBattleShop? treasureBattleShop;
     public bool isInBattle = true;
+
+    private bool wasFocused = true;
     public CameraMove? cameraMove;
     public DifficultyData difficultyData = new();
     public int difficulty;
@@ -362,14 +364,28 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
 
         if (isDeveloperKeys && input.GetKeyDown(Key.B)) AddDiamondsForDevelopment();
 
-        if (!input.GetKeyDown(Key.Escape) && !SettingsMgr.Instance.Keys.IsDown(input, E_GameAction.Pause)) return;
-        // The settings opened from the pause dialog close first, the key screen before them.
-        if (PanelByName.IsShown<KeysPanel>()) UIMgr.Instance.GetPanel<KeysPanel>(static keys => keys.Back());
-        else if (PanelByName.IsShown<SetPanel>()) UIMgr.Instance.HidePanel<SetPanel>();
-        else
+        // A level left for another window waits behind the pause dialog.
+        var focused = GameEngine.Current.Display.Focused;
+        var focusLost = wasFocused && !focused;
+        wasFocused = focused;
+        if (focusLost && isInBattle && playerGroupObject is { isBattleOver: false } && GameEngine.Current.Time.TimeScale > 0f)
         {
-            UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Top,
-                panel => panel.ChangeInfo(string.Format(BattleTexts.ReturnQuestion, groundNum)));
+            ShowPause();
+            return;
         }
+
+        var back = input.GetKeyDown(Key.Escape) || SettingsMgr.Instance.Keys.IsDown(input, E_GameAction.Pause) ||
+                   input.GetGamepadButtonDown(GamepadButton.Start) || input.GetGamepadButtonDown(GamepadButton.B);
+        if (!back) return;
+        // The topmost dialog closes first: a tip, the key screen, the settings opened from the pause dialog, the dialog.
+        if (PanelByName.IsShown<TipPanel>()) UIMgr.Instance.GetPanel<TipPanel>(TipPanel.CloseByBack);
+        else if (PanelByName.IsShown<KeysPanel>()) UIMgr.Instance.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (PanelByName.IsShown<SetPanel>()) UIMgr.Instance.HidePanel<SetPanel>();
+        else if (PanelByName.IsShown<BattleReturnPanel>()) UIMgr.Instance.HidePanel<BattleReturnPanel>();
+        else if (playerGroupObject is { isBattleOver: false }) ShowPause();
     }
+
+    private void ShowPause() =>
+        UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Top,
+            panel => panel.ChangeInfo(string.Format(BattleTexts.ReturnQuestion, groundNum)));
 }

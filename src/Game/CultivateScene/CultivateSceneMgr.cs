@@ -128,7 +128,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
 
     private void CheckBackKey()
     {
-        if (!GameEngine.Current.Input.GetKeyDown(Key.Escape)) return;
+        var input = GameEngine.Current.Input;
+        if (!input.GetKeyDown(Key.Escape) && !input.GetGamepadButtonDown(GamepadButton.B)) return;
         OnBackKey();
     }
 
@@ -138,19 +139,12 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     {
         var ui = UIMgr.Instance;
         if (PanelByName.IsShown<QuitPanel>()) ui.HidePanel<QuitPanel>();
-        else if (PanelByName.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
+        else if (PanelByName.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(TipPanel.CloseByBack);
         else if (PanelByName.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (PanelByName.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
         else if (PanelByName.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
         else if (AnyShown(FullScreenPanels)) SetPanel.BackToHome();
         else ui.ShowPanel<QuitPanel>(E_UILayer.System);
-    }
-
-    // A minor whose play time is over is told to quit: back agrees with it.
-    private static void CloseTip(TipPanel tip)
-    {
-        if (tip.IsEndTime) GameEngine.Current.Quit();
-        else UIMgr.Instance.HidePanel<TipPanel>();
     }
 
     private static bool AnyShown(string[] panels)

@@ -6,6 +6,7 @@ using Game.Data;
 using Game.Framework.Json;
 using Game.Framework.Music;
 using Game.Framework.UI;
+using Game.CultivateScene.UI;
 using Game.LoginScene.UI;
 using Game.Settings;
 using Game.StoreSDK;
@@ -53,6 +54,7 @@ public sealed class Main : Behaviour
     {
         InitGameDate();
         SettingsMgr.Instance.Apply();
+        MenuFocus.EnsureRunning();
         StackUiCamera();
         BackstageDateDay();
         StoreCoreOptionsMgr.Instance.Connect(new LoginSceneHooks());

@@ -31,7 +31,9 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     private string? loadedFrom;
     private bool displayApplied;
 
-    private SettingsMgr() => MonoMgr.Instance.AddUpdateListener(FollowWindowKeys);
+    private bool quietWhileMinimized;
+
+    private SettingsMgr() => MonoMgr.Instance.AddUpdateListener(FollowWindow);
 
     public static string FilePath => Path.Combine(GameFolders.SaveFolder, FileName);
 
@@ -166,11 +168,25 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         return Math.Clamp(value, 0, 100);
     }
 
-    // F11 and Alt+Enter switch the window without the panel; the choice is kept all the same.
-    private void FollowWindowKeys()
+    // Music and effects go quiet while the window is minimised. F11 and Alt+Enter switch the window without the
+    // panel; the choice is kept all the same.
+    private void FollowWindow()
     {
-        if (!displayApplied || !GameEngine.HasCurrent) return;
-        var fullscreen = GameEngine.Current.Display.Fullscreen;
+        if (!GameEngine.HasCurrent) return;
+        var display = GameEngine.Current.Display;
+        if (display.Minimized != quietWhileMinimized)
+        {
+            quietWhileMinimized = display.Minimized;
+            if (quietWhileMinimized)
+            {
+                MusicMgr.Instance.ChangeBKMusicValue(0f);
+                MusicMgr.Instance.ChangeSoundValue(0f);
+            }
+            else ApplyVolumes();
+        }
+
+        if (!displayApplied) return;
+        var fullscreen = display.Fullscreen;
         if (fullscreen == settings.fullscreen) return;
         settings.fullscreen = fullscreen;
         Save();

@@ -98,6 +98,7 @@ public class BattlePanel : BasePanel
         playerGroupObject = BattleSceneMgr.Instance.playerGroupObject;
         shownDiamonds = shownCharge = shownChain = int.MinValue;
         ChangeInfo();
+        HudKeyHints.Show(this);
         // The chest shows the panel again to hide its buttons mid-level; running cooldowns must survive that.
         if (coolDownDodgeTween is { IsActive: true }) return;
         BuildTweens();

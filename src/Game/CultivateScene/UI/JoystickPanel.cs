@@ -10,7 +10,7 @@ using Game.Settings;
 namespace Game.CultivateScene.UI;
 
 /// <summary>The on-screen stick: a touch area, a base and a knob; it raises <c>E_Joystick</c> with the stick's
-/// direction, and relays the bound move keys (W A S D and the arrows unless rebound) the same way when they change.</summary>
+/// direction, and relays the bound move keys (W A S D and the arrows unless rebound) and a gamepad's left stick the same way when they change.</summary>
 public class JoystickPanel : BasePanel
 {
     public E_JoystickType type = E_JoystickType.Normal;
@@ -61,6 +61,8 @@ public class JoystickPanel : BasePanel
     {
         var input = GameEngine.Current.Input;
         keyboardDir = SettingsMgr.Instance.Keys.MoveAxis(input);
+        // The keys win over a gamepad's stick while both steer.
+        if (keyboardDir == Vector2.Zero) keyboardDir = GamepadStick.Direction(input.LeftStick);
         if (Vector2.DistanceSquared(keyboardDir, lastSendDir) < 1e-10f) return;
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, keyboardDir);
         lastSendDir = keyboardDir;

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.BattleScene.UI;
 using Game.Framework.Input;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -125,6 +126,8 @@ public sealed class KeysPanel : BasePanel
         Settings.Save();
         Settings.ApplyBindings();
         ShowKeys();
+        // Opened from the pause dialog: the HUD's buttons show the new keys at once.
+        if (PanelByName.IsShown<BattlePanel>()) UIMgr.Instance.GetPanel<BattlePanel>(HudKeyHints.Show);
     }
 
     private void ShowKeys()

@@ -10,7 +10,7 @@ namespace Game.StoreSDK.Local;
 
 /// <summary>The stand-in's message card: why a payment or the time of day was refused, or that today's play time
 /// is over, in which case its button quits the game.</summary>
-public sealed class LocalNoticeScreen : BasePanel
+public sealed class LocalNoticeScreen : BasePanel, IOwnKeysPanel
 {
     private Label title = null!;
     private Label message = null!;

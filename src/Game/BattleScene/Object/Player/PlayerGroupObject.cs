@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scene;
@@ -129,6 +130,10 @@ public class PlayerGroupObject : Behaviour
             }
 
             Transform.Position = ClampPosition(Transform.Position);
+            var input = engine.Input;
+            if (input.GetGamepadButtonDown(GamepadButton.A)) OnActionKey(dodge);
+            if (input.GetGamepadButtonDown(GamepadButton.X)) OnActionKey(skill1);
+            if (input.GetGamepadButtonDown(GamepadButton.Y)) OnActionKey(skill2);
         }
 
         if (groupFlag != null && nowMoveDir.LengthSquared() >= 1e-10f)
@@ -140,7 +145,7 @@ public class PlayerGroupObject : Behaviour
         if (ShopArrow != null && ShopArrowTarget != null) ShopArrow.LookAt(ShopArrowTarget.Position);
     }
 
-    // The bound keys of dodge and the skills act like their HUD buttons, but not while a dialog stops the game.
+    // The bound keys (and the pad's A, X and Y) of dodge and the skills act like their HUD buttons, but not while a dialog stops the game.
     private void OnActionKey(Action<BattlePanel> press)
     {
         if (isBattleOver || groupFlag == null || GameEngine.Current.Time.TimeScale == 0f) return;

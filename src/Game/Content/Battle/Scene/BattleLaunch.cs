@@ -30,6 +30,7 @@ public static class BattleLaunch
         if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
 
         SettingsMgr.Instance.Apply();
+        MenuFocus.EnsureRunning();
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
         var mgr = BattleSceneMgr.Instance;

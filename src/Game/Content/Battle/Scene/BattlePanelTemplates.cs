@@ -191,7 +191,18 @@ public static class BattlePanelTemplates
         mask.FillOrigin = 2;
         mask.FillAmount = 0f;
         mask.RaycastTarget = false;
+        KeyBadge(image.SceneObject, HudKeyHints.LabelOf(name), size);
         return button;
+    }
+
+    // The key that fires the button, on its upper left rim (over the cooldown shade).
+    private static void KeyBadge(SceneObject button, string labelName, float size)
+    {
+        var badge = UiKit.RoundedRect(button, labelName.Replace("txt", "img", StringComparison.Ordinal), new Vector2(-size * 0.36f, size * 0.36f),
+            new Vector2(58, 34), UiKit.DarkFill.WithAlpha(0.85f), pill: true);
+        badge.RaycastTarget = false;
+        var label = UiKit.Text(badge.SceneObject, labelName, new Vector2(0, 1), new Vector2(52, 28), "", UiKit.SmallFontSize, UiKit.Light);
+        label.WordWrap = false;
     }
 
     private static void Info(SceneObject card, Vector2 position, Vector2 size)
