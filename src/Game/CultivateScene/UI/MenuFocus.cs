@@ -11,9 +11,9 @@ using Game.Framework.UI;
 namespace Game.CultivateScene.UI;
 
 /// <summary>Menus without the mouse: Tab and Shift+Tab (and, outside a running fight, the arrows or a gamepad's
-/// d-pad) move a ring between the buttons, switches and sliders of the topmost panel; Enter or Space (or the pad's A)
-/// presses the one in the ring, and Left/Right move a slider in it. A new topmost panel puts the ring on its confirm
-/// button when it has one.</summary>
+/// d-pad) move a ring between the buttons, switches and sliders of the topmost dialog, or of every panel on screen
+/// while no dialog is open; Enter or Space (or the pad's A) presses the one in the ring, and Left/Right move a slider
+/// in it. A dialog that comes up puts the ring on its confirm button when it has one.</summary>
 public sealed class MenuFocus : BaseManager<MenuFocus>
 {
     public const string RingName = "imgFocusRing";
@@ -27,8 +27,9 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     private static readonly E_UILayer[] LayersTopFirst = [E_UILayer.System, E_UILayer.Top, E_UILayer.Middle, E_UILayer.Bottom];
 
     private readonly List<Selectable> found = new();
+    private readonly List<Graphic> graphics = new();
     private readonly List<Selectable> order = new();
-    private BasePanel? panel;
+    private BasePanel? dialog;
     private SceneObject? ring;
 
     private MenuFocus() => MonoMgr.Instance.AddUpdateListener(Step);
@@ -39,22 +40,22 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     /// <summary>The control in the ring, or none.</summary>
     public Selectable? Focused { get; private set; }
 
-    /// <summary>The controls of the topmost panel in ring order: top to bottom, then left to right.</summary>
+    /// <summary>The controls the ring goes round, in order: top to bottom, then left to right.</summary>
     public IReadOnlyList<Selectable> Order => order;
 
     private void Step()
     {
         var input = GameEngine.Current.Input;
-        var topmost = FindTopmost();
-        if (topmost != panel)
+        var topmost = FindDialog();
+        if (topmost != dialog)
         {
-            panel = topmost;
+            dialog = topmost;
             Collect();
             Focus(Confirm());
         }
+        else if (Focused != null && !IsUsable(Focused)) Focus(null);
 
-        if (panel == null) return;
-        var menuKeys = !InRunningFight() && panel is not IOwnKeysPanel;
+        var menuKeys = !InRunningFight() && dialog is not IOwnKeysPanel;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Tab)) Move(shift ? -1 : 1);
         else if (menuKeys && (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown))) Move(1);
@@ -98,7 +99,8 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     // In a fight that runs, the arrows, Space and Enter belong to the squad; a dialog stops game time.
     private static bool InRunningFight() => PanelByName.IsShown<JoystickPanel>() && GameEngine.Current.Time.TimeScale > 0f;
 
-    private BasePanel? FindTopmost()
+    // The topmost panel that covers the screen with a backdrop and has controls: a dialog, which alone has the ring.
+    private BasePanel? FindDialog()
     {
         foreach (var layer in LayersTopFirst)
         {
@@ -109,11 +111,30 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
                 var child = father.GetChild(i).SceneObject;
                 if (!child.ActiveInHierarchy) continue;
                 var candidate = child.GetComponent<BasePanel>();
-                if (candidate != null && HasControls(candidate)) return candidate;
+                if (candidate != null && HasBackdrop(candidate) && HasControls(candidate)) return candidate;
             }
         }
 
         return null;
+    }
+
+    private bool HasBackdrop(BasePanel candidate)
+    {
+        graphics.Clear();
+        candidate.SceneObject.GetComponentsInChildren(graphics);
+        foreach (var graphic in graphics)
+        {
+            if (graphic.RaycastTarget && CoversScreen(graphic.RectTransform)) return true;
+        }
+
+        return false;
+    }
+
+    private static bool CoversScreen(RectTransform rect)
+    {
+        var area = rect.ScreenRect;
+        var screen = GameEngine.Current.Input.ScreenSize;
+        return area.Width * area.Height >= screen.X * screen.Y * 0.8f;
     }
 
     private bool HasControls(BasePanel candidate)
@@ -129,23 +150,20 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     }
 
     // The dim backdrops that close a dialog on a click are no stop for the ring.
-    private static bool IsUsable(Selectable control)
-    {
-        if (!control.IsActiveAndEnabled || !control.IsInteractable) return false;
-        var rect = control.RectTransform.ScreenRect;
-        var screen = GameEngine.Current.Input.ScreenSize;
-        return rect.Width * rect.Height < screen.X * screen.Y * 0.8f;
-    }
+    private static bool IsUsable(Selectable control) =>
+        control.IsActiveAndEnabled && control.IsInteractable && !CoversScreen(control.RectTransform);
 
     private void Collect()
     {
         order.Clear();
-        if (panel == null || !panel.SceneObject.ActiveInHierarchy) return;
-        found.Clear();
-        panel.SceneObject.GetComponentsInChildren(found);
-        foreach (var control in found)
+        if (dialog != null) AddControls(dialog.SceneObject);
+        else
         {
-            if (IsUsable(control)) order.Add(control);
+            foreach (var layer in LayersTopFirst)
+            {
+                var father = UIMgr.Instance.GetLayerFather(layer);
+                if (father != null) AddControls(father.SceneObject);
+            }
         }
 
         // Rows of controls whose centres lie within a few pixels count as one row.
@@ -156,6 +174,17 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
             return MathF.Abs(ca.Y - cb.Y) > 12f ? ca.Y.CompareTo(cb.Y) : ca.X.CompareTo(cb.X);
         });
         if (Focused != null && !order.Contains(Focused)) Focus(null);
+    }
+
+    private void AddControls(SceneObject root)
+    {
+        if (!root.ActiveInHierarchy) return;
+        found.Clear();
+        root.GetComponentsInChildren(found);
+        foreach (var control in found)
+        {
+            if (IsUsable(control)) order.Add(control);
+        }
     }
 
     private Selectable? Confirm()

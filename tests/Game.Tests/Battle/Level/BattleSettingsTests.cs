@@ -5,6 +5,7 @@ using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
+using Game.Framework.Music;
 using Game.Settings;
 
 namespace Game.Tests.Battle.Level;
@@ -39,6 +40,75 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         Host.HoldKey(Key.I, true);
         Step();
         Assert.Equal([new Vector2(0, 1)], steering);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0f, 1f, 0f)]
+    [InlineData(0f, -0.6f, 0f, -1f)]
+    [InlineData(0.6f, 0.6f, 0.70710677f, 0.70710677f)]
+    [InlineData(0.15f, 0.1f, 0f, 0f)]
+    public void A_gamepad_stick_steers_like_the_keys_outside_its_dead_zone(float x, float y, float expectedX, float expectedY)
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        var steering = new List<Vector2>();
+        EventCenter.Instance.AddEventListener(E_EventType.E_Joystick, steering.Add);
+
+        Engine.Input.SetGamepad(true, new Vector2(x, y));
+        Step();
+        Engine.Input.SetGamepad(false, Vector2.Zero);
+        Step();
+
+        var expected = new Vector2(expectedX, expectedY);
+        if (expected == Vector2.Zero) Assert.Empty(steering);
+        else
+        {
+            Assert.Equal(2, steering.Count);
+            Assert.Equal(expected.X, steering[0].X, 4);
+            Assert.Equal(expected.Y, steering[0].Y, 4);
+            Assert.Equal(Vector2.Zero, steering[1]);
+        }
+    }
+
+    [Fact]
+    public void The_pads_buttons_dodge_and_pause_and_losing_the_window_pauses_the_level()
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        var dashes = 0;
+        EventCenter.Instance.AddEventListener(E_EventType.E_DashForward, () => dashes++);
+        Engine.Input.SetGamepad(true, Vector2.Zero);
+
+        Engine.Input.TapGamepadButton(GamepadButton.A);
+        Step(2);
+        Assert.Equal(1, dashes);
+        Engine.Input.TapGamepadButton(GamepadButton.Start);
+        Step(2);
+        Assert.True(IsShown<BattleReturnPanel>());
+        Engine.Input.TapGamepadButton(GamepadButton.B);
+        Step(2);
+        Assert.False(IsShown<BattleReturnPanel>());
+
+        Engine.Display.Focused = false;
+        Step(2);
+        Assert.True(IsShown<BattleReturnPanel>());
+        Assert.Equal(0f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_minimised_window_is_quiet_and_the_volumes_come_back()
+    {
+        StartLevel(autoplay: false);
+        var music = MusicMgr.Instance.bkMusicValue;
+        Assert.True(music > 0f);
+
+        Engine.Display.Minimized = true;
+        Step();
+        Assert.Equal((0f, 0f), (MusicMgr.Instance.bkMusicValue, MusicMgr.Instance.soundValue));
+        Engine.Display.Minimized = false;
+        Step();
+        Assert.Equal(music, MusicMgr.Instance.bkMusicValue);
+        Assert.Equal(SettingsMgr.Instance.SoundValue, MusicMgr.Instance.soundValue);
     }
 
     [Fact]
