@@ -196,7 +196,12 @@ public class BattlePanel : BasePanel
 
     public void Skill2()
     {
-        if (!CanSkill2) return;
+        if (!CanSkill2)
+        {
+            NotReadyShake.Start(btnSkill2);
+            return;
+        }
+
         MusicMgr.Instance.PlaySound("SFX_FireBurst_01");
         chargeSkill2 = 0;
         SetSkill2(0);

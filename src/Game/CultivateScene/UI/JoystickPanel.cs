@@ -36,7 +36,8 @@ public class JoystickPanel : BasePanel
             UIMgr.AddCustomEventListener(imgTouchRect, PointerEventType.Drag, Drag);
         }
 
-        if (type != E_JoystickType.Normal) imgBk?.SceneObject.SetActive(false);
+        // On a desktop the stick shows only while the mouse holds it: keys and pads steer without it.
+        imgBk?.SceneObject.SetActive(false);
     }
 
     public override void HideMe()
@@ -79,7 +80,7 @@ public class JoystickPanel : BasePanel
     {
         if (imgControl != null) imgControl.RectTransform.AnchoredPosition = Vector2.Zero;
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, Vector2.Zero);
-        if (type != E_JoystickType.Normal) imgBk?.SceneObject.SetActive(false);
+        imgBk?.SceneObject.SetActive(false);
     }
 
     private void Drag(PointerEventData data)

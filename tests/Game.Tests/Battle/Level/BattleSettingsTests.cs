@@ -96,6 +96,21 @@ public sealed class BattleSettingsTests : BattleLevelFixture
     }
 
     [Fact]
+    public void A_skill_pressed_without_charge_shakes_its_button_and_it_comes_back_to_its_place()
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        var button = Panel<BattlePanel>().btnSkill2!;
+        var home = button.RectTransform.AnchoredPosition;
+
+        Host.PressKey(Key.Z);
+        Step(3);
+        Assert.NotEqual(home, button.RectTransform.AnchoredPosition);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(home, button.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_minimised_window_is_quiet_and_the_volumes_come_back()
     {
         StartLevel(autoplay: false);

@@ -6,8 +6,10 @@ using Game.BattleScene.Auto;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
+using Game.Framework.Music;
 using Game.Framework.UI;
 using Game.LoginScene;
+using Game.LoginScene.UI;
 using Game.Settings;
 
 namespace Game.Content.Battle.Scene;
@@ -30,6 +32,8 @@ public static class BattleLaunch
         if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
 
         SettingsMgr.Instance.Apply();
+        // A level entered from home plays on under the game's music; one started from the command line starts it.
+        MusicMgr.Instance.PlayBKMusic(LoginPanel.TitleMusic);
         MenuFocus.EnsureRunning();
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
