@@ -20,6 +20,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// <summary>The window's title: the game's name.</summary>
     public const string Title = "小队冒险";
 
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
     private const string NoWindow = "The window could not be opened (no display); run with --headless";
 
     private readonly RaylibInput input = new();
@@ -51,7 +53,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
             throw new InvalidOperationException(NoWindow);
         }
 
-        SetWindowMinSize(640, 360);
+        SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
         audio = options.Audio ?? RaylibAudioDevice.OpenOrSilent(GetTime);
@@ -162,6 +164,18 @@ public sealed class RaylibHost : IGameHost, IDisposable
         SetTargetFPS(wanted);
     }
 
+    // A remembered place on a screen that has since shrunk or gone is pulled back onto the current one.
+    private static void PlaceWindow(WindowPlacement wanted)
+    {
+        var monitor = GetCurrentMonitor();
+        var screenWidth = Math.Max(GetMonitorWidth(monitor), MinimumWidth);
+        var screenHeight = Math.Max(GetMonitorHeight(monitor), MinimumHeight);
+        var width = Math.Clamp(wanted.Width, MinimumWidth, screenWidth);
+        var height = Math.Clamp(wanted.Height, MinimumHeight, screenHeight);
+        SetWindowSize(width, height);
+        SetWindowPosition(Math.Clamp(wanted.X, 0, screenWidth - width), Math.Clamp(wanted.Y, 0, screenHeight - height));
+    }
+
     /// <summary>F11 and Alt+Enter switch between the window and full screen (borderless, at the desktop's size).</summary>
     private void HandleWindowKeys()
     {
@@ -176,6 +190,14 @@ public sealed class RaylibHost : IGameHost, IDisposable
         display.Focused = IsWindowFocused();
         display.Minimized = IsWindowMinimized();
         if (display.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+        if (display.RequestedWindow is { } wanted && !display.Fullscreen) PlaceWindow(wanted);
+        display.RequestedWindow = null;
+        if (!display.Fullscreen)
+        {
+            var position = GetWindowPosition();
+            display.Window = new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+        }
+
         if (vsync == display.VSync) return;
         vsync = display.VSync;
         if (display.VSync) SetWindowState(ConfigFlags.VSyncHint);

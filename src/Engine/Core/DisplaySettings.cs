@@ -10,6 +10,13 @@ public sealed class DisplaySettings
     /// <summary>Wait for the screen's refresh before showing a frame (with an unlimited frame rate).</summary>
     public bool VSync { get; set; }
 
+    /// <summary>Where the window is and how big, in screen pixels, while it is not full screen (the host reports it;
+    /// zero size without a window).</summary>
+    public WindowPlacement Window { get; set; }
+
+    /// <summary>A place for the window that the host applies once (kept inside the screen), then clears.</summary>
+    public WindowPlacement? RequestedWindow { get; set; }
+
     /// <summary>The window has the keyboard focus (the host reports it; true without a window).</summary>
     public bool Focused { get; set; } = true;
 

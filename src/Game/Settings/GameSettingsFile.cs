@@ -20,4 +20,10 @@ public sealed class GameSettingsFile
 
     /// <summary>The keys of each action by action name, the main key first.</summary>
     public Dictionary<string, string[]> keys = new();
+
+    /// <summary>The window's place and size in the window mode; a zero size until the window was first seen.</summary>
+    public int windowX;
+    public int windowY;
+    public int windowWidth;
+    public int windowHeight;
 }

@@ -31,7 +31,11 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     private string? loadedFrom;
     private bool displayApplied;
 
+    private const double WindowSettleSeconds = 1.0;
+
     private bool quietWhileMinimized;
+    private WindowPlacement lastWindow;
+    private double windowMovedAt;
 
     private SettingsMgr() => MonoMgr.Instance.AddUpdateListener(FollowWindow);
 
@@ -82,6 +86,9 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         engine.Time.TargetFrameRate = rate;
         engine.Display.VSync = rate == 0;
         engine.Display.Fullscreen = Settings.fullscreen;
+        var file = Settings;
+        if (file.windowWidth > 0 && file.windowHeight > 0)
+            engine.Display.RequestedWindow = new WindowPlacement(file.windowX, file.windowY, file.windowWidth, file.windowHeight);
         displayApplied = true;
     }
 
@@ -186,9 +193,27 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         }
 
         if (!displayApplied) return;
-        var fullscreen = display.Fullscreen;
-        if (fullscreen == settings.fullscreen) return;
-        settings.fullscreen = fullscreen;
-        Save();
+        var changed = display.Fullscreen != settings.fullscreen;
+        settings.fullscreen = display.Fullscreen;
+        changed |= KeepWindowPlace(display.Window);
+        if (changed) Save();
+    }
+
+    // The window's place is written once it has stood still for a moment, not on every frame of a drag.
+    private bool KeepWindowPlace(WindowPlacement window)
+    {
+        var now = GameEngine.Current.Time.UnscaledTime;
+        if (window.Width <= 0 || window.Height <= 0 || settings.fullscreen) return false;
+        if (window != lastWindow)
+        {
+            lastWindow = window;
+            windowMovedAt = now;
+            return false;
+        }
+
+        var kept = new WindowPlacement(settings.windowX, settings.windowY, settings.windowWidth, settings.windowHeight);
+        if (window == kept || now - windowMovedAt < WindowSettleSeconds) return false;
+        (settings.windowX, settings.windowY, settings.windowWidth, settings.windowHeight) = (window.X, window.Y, window.Width, window.Height);
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Game.Framework;
@@ -43,6 +44,21 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(0, Engine.Time.TargetFrameRate);
         Assert.True(Engine.Display.VSync);
         Assert.True(Engine.Display.Fullscreen);
+    }
+
+    [Fact]
+    public void The_window_place_is_kept_once_it_stands_still_and_asked_for_at_the_next_start()
+    {
+        SettingsMgr.Instance.ApplyDisplay();
+        var moved = new WindowPlacement(120, 80, 1600, 900);
+        Engine.Display.Window = moved;
+        Step(10);
+        Assert.Equal(0, SettingsMgr.Instance.Settings.windowWidth);
+        Host.StepSeconds(1.2f);
+
+        ManagerRegistry.ResetAllForTests();
+        SettingsMgr.Instance.ApplyDisplay();
+        Assert.Equal(moved, Engine.Display.RequestedWindow);
     }
 
     [Theory]
