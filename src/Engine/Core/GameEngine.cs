@@ -90,7 +90,8 @@ public sealed class GameEngine
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url) => Platform.OpenUrl(url);
+    /// <summary>Opens a link in the system browser; false when there was none to open it.</summary>
+    public bool OpenUrl(string url) => Platform.OpenUrl(url);
 
     /// <summary>Makes this engine the current one (tests that keep several).</summary>
     public void MakeCurrent() => current = this;

@@ -28,6 +28,9 @@ public static class SettingsTexts
     public const string Skill2 = "技能2";
     public const string Pause = "暂停/返回";
 
+    public const string NoBrowserTitle = "无法打开链接";
+    public const string NoBrowser = "没有找到可以打开链接的浏览器，请手动访问：<br>{0}";
+
     public const string KeySpace = "空格";
     public const string KeyEnter = "回车";
     public const string KeyEscape = "Esc";

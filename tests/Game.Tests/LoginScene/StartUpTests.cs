@@ -222,6 +222,19 @@ public sealed class StartUpTests : LoginSceneFixture
     }
 
     [Fact]
+    public void A_link_no_browser_takes_is_shown_to_the_player_with_its_address()
+    {
+        Start();
+        RunUntilShown<PrivacyPanel>();
+        ((Engine.Platform.RecordingPlatformServices)GameEngine.Current.Platform).NoBrowser = true;
+
+        Click<PrivacyPanel>("btnPrivacy");
+        RunUntilShown<Game.CultivateScene.UI.TipPanel>();
+
+        Assert.Contains("https://example.org/privacy", Shown<Game.CultivateScene.UI.TipPanel>()!.GetControl<Engine.UI.Label>("txtInfo")!.Text);
+    }
+
+    [Fact]
     public void A_damaged_settings_file_asks_for_consent_again()
     {
         File.WriteAllText(Path.Combine(SaveFolder, PrivacyConsent.FileName), "{ \"privacyAccepted\": tr");

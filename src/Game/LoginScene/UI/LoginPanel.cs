@@ -1,14 +1,15 @@
 using Engine.Core;
-using Engine.Scene;
 using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Scene;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.Settings;
 using Game.Hosting;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.LoginScene.UI;
@@ -90,6 +91,14 @@ public sealed class LoginPanel : BasePanel
         data.moneyData.StarDealDayNum = 0;
         foreach (var region in data.sceneDataList) region.recruitDayNum = 0;
         data.SaveSceneDataList();
+    }
+
+    // The back key closes the age-rating notice opened from this screen.
+    protected override void Update()
+    {
+        var input = GameEngine.Current.Input;
+        if ((input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B)) && PanelByName.IsShown<TipLongPanel>())
+            UIMgr.Instance.HidePanel<TipLongPanel>();
     }
 
     protected override void ClickBtn(string btnName)
