@@ -10,8 +10,25 @@ public sealed class StartScriptTests : LoginSceneFixture
     [Fact]
     public void The_start_script_reaches_the_home_scene_from_a_first_start()
     {
+        RunScript("start-to-home.txt");
+
+        Assert.Equal(110, Data.moneyData.ticket);
+        Assert.False(Data.playerData.playBGM);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_reaches_the_home_scene_from_a_first_start()
+    {
+        RunScript("keyboard-only.txt");
+
+        Assert.Equal(110, Data.moneyData.ticket);
+        Assert.Equal("btnRole", Game.CultivateScene.UI.MenuFocus.Instance.Focused?.SceneObject.Name);
+    }
+
+    private void RunScript(string name)
+    {
         Start(storeScreens: true);
-        var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", "start-to-home.txt"));
+        var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", name));
         var driver = new AutomationDriver(CurrentHost, script);
 
         var status = driver.Run(3000);
@@ -19,8 +36,6 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.True(status == AutomationStatus.Succeeded, driver.FailureMessage);
         Assert.Equal(HomeScene, GameEngine.Current.Scenes.ActiveScene);
         Assert.Equal("小队长", Sdk.Book.Current?.name);
-        Assert.Equal(110, Data.moneyData.ticket);
-        Assert.False(Data.playerData.playBGM);
     }
 
     private static string RepositoryRoot()

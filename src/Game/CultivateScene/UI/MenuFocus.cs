@@ -18,8 +18,9 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
 {
     public const string RingName = "imgFocusRing";
 
-    /// <summary>The buttons that confirm a dialog, in the order they are looked for.</summary>
-    public static readonly string[] ConfirmButtons = ["btnSure", "btnContinue", "btnAccept", "btnStart", "btnLogin"];
+    /// <summary>The buttons a dialog puts the ring on, in the order they are looked for: cancel first, so that a
+    /// question like "quit?" is not answered by a stray Enter.</summary>
+    public static readonly string[] ConfirmButtons = ["btnCancel", "btnSure", "btnContinue", "btnAccept", "btnStart", "btnLogin"];
 
     private const float RingWidth = 4f;
     private const float SliderStep = 0.05f;
