@@ -80,6 +80,16 @@ public sealed class SettingsPanelTests : HomeSceneFixture
         Assert.NotNull(Shown<KeysPanel>());
         Assert.Equal("Z", keys.KeysLabel(E_GameAction.Skill2)!.Text);
 
+        // From the keyboard alone: the ring to the dodge row, Enter to ask, Enter as the answer (not a second ask).
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal(KeysPanel.RowButtonPrefix + (int)E_GameAction.Dodge, MenuFocus.Instance.Focused!.SceneObject.Name);
+        Press(Key.Enter);
+        Assert.Equal((int)E_GameAction.Dodge, keys.capturing);
+        Press(Key.Enter);
+        Assert.Equal(-1, keys.capturing);
+        Assert.Equal("回车", keys.KeysLabel(E_GameAction.Dodge)!.Text);
+
         Click<KeysPanel>("btnRestore");
         Assert.Equal("C", keys.KeysLabel(E_GameAction.Dodge)!.Text);
         Assert.Equal("W / ↑", keys.KeysLabel(E_GameAction.MoveUp)!.Text);

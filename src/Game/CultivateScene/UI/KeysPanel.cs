@@ -27,12 +27,16 @@ public sealed class KeysPanel : BasePanel
 
     [NonCopied] private int rowClickedFrame = -1;
     [NonCopied] private int cancelledFrame = -1;
+    [NonCopied] private int answeredFrame = -1;
     [NonCopied] private Action<InputInfo?>? onCaptured;
 
     private static readonly Color WaitingFill = Color.FromHex(0xF7B547);
     private static readonly Color IdleFill = Color.FromHex(0xFFFDF7);
 
     private static SettingsMgr Settings => SettingsMgr.Instance;
+
+    /// <summary>A row waits for a key, or took one this frame: the key is the answer, not a menu key.</summary>
+    public bool IsWaitingForKey => capturing >= 0 || answeredFrame == GameEngine.Current.Time.FrameCount;
 
     public override void ShowMe()
     {
@@ -101,6 +105,7 @@ public sealed class KeysPanel : BasePanel
     private void OnCaptured(InputInfo? info)
     {
         if (capturing < 0 || !SceneObject.ActiveInHierarchy) return;
+        answeredFrame = GameEngine.Current.Time.FrameCount;
         if (info is { keyOrMouse: E_KeyOrMouse.Key } && info.key != Key.Escape && info.key != Key.F11)
         {
             Settings.Keys.Rebind(KeyBindings.Actions[capturing], info.key);

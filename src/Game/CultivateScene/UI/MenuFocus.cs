@@ -56,6 +56,7 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
         }
         else if (Focused != null && !IsUsable(Focused)) Focus(null);
 
+        if (dialog is KeysPanel { IsWaitingForKey: true }) return;
         var menuKeys = !InRunningFight() && dialog is not IOwnKeysPanel;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         if (input.GetKeyDown(Key.Tab)) Move(shift ? -1 : 1);
