@@ -10,6 +10,7 @@ using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
@@ -50,6 +51,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public int lastID = -1;
     public List<TreasureBoxPiointObject> treasureBoxPiointList = new();
     public List<FlyShopObject> flyShopList = new();
+
+    /// <summary>The floating texts on their way up, so a new one can be placed clear of them.</summary>
+    public readonly List<TxtNumObject> risingTexts = new();
     public FireballMove? fireballMove;
     public TreasureLevelEnd? treasureLevelEnd;
     public TreasureBattleShop? treasureBattleShop;

@@ -111,6 +111,24 @@ public sealed class BattleSettingsTests : BattleLevelFixture
     }
 
     [Fact]
+    public void Floating_texts_shown_at_one_place_at_once_are_stacked_apart()
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        var at = new Vector3(0, 0, 0);
+
+        Mgr.GetTxtObject("闪避", global::Engine.Rendering.Color.White, 10, at, 10);
+        Mgr.GetTxtObject("165", global::Engine.Rendering.Color.White, 10, at, 10);
+        Mgr.GetTxtObject("166", global::Engine.Rendering.Color.White, 10, at + new Vector3(5, 0, 0), 10);
+
+        var heights = Engine.World.FindObjectsOfType<Game.BattleScene.Object.Projectile.TxtNumObject>()
+            .Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Transform.Position).OrderBy(p => p.Y).ToList();
+        Assert.Equal(3, heights.Count);
+        Assert.Equal(2, heights.Count(p => MathF.Abs(p.Y - 1f) < 1e-4f));
+        Assert.True(heights[2].Y - 1f >= 0.7f, "the second text at the same place sits a line higher");
+    }
+
+    [Fact]
     public void A_minimised_window_is_quiet_and_the_volumes_come_back()
     {
         StartLevel(autoplay: false);
