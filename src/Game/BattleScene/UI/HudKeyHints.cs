@@ -1,16 +1,18 @@
+using Engine.Core;
 using Engine.UI;
 using Game.Settings;
 
 namespace Game.BattleScene.UI;
 
-/// <summary>The keys written on the HUD's dodge and skill buttons: the bound ones, so a rebound key shows.</summary>
+/// <summary>The keys written on the HUD's dodge and skill buttons: the bound ones, so a rebound key shows, or the
+/// gamepad's buttons while a pad is plugged in.</summary>
 public static class HudKeyHints
 {
-    private static readonly (string Button, E_GameAction Action)[] Buttons =
+    private static readonly (string Button, E_GameAction Action, string Pad)[] Buttons =
     [
-        ("btnDodge", E_GameAction.Dodge),
-        ("btnSkill1", E_GameAction.Skill1),
-        ("btnSkill2", E_GameAction.Skill2),
+        ("btnDodge", E_GameAction.Dodge, "A"),
+        ("btnSkill1", E_GameAction.Skill1, "X"),
+        ("btnSkill2", E_GameAction.Skill2, "Y"),
     ];
 
     /// <summary>The name of the key label on a button: "btnDodge" → "txtDodgeKey".</summary>
@@ -19,10 +21,11 @@ public static class HudKeyHints
     public static void Show(BattlePanel panel)
     {
         var keys = SettingsMgr.Instance.Keys;
-        foreach (var (button, action) in Buttons)
+        var pad = GameEngine.Current.Input.GamepadConnected;
+        foreach (var (button, action, padButton) in Buttons)
         {
             var label = panel.GetControl<Label>(LabelOf(button));
-            if (label != null) label.Text = KeyNames.Of(keys.KeyOf(action));
+            if (label != null) label.Text = pad ? padButton : KeyNames.Of(keys.KeyOf(action));
         }
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
+using Game.BattleScene.UI;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
 using Game.Settings;
@@ -22,6 +23,7 @@ public class JoystickPanel : BasePanel
     public Vector2 lastSendDir;
 
     [NonCopied] private bool listening;
+    [NonCopied] private bool padShown;
 
     public override void ShowMe()
     {
@@ -61,6 +63,13 @@ public class JoystickPanel : BasePanel
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
+        if (input.GamepadConnected != padShown)
+        {
+            // A pad plugged in or pulled out: the HUD's buttons name the pad's buttons or the keys.
+            padShown = input.GamepadConnected;
+            UIMgr.Instance.GetPanel<BattlePanel>(HudKeyHints.Show);
+        }
+
         keyboardDir = SettingsMgr.Instance.Keys.MoveAxis(input);
         // The keys win over a gamepad's stick while both steer.
         if (keyboardDir == Vector2.Zero) keyboardDir = GamepadStick.Direction(input.LeftStick);

@@ -26,6 +26,7 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         var steering = new List<Vector2>();
         EventCenter.Instance.AddEventListener(E_EventType.E_Joystick, steering.Add);
 
+        Assert.Equal("Q", Panel<BattlePanel>().GetControl<global::Engine.UI.Label>("txtDodgeKey")!.Text);
         Host.PressKey(Key.C);
         Step();
         Assert.Equal(0, dashes);
@@ -77,7 +78,10 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         CloseTips();
         var dashes = 0;
         EventCenter.Instance.AddEventListener(E_EventType.E_DashForward, () => dashes++);
+        Assert.Equal("C", Panel<BattlePanel>().GetControl<global::Engine.UI.Label>("txtDodgeKey")!.Text);
         Engine.Input.SetGamepad(true, Vector2.Zero);
+        Step(2);
+        Assert.Equal("A", Panel<BattlePanel>().GetControl<global::Engine.UI.Label>("txtDodgeKey")!.Text);
 
         Engine.Input.TapGamepadButton(GamepadButton.A);
         Step(2);
