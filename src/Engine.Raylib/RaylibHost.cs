@@ -26,9 +26,13 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     private readonly RaylibInput input = new();
     private readonly IAudioDevice audio;
+    /// <summary>How often the devices are read while a frame waits for its turn.</summary>
+    private const double PollInterval = 0.002;
+
     private int targetFrameRate = -1;
     private bool? vsync;
-    private bool firstFrame = true;
+    private bool windowKeysPressed;
+    private double lastFrameStart = -1;
     private bool disposed;
 
     /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable) and the sound device, and creates the
@@ -102,8 +106,8 @@ public sealed class RaylibHost : IGameHost, IDisposable
         Dispose();
     }
 
-    /// <summary>One frame: read input, step the engine by the time the last frame took, draw, and wait for the next
-    /// frame's turn at the target rate.</summary>
+    /// <summary>One frame: read input, step the engine by the time since the last frame began, draw, and wait for
+    /// the next frame's turn at the target rate, reading the devices while it waits.</summary>
     public void StepFrame()
     {
         if (disposed) return;
@@ -112,12 +116,15 @@ public sealed class RaylibHost : IGameHost, IDisposable
         HandleWindowKeys();
         ApplyDisplay();
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        var delta = firstFrame ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
-        firstFrame = false;
+        var now = GetTime();
+        var delta = lastFrameStart < 0 ? 1f / Math.Max(targetFrameRate, 30) : (float)(now - lastFrameStart);
+        lastFrameStart = now;
         Engine.Step(delta);
         BeginDrawing();
         DrawFrame();
         EndDrawing();
+        LatchInput();
+        WaitForNextFrame(now);
     }
 
     /// <summary>Draws the current state again and writes it as a PNG to <paramref name="path"/> (made absolute, its
@@ -136,6 +143,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         bool written = ExportImage(image, full);
         UnloadImage(image);
         EndDrawing();
+        LatchInput();
         if (!written) throw new IOException($"The screenshot could not be written to {full}");
     }
 
@@ -155,14 +163,25 @@ public sealed class RaylibHost : IGameHost, IDisposable
         UiRenderer?.Draw(Engine, Engine.Input.ScreenSize);
     }
 
-    private void ApplyFrameRate()
+    // The host paces the frames itself (raylib's own wait reads no input): zero or less is as fast as the machine or
+    // the screen's sync goes (benchmarks, 不限).
+    private void ApplyFrameRate() => targetFrameRate = Math.Max(Engine.Time.TargetFrameRate, 0);
+
+    // raylib forgets a press at its next event poll, and a click released before the frame would be lost between two
+    // frames: the devices are read every few milliseconds until the frame's turn comes.
+    private void WaitForNextFrame(double frameStart)
     {
-        // Zero or less: as fast as the machine goes (benchmarks).
-        var wanted = Math.Max(Engine.Time.TargetFrameRate, 0);
-        if (wanted == targetFrameRate) return;
-        targetFrameRate = wanted;
-        SetTargetFPS(wanted);
+        if (targetFrameRate <= 0) return;
+        var due = frameStart + 1.0 / targetFrameRate;
+        for (var left = due - GetTime(); left > 0; left = due - GetTime())
+        {
+            WaitTime(Math.Min(left, PollInterval));
+            PollInputEvents();
+            LatchInput();
+        }
     }
+
+    private void LatchInput() => windowKeysPressed |= input.Latch(UseDeviceInput ? Engine.Input : null);
 
     // A remembered place on a screen that has since shrunk or gone is pulled back onto the current one.
     private static void PlaceWindow(WindowPlacement wanted)
@@ -179,9 +198,9 @@ public sealed class RaylibHost : IGameHost, IDisposable
     /// <summary>F11 and Alt+Enter switch between the window and full screen (borderless, at the desktop's size).</summary>
     private void HandleWindowKeys()
     {
-        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) &&
-                       (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
-        if (IsKeyPressed(KeyboardKey.F11) || altEnter) Engine.Display.Fullscreen = !Engine.Display.Fullscreen;
+        if (!windowKeysPressed) return;
+        windowKeysPressed = false;
+        Engine.Display.Fullscreen = !Engine.Display.Fullscreen;
     }
 
     private void ApplyDisplay()

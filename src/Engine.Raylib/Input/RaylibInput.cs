@@ -21,8 +21,42 @@ internal sealed class RaylibInput
         (GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
 
+    /// <summary>Copies what happened since raylib's last event poll and is gone at its next one: queued key presses,
+    /// typed characters, the wheel and mouse presses. Call it after every poll, so that a press let go again before
+    /// the frame begins still counts once. <paramref name="input"/> none: only drained (another drives the input).
+    /// True when the window keys (F11, Alt+Enter) were pressed.</summary>
+    public bool Latch(InputState? input)
+    {
+        var windowKeys = false;
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            var raylibKey = (KeyboardKey)pressed;
+            windowKeys |= raylibKey == KeyboardKey.F11 || (alt && raylibKey is KeyboardKey.Enter or KeyboardKey.KpEnter);
+            if (input != null && KeyOf.TryGetValue(raylibKey, out var key)) input.TapKey(key);
+        }
+
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (input != null && c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
+        }
+
+        if (input == null) return windowKeys;
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            if (IsMouseButtonPressed(MouseButtons[i])) input.TapPointerButton((PointerButton)i);
+        }
+
+        return windowKeys;
+    }
+
+    /// <summary>Copies the held keys, the pointer and the pad as they are now.</summary>
     public void Poll(InputState input)
     {
         Array.Clear(down);
@@ -32,23 +66,12 @@ internal sealed class RaylibInput
         }
 
         for (var i = 1; i < down.Length; i++) input.SetKey((Key)i, down[i]);
-        // raylib queues every press since the last frame: a key let go again before this poll still counts once.
-        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
-        {
-            if (KeyOf.TryGetValue((KeyboardKey)pressed, out var key)) input.TapKey(key);
-        }
 
         input.SetPointer(GetMousePosition());
         input.SetPointerButton(PointerButton.Left, IsMouseButtonDown(MouseButton.Left));
         input.SetPointerButton(PointerButton.Right, IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, IsMouseButtonDown(MouseButton.Middle));
         PollGamepad(input);
-        var wheel = GetMouseWheelMove();
-        if (wheel != 0) input.AddWheel(wheel);
-        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
-        {
-            if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
-        }
     }
 
     // The first pad raylib sees, looked for every frame, so one plugged in while the game runs is picked up.

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] pendingButtons = new bool[3];
+    private readonly bool[] tappedButtons = new bool[3];
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] previousButtons = new bool[3];
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
@@ -95,6 +96,9 @@ public sealed class InputState
 
     public void SetPointerButton(PointerButton b, bool down) => pendingButtons[(int)b] = down;
 
+    /// <summary>A click that shows as held for one frame even if released before it begins (a touchpad tap).</summary>
+    public void TapPointerButton(PointerButton b) => tappedButtons[(int)b] = true;
+
     public void AddWheel(float delta) => pendingWheel += delta;
 
     public void AddText(string text) => pendingText.Append(text);
@@ -111,7 +115,8 @@ public sealed class InputState
         for (var i = 0; i < buttons.Length; i++)
         {
             previousButtons[i] = buttons[i];
-            buttons[i] = pendingButtons[i];
+            buttons[i] = pendingButtons[i] || tappedButtons[i];
+            tappedButtons[i] = false;
         }
 
         for (var i = 0; i < PadButtonCount; i++)
