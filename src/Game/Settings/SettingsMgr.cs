@@ -26,13 +26,12 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     public const float FullMusicVolume = 0.1f;
     public const float FullSoundVolume = 0.2f;
 
+    private const double WindowSettleSeconds = 1.0;
+
     private GameSettingsFile settings = new();
     private KeyBindings keyBindings = new();
     private string? loadedFrom;
     private bool displayApplied;
-
-    private const double WindowSettleSeconds = 1.0;
-
     private bool quietWhileMinimized;
     private WindowPlacement lastWindow;
     private double windowMovedAt;
