@@ -132,6 +132,20 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         Assert.True(heights[2].Y - 1f >= 0.7f, "the second text at the same place sits a line higher");
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_hud_top_row_keeps_apart_at_other_window_shapes(int width, int height)
+    {
+        StartLevel(autoplay: false);
+        Engine.Input.ScreenSize = new Vector2(width, height);
+        Step();
+        var hud = Panel<BattlePanel>().Transform;
+        var rects = new[] { "imgLifeBk", "imgDiamondBk", "btnQuit" }.Select(n => global::Engine.UI.RectTransform.Of(hud.FindDeep(n)!.SceneObject).ScreenRect).ToArray();
+
+        Assert.True(rects[0].Right < rects[1].Left && rects[1].Right < rects[2].Left, string.Join(" ", rects));
+    }
+
     [Fact]
     public void A_minimised_window_is_quiet_and_the_volumes_come_back()
     {
