@@ -17,14 +17,22 @@ namespace Engine.Raylib;
 /// at the engine's target frame rate, the 3D view, the 3D labels and the UI drawn over it, and sound.</summary>
 public sealed class RaylibHost : IGameHost, IDisposable
 {
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
+
     private const string NoWindow = "The window could not be opened (no display); run with --headless";
 
     private readonly RaylibInput input = new();
     private readonly IAudioDevice audio;
+    /// <summary>How often the devices are read while a frame waits for its turn.</summary>
+    private const double PollInterval = 0.002;
+
     private int targetFrameRate = -1;
     private readonly string defaultTitle;
     private string? shownTitle;
-    private bool firstFrame = true;
+    private bool? vsync;
+    private bool windowKeysPressed;
+    private double lastFrameStart = -1;
     private bool disposed;
 
     /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable, titled <paramref name="title"/>) and the
@@ -50,7 +58,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
             throw new InvalidOperationException(NoWindow);
         }
 
-        SetWindowMinSize(640, 360);
+        SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
         audio = options.Audio ?? RaylibAudioDevice.OpenOrSilent(GetTime);
@@ -103,22 +111,26 @@ public sealed class RaylibHost : IGameHost, IDisposable
         Dispose();
     }
 
-    /// <summary>One frame: read input, step the engine by the time the last frame took (or a fixed frame), draw, and wait for the next
-    /// frame's turn at the target rate.</summary>
+    /// <summary>One frame: read input, step the engine by the time since the last frame began (or by one fixed frame),
+    /// draw, and wait for the next frame's turn at the target rate, reading the devices while it waits.</summary>
     public void StepFrame()
     {
         if (disposed) return;
         ApplyFrameRate();
         if (UseDeviceInput) input.Poll(Engine.Input);
         HandleWindowKeys();
+        ApplyDisplay();
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        var delta = firstFrame || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : GetFrameTime();
-        firstFrame = false;
+        var now = GetTime();
+        var delta = lastFrameStart < 0 || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : (float)(now - lastFrameStart);
+        lastFrameStart = now;
         Engine.Step(delta);
         ApplyTitle();
         BeginDrawing();
         DrawFrame();
         EndDrawing();
+        LatchInput();
+        WaitForNextFrame(now);
     }
 
     /// <summary>Draws the current state again and writes it as a PNG to <paramref name="path"/> (made absolute, its
@@ -137,6 +149,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         bool written = ExportImage(image, full);
         UnloadImage(image);
         EndDrawing();
+        LatchInput();
         if (!written) throw new IOException($"The screenshot could not be written to {full}");
     }
 
@@ -165,20 +178,63 @@ public sealed class RaylibHost : IGameHost, IDisposable
         SetWindowTitle(wanted ?? defaultTitle);
     }
 
-    private void ApplyFrameRate()
+    // The host paces the frames itself (raylib's own wait reads no input): zero or less is as fast as the machine or
+    // the screen's sync goes (benchmarks, 不限).
+    private void ApplyFrameRate() => targetFrameRate = Math.Max(Engine.Time.TargetFrameRate, 0);
+
+    // raylib forgets a press at its next event poll, and a click released before the frame would be lost between two
+    // frames: the devices are read every few milliseconds until the frame's turn comes.
+    private void WaitForNextFrame(double frameStart)
     {
-        // Zero or less: as fast as the machine goes (benchmarks).
-        var wanted = Math.Max(Engine.Time.TargetFrameRate, 0);
-        if (wanted == targetFrameRate) return;
-        targetFrameRate = wanted;
-        SetTargetFPS(wanted);
+        if (targetFrameRate <= 0) return;
+        var due = frameStart + 1.0 / targetFrameRate;
+        for (var left = due - GetTime(); left > 0; left = due - GetTime())
+        {
+            WaitTime(Math.Min(left, PollInterval));
+            PollInputEvents();
+            LatchInput();
+        }
+    }
+
+    private void LatchInput() => windowKeysPressed |= input.Latch(UseDeviceInput ? Engine.Input : null);
+
+    // A remembered place on a screen that has since shrunk or gone is pulled back onto the current one.
+    private static void PlaceWindow(WindowPlacement wanted)
+    {
+        var monitor = GetCurrentMonitor();
+        var screenWidth = Math.Max(GetMonitorWidth(monitor), MinimumWidth);
+        var screenHeight = Math.Max(GetMonitorHeight(monitor), MinimumHeight);
+        var width = Math.Clamp(wanted.Width, MinimumWidth, screenWidth);
+        var height = Math.Clamp(wanted.Height, MinimumHeight, screenHeight);
+        SetWindowSize(width, height);
+        SetWindowPosition(Math.Clamp(wanted.X, 0, screenWidth - width), Math.Clamp(wanted.Y, 0, screenHeight - height));
     }
 
     /// <summary>F11 and Alt+Enter switch between the window and full screen (borderless, at the desktop's size).</summary>
     private void HandleWindowKeys()
     {
-        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) &&
-                       (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
-        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+        if (!windowKeysPressed) return;
+        windowKeysPressed = false;
+        Engine.Display.Fullscreen = !Engine.Display.Fullscreen;
+    }
+
+    private void ApplyDisplay()
+    {
+        var display = Engine.Display;
+        display.Focused = IsWindowFocused();
+        display.Minimized = IsWindowMinimized();
+        if (display.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+        if (display.RequestedWindow is { } wanted && !display.Fullscreen) PlaceWindow(wanted);
+        display.RequestedWindow = null;
+        if (!display.Fullscreen)
+        {
+            var position = GetWindowPosition();
+            display.Window = new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+        }
+
+        if (vsync == display.VSync) return;
+        vsync = display.VSync;
+        if (display.VSync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
     }
 }

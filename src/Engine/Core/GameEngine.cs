@@ -79,6 +79,9 @@ public sealed class GameEngine
     public IAudioDevice Audio { get; }
     public IPlatformServices Platform { get; }
 
+    /// <summary>Full screen and vertical sync, as the game wants them.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>The shipped-data folder (tables, packages, font).</summary>
     public string DataFolder { get; }
 
@@ -91,7 +94,8 @@ public sealed class GameEngine
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url) => Platform.OpenUrl(url);
+    /// <summary>Opens a link in the system browser; false when there was none to open it.</summary>
+    public bool OpenUrl(string url) => Platform.OpenUrl(url);
 
     /// <summary>Makes this engine the current one (tests that keep several).</summary>
     public void MakeCurrent() => current = this;

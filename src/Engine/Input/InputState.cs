@@ -13,9 +13,17 @@ public sealed class InputState
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] pendingButtons = new bool[3];
+    private readonly bool[] tappedButtons = new bool[3];
     private readonly bool[] buttons = new bool[3];
     private readonly bool[] previousButtons = new bool[3];
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] pendingPad = new bool[PadButtonCount];
+    private readonly bool[] tappedPad = new bool[PadButtonCount];
+    private readonly bool[] pad = new bool[PadButtonCount];
+    private readonly bool[] previousPad = new bool[PadButtonCount];
     private readonly StringBuilder pendingText = new();
+    private Vector2 pendingStick;
+    private bool pendingPadConnected;
     private Vector2 pendingPointer;
     private float pendingWheel;
 
@@ -27,6 +35,12 @@ public sealed class InputState
 
     /// <summary>Wheel movement of this frame (positive away from the player).</summary>
     public float Wheel { get; private set; }
+
+    /// <summary>A gamepad is plugged in (the first one the host finds).</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>The gamepad's left stick, each axis -1 to 1, up and right positive; zero without a pad.</summary>
+    public Vector2 LeftStick { get; private set; }
 
     /// <summary>Text typed during the previous frame.</summary>
     public string TypedText { get; private set; } = "";
@@ -46,6 +60,10 @@ public sealed class InputState
 
     public bool GetPointerUp(PointerButton b = PointerButton.Left) => !buttons[(int)b] && previousButtons[(int)b];
 
+    public bool GetGamepadButton(GamepadButton b) => pad[(int)b];
+
+    public bool GetGamepadButtonDown(GamepadButton b) => pad[(int)b] && !previousPad[(int)b];
+
     /// <summary>"Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up): -1, 0 or 1.</summary>
     public float GetAxisRaw(string axis) => axis switch
     {
@@ -63,7 +81,23 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position) => pendingPointer = position;
 
+    /// <summary>The gamepad's state; <paramref name="connected"/> false clears the stick and the buttons.</summary>
+    public void SetGamepad(bool connected, Vector2 leftStick)
+    {
+        pendingPadConnected = connected;
+        pendingStick = connected ? leftStick : Vector2.Zero;
+        if (!connected) Array.Clear(pendingPad);
+    }
+
+    public void SetGamepadButton(GamepadButton b, bool down) => pendingPad[(int)b] = down;
+
+    /// <summary>A button press that shows for at least one frame even if released before it begins.</summary>
+    public void TapGamepadButton(GamepadButton b) => tappedPad[(int)b] = true;
+
     public void SetPointerButton(PointerButton b, bool down) => pendingButtons[(int)b] = down;
+
+    /// <summary>A click that shows as held for one frame even if released before it begins (a touchpad tap).</summary>
+    public void TapPointerButton(PointerButton b) => tappedButtons[(int)b] = true;
 
     public void AddWheel(float delta) => pendingWheel += delta;
 
@@ -81,9 +115,19 @@ public sealed class InputState
         for (var i = 0; i < buttons.Length; i++)
         {
             previousButtons[i] = buttons[i];
-            buttons[i] = pendingButtons[i];
+            buttons[i] = pendingButtons[i] || tappedButtons[i];
+            tappedButtons[i] = false;
         }
 
+        for (var i = 0; i < PadButtonCount; i++)
+        {
+            previousPad[i] = pad[i];
+            pad[i] = pendingPad[i] || tappedPad[i];
+            tappedPad[i] = false;
+        }
+
+        GamepadConnected = pendingPadConnected;
+        LeftStick = pendingStick;
         PointerDelta = pendingPointer - PointerPosition;
         PointerPosition = pendingPointer;
         Wheel = pendingWheel;

@@ -7,5 +7,12 @@ public sealed class RecordingPlatformServices : IPlatformServices
 
     public IReadOnlyList<string> OpenedUrls => opened;
 
-    public void OpenUrl(string url) => opened.Add(url);
+    /// <summary>Stands for a machine without a browser: every link fails to open.</summary>
+    public bool NoBrowser { get; set; }
+
+    public bool OpenUrl(string url)
+    {
+        opened.Add(url);
+        return !NoBrowser;
+    }
 }

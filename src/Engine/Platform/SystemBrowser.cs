@@ -7,12 +7,12 @@ namespace Engine.Platform;
 /// web links are accepted.</summary>
 public sealed class SystemBrowser : IPlatformServices
 {
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             Log.Error($"Refused to open a link that is not a web address: {url}");
-            return;
+            return false;
         }
 
         var start = new ProcessStartInfo { UseShellExecute = false };
@@ -30,10 +30,12 @@ public sealed class SystemBrowser : IPlatformServices
         try
         {
             using var _ = Process.Start(start);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Error($"Could not open the browser for {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 }

@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
 
     private Vector2 referenceResolution = DefaultReferenceResolution;
     private float matchWidthOrHeight = 0.5f;
+    private bool fitWholeLayout;
     private int sortingOrder;
 
     /// <summary>The size, in reference units, the widgets are laid out for.</summary>
@@ -37,6 +38,19 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Scale so that the whole reference layout fits the window, text and all at one scale: a window
+    /// narrower than the layout shows more height, a wider one more width, and nothing laid out for the reference
+    /// size runs into its neighbour. Replaces <see cref="MatchWidthOrHeight"/> while set.</summary>
+    public bool FitWholeLayout
+    {
+        get => fitWholeLayout;
+        set
+        {
+            fitWholeLayout = value;
+            Changed();
+        }
+    }
+
     public int SortingOrder
     {
         get => sortingOrder;
@@ -51,6 +65,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactorFor(Vector2 screenSize)
     {
         if (screenSize.X <= 0 || screenSize.Y <= 0) return 1f;
+        if (fitWholeLayout) return MathF.Min(screenSize.X / referenceResolution.X, screenSize.Y / referenceResolution.Y);
         // Blending in log space keeps the result symmetric: a window twice as wide and half as tall scales by 1.
         var logWidth = MathF.Log2(screenSize.X / referenceResolution.X);
         var logHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);

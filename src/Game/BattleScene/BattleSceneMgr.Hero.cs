@@ -64,7 +64,7 @@ public sealed partial class BattleSceneMgr
         var obj = PoolMgr.Instance.GetObj(TxtNumPath);
         var text = obj?.GetComponent<TxtNumObject>();
         if (obj == null || text == null) return;
-        obj.Transform.Position = initPosition + Vector3.UnitY;
+        obj.Transform.Position = TxtNumObject.ClearSpot(text, initPosition + Vector3.UnitY, fontSize);
         text.InitInfo(info, color, fontSize, initPosition, distanceToPool);
     }
 

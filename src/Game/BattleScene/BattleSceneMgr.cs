@@ -10,6 +10,7 @@ using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
@@ -19,6 +20,7 @@ using Game.Data;
 using Game.Framework.Mono;
 using Game.Framework.Singleton;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.BattleScene;
 
@@ -53,10 +55,15 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public int lastID = -1;
     public List<TreasureBoxPiointObject> treasureBoxPiointList = new();
     public List<FlyShopObject> flyShopList = new();
+
+    /// <summary>The floating texts on their way up, so a new one can be placed clear of them.</summary>
+    public readonly List<TxtNumObject> risingTexts = new();
     public FireballMove? fireballMove;
     public TreasureLevelEnd? treasureLevelEnd;
     public TreasureBattleShop? treasureBattleShop;
     public bool isInBattle = true;
+
+    private bool wasFocused = true;
     public CameraMove? cameraMove;
     public DifficultyData difficultyData = new();
     public int difficulty;
@@ -369,10 +376,28 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
 
         if (isDeveloperKeys && input.GetKeyDown(Key.B)) AddDiamondsForDevelopment();
 
-        if (input.GetKeyDown(Key.Escape))
+        // A level left for another window waits behind the pause dialog.
+        var focused = GameEngine.Current.Display.Focused;
+        var focusLost = wasFocused && !focused;
+        wasFocused = focused;
+        if (focusLost && isInBattle && playerGroupObject is { isBattleOver: false } && GameEngine.Current.Time.TimeScale > 0f)
         {
-            UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Top,
-                panel => panel.ChangeInfo(string.Format(BattleTexts.ReturnQuestion, groundNum)));
+            ShowPause();
+            return;
         }
+
+        var back = input.GetKeyDown(Key.Escape) || SettingsMgr.Instance.Keys.IsDown(input, E_GameAction.Pause) ||
+                   input.GetGamepadButtonDown(GamepadButton.Start) || input.GetGamepadButtonDown(GamepadButton.B);
+        if (!back) return;
+        // The topmost dialog closes first: a tip, the key screen, the settings opened from the pause dialog, the dialog.
+        if (UIMgr.Instance.IsShown<TipPanel>()) UIMgr.Instance.GetPanel<TipPanel>(TipPanel.CloseByBack);
+        else if (UIMgr.Instance.IsShown<KeysPanel>()) UIMgr.Instance.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (UIMgr.Instance.IsShown<SetPanel>()) UIMgr.Instance.HidePanel<SetPanel>();
+        else if (UIMgr.Instance.IsShown<BattleReturnPanel>()) UIMgr.Instance.HidePanel<BattleReturnPanel>();
+        else if (playerGroupObject is { isBattleOver: false }) ShowPause();
     }
+
+    private void ShowPause() =>
+        UIMgr.Instance.ShowPanel<BattleReturnPanel>(E_UILayer.Top,
+            panel => panel.ChangeInfo(string.Format(BattleTexts.ReturnQuestion, groundNum)));
 }

@@ -139,7 +139,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
 
     private void CheckBackKey()
     {
-        if (!GameEngine.Current.Input.GetKeyDown(Key.Escape)) return;
+        var input = GameEngine.Current.Input;
+        if (!input.GetKeyDown(Key.Escape) && !input.GetGamepadButtonDown(GamepadButton.B)) return;
         OnBackKey();
     }
 
@@ -150,21 +151,15 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     {
         var ui = UIMgr.Instance;
         if (UIMgr.Instance.IsShown<QuitPanel>()) ui.HidePanel<QuitPanel>();
-        else if (UIMgr.Instance.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(CloseTip);
+        else if (UIMgr.Instance.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(TipPanel.CloseByBack);
         else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
+        else if (UIMgr.Instance.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
         else if (UIMgr.Instance.IsShown<TipRolePanel>()) ui.HidePanel<TipRolePanel>();
         else if (UIMgr.Instance.IsShown<RoleIntensifyPanel>()) RoleIntensifyPanel.BackToList();
         else if (CollectBackKey.QuitTopmost()) return;
         else if (AnyShown(FullScreenPanels)) SetPanel.BackToHome();
         else ui.ShowPanel<QuitPanel>(E_UILayer.System);
-    }
-
-    // A minor whose play time is over is told to quit: back agrees with it.
-    private static void CloseTip(TipPanel tip)
-    {
-        if (tip.IsEndTime) GameEngine.Current.Quit();
-        else UIMgr.Instance.HidePanel<TipPanel>();
     }
 
     private static bool Shown<T>() where T : BasePanel => UIMgr.Instance.IsShown<T>();

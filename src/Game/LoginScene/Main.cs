@@ -6,7 +6,9 @@ using Game.Data;
 using Game.Framework.Json;
 using Game.Framework.Music;
 using Game.Framework.UI;
+using Game.CultivateScene.UI;
 using Game.LoginScene.UI;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.LoginScene;
@@ -21,10 +23,6 @@ public sealed class Main : Behaviour
 
     /// <summary>Members 0 to 29 are unlocked from the start; the six after them come from the star exchange.</summary>
     public const int StartingMemberCount = 30;
-
-    public const float BackgroundMusicVolume = 0.05f;
-
-    public const int FramesPerSecond = 30;
 
     private static readonly int[] StarterDeck = [1, 2, 18, 19, 24, 25, 27, 28, 30, 31, 32, 37, 38, 43, 44];
     private static readonly int[] PetDeck = [1, 2, 21, 22, 24, 25, 30, 31, 32, 33, 34, 36, 37, 38, 44];
@@ -55,9 +53,9 @@ public sealed class Main : Behaviour
     protected override void Awake()
     {
         InitGameDate();
-        MusicMgr.Instance.ChangeBKMusicValue(playerDate.playBGM ? BackgroundMusicVolume : 0f);
+        SettingsMgr.Instance.Apply();
+        MenuFocus.EnsureRunning();
         StackUiCamera();
-        GameEngine.Current.Time.TargetFrameRate = FramesPerSecond;
         BackstageDateDay();
         StoreCoreOptionsMgr.Instance.Connect(new LoginSceneHooks());
         if (PrivacyConsent.IsAccepted) UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle);

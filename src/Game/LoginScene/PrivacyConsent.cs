@@ -1,7 +1,4 @@
-using Engine.Diagnostics;
-using Game.Framework;
-using Game.Framework.Util;
-using Newtonsoft.Json;
+using Game.Settings;
 
 namespace Game.LoginScene;
 
@@ -9,40 +6,14 @@ namespace Game.LoginScene;
 /// apart from the six save files: a reset save does not ask again, and a damaged settings file only asks again.</summary>
 public static class PrivacyConsent
 {
-    public const string FileName = "Settings.json";
+    public const string FileName = SettingsMgr.FileName;
 
-    public static string FilePath => Path.Combine(GameFolders.SaveFolder, FileName);
-
-    public static bool IsAccepted => Read()?.privacyAccepted == true;
+    public static bool IsAccepted => SettingsMgr.Instance.Settings.privacyAccepted;
 
     /// <summary>Records the acceptance; a failure to write is logged and the player is asked again next time.</summary>
     public static void Accept()
     {
-        var settings = Read() ?? new GameSettingsFile();
-        settings.privacyAccepted = true;
-        var path = FilePath;
-        try
-        {
-            AtomicFile.WriteText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"无法保存设置文件 {path}：{e.Message}");
-        }
-    }
-
-    private static GameSettingsFile? Read()
-    {
-        var path = FilePath;
-        if (!File.Exists(path)) return null;
-        try
-        {
-            return JsonConvert.DeserializeObject<GameSettingsFile>(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"设置文件 {path} 无法读取，将重新询问隐私政策：{LogText.Short(e.Message)}");
-            return null;
-        }
+        SettingsMgr.Instance.Settings.privacyAccepted = true;
+        SettingsMgr.Instance.Save();
     }
 }

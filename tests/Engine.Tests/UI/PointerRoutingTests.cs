@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Engine.Scene;
@@ -24,6 +25,21 @@ public sealed class PointerRoutingTests : UiFixture
         Release(Screen(100, 0));
 
         Assert.Equal(new[] { "btnA", "btnB" }, clicks);
+    }
+
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_clicks_once()
+    {
+        ButtonWidget("btnA", CanvasObject, Vector2.Zero, new Vector2(80, 40), clicks);
+        MoveTo(Screen(0, 0));
+
+        // The host saw the press while the frame waited; the button was up again when the frame began.
+        Engine.Input.TapPointerButton(PointerButton.Left);
+        Host.Step();
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(new[] { "btnA" }, clicks);
     }
 
     [Fact]

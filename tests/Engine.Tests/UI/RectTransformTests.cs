@@ -47,6 +47,17 @@ public sealed class RectTransformTests : UiFixture
         Assert.Equal(expected, Canvas.ScaleFactorFor(new Vector2(width, height)), 4);
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0.8f)]
+    [InlineData(1280, 800, 1f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void A_canvas_that_fits_the_whole_layout_takes_the_smaller_ratio(float width, float height, float expected)
+    {
+        Canvas.FitWholeLayout = true;
+        Assert.Equal(expected, Canvas.ScaleFactorFor(new Vector2(width, height)), 4);
+    }
+
     [Fact]
     public void Rects_follow_the_window_size_the_parent_and_the_scale()
     {

@@ -273,7 +273,7 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
-    public void Outside_the_home_scene_the_settings_back_button_leaves_the_panel_open()
+    public void Outside_the_home_scene_the_settings_back_button_closes_only_the_settings()
     {
         EnterHome();
         Click<HomePanel>("btnSet");
@@ -282,7 +282,7 @@ public sealed class HomeSceneTests : HomeSceneFixture
 
         Click<SetPanel>("btnQuit");
 
-        Assert.NotNull(Shown<SetPanel>());
+        Assert.Null(Shown<SetPanel>());
         Assert.Null(Shown<HomePanel>());
     }
 }

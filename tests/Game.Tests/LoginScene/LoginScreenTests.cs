@@ -239,6 +239,18 @@ public sealed class LoginScreenTests : LoginSceneFixture
         Click<TipLongPanel>("btnSure");
         Assert.Null(Shown<TipLongPanel>());
         Assert.Equal(1f, GameEngine.Current.Time.TimeScale);
+
+        // Escape closes it as well, and Enter presses its confirm button.
+        Click<LoginPanel>("btnAgeTips8");
+        Run(2);
+        CurrentHost.PressKey(global::Engine.Input.Key.Escape);
+        Run(2);
+        Assert.Null(Shown<TipLongPanel>());
+        Click<LoginPanel>("btnAgeTips8");
+        Run(2);
+        CurrentHost.PressKey(global::Engine.Input.Key.Enter);
+        Run(2);
+        Assert.Null(Shown<TipLongPanel>());
     }
 
     public static TheoryData<bool, bool, int, int, int, bool, string> DailyRewards => new()

@@ -13,8 +13,26 @@ public sealed class StartScriptTests : LoginSceneFixture
     {
         // The machine's hour in the small hours: the script must bring its own daytime.
         CurrentHost.Engine.Clock.Set(new DateTime(2026, 12, 23, 3, 0, 0));
+        RunScript("start-to-home.txt");
+
+        Assert.Equal(110, Data.moneyData.ticket);
+        Assert.False(Data.playerData.playBGM);
+        Assert.InRange(GameEngine.Current.Clock.Now.Hour, 8, 17);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_reaches_the_home_scene_from_a_first_start()
+    {
+        RunScript("keyboard-only.txt");
+
+        Assert.Equal(110, Data.moneyData.ticket);
+        Assert.Equal("btnExit", Game.CultivateScene.UI.MenuFocus.Instance.Focused?.SceneObject.Name);
+    }
+
+    private void RunScript(string name)
+    {
         Start(storeScreens: true);
-        var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", "start-to-home.txt"));
+        var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", name));
         var driver = new AutomationDriver(CurrentHost, script);
 
         var status = driver.Run(3000);
@@ -22,9 +40,6 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.True(status == AutomationStatus.Succeeded, driver.FailureMessage);
         Assert.Equal(HomeScene, GameEngine.Current.Scenes.ActiveScene);
         Assert.Equal("小队长", Sdk.Book.Current?.name);
-        Assert.Equal(110, Data.moneyData.ticket);
-        Assert.False(Data.playerData.playBGM);
-        Assert.InRange(GameEngine.Current.Clock.Now.Hour, 8, 17);
     }
 
     [Fact]

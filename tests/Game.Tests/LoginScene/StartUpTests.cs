@@ -51,9 +51,9 @@ public sealed class StartUpTests : LoginSceneFixture
         // The role dictionary groups the members by region and by rarity.
         Assert.Equal(roles.Count(r => r.sceneId == 0), Data.roleDic[0].Count);
         Assert.Equal(roles.Count(r => r.rareId == 10003), Data.roleDic[10003].Count);
-        Assert.Equal(30, GameEngine.Current.Time.TargetFrameRate);
+        Assert.Equal(60, GameEngine.Current.Time.TargetFrameRate);
         Assert.Contains(global::Game.Framework.UI.UIMgr.Instance.uiCamera!, global::Engine.Rendering.Camera.Main!.Stack);
-        Assert.Equal(Main.BackgroundMusicVolume, global::Game.Framework.Music.MusicMgr.Instance.bkMusicValue);
+        Assert.Equal(0.05f, global::Game.Framework.Music.MusicMgr.Instance.bkMusicValue);
         AssertNoErrors();
     }
 
@@ -326,6 +326,19 @@ public sealed class StartUpTests : LoginSceneFixture
         RunUntilShown<LoginPanel>();
         Assert.Null(Shown<PrivacyPanel>());
         Assert.True(File.Exists(Path.Combine(SaveFolder, PrivacyConsent.FileName)));
+    }
+
+    [Fact]
+    public void A_link_no_browser_takes_is_shown_to_the_player_with_its_address()
+    {
+        Start();
+        RunUntilShown<PrivacyPanel>();
+        ((Engine.Platform.RecordingPlatformServices)GameEngine.Current.Platform).NoBrowser = true;
+
+        Click<PrivacyPanel>("btnPrivacy");
+        RunUntilShown<Game.CultivateScene.UI.TipPanel>();
+
+        Assert.Contains("https://example.org/privacy", Shown<Game.CultivateScene.UI.TipPanel>()!.GetControl<Engine.UI.Label>("txtInfo")!.Text);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Engine.Scene;
 using Game.BattleScene.Object.Fireball;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Treasure;
+using Game.Settings;
 
 namespace Game.BattleScene.Camera;
 
@@ -23,7 +24,19 @@ public class CameraMove : Behaviour
     public TreasureBattleShop? treasureBattleShop;
     public FireballMove? fireballMove;
 
+    /// <summary>How long and how far (in world units) a hit shakes the view.</summary>
+    public const float ShakeTime = 0.25f;
+    public const float ShakeAmplitude = 0.25f;
+
     [NonCopied] private Routine? fovRoutine;
+    [NonCopied] private float shakeLeft;
+    [NonCopied] private Vector3 shakeOffset;
+
+    /// <summary>A short shake of the view when the squad is hit, unless the player turned screen shake off.</summary>
+    public void Shake()
+    {
+        if (SettingsMgr.Instance.Settings.screenShake) shakeLeft = ShakeTime;
+    }
 
     /// <summary>Eases the camera's field of view from one value to another.</summary>
     public void ChangeFOVOverTime(float duration, float startFOV, float endFOV)
@@ -42,8 +55,22 @@ public class CameraMove : Behaviour
     {
         if (target == null || target.SceneObject.IsDestroyed) return;
         targetPos = target.Position + target.Forward * offsetPos.Z + Vector3.UnitY * offsetPos.Y + target.Right * offsetPos.X;
-        var t = Math.Clamp(moveSpeed * GameEngine.Current.Time.DeltaTime, 0f, 1f);
-        Transform.Position = Vector3.Lerp(Transform.Position, targetPos, t);
+        var dt = GameEngine.Current.Time.DeltaTime;
+        var t = Math.Clamp(moveSpeed * dt, 0f, 1f);
+        // The shake rides on the follow: last frame's offset comes off before the camera moves on.
+        var followed = Vector3.Lerp(Transform.Position - shakeOffset, targetPos, t);
+        shakeOffset = NextShakeOffset(dt);
+        Transform.Position = followed + shakeOffset;
+    }
+
+    // A fading wobble along the view's right and up; fixed waves, so the shared random sequence is not touched.
+    private Vector3 NextShakeOffset(float dt)
+    {
+        if (shakeLeft <= 0f) return Vector3.Zero;
+        shakeLeft = MathF.Max(shakeLeft - dt, 0f);
+        var phase = (ShakeTime - shakeLeft) * 60f;
+        var size = ShakeAmplitude * shakeLeft / ShakeTime;
+        return (Transform.Right * MathF.Sin(phase) + Transform.Up * MathF.Cos(phase * 1.3f)) * size;
     }
 
     private IEnumerator ChangeFov(float duration, float startFOV, float endFOV)

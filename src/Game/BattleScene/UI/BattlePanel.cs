@@ -9,6 +9,7 @@ using Game.BattleScene.Object.Player;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.BattleScene.UI;
 
@@ -97,6 +98,7 @@ public class BattlePanel : BasePanel
         playerGroupObject = BattleSceneMgr.Instance.playerGroupObject;
         shownDiamonds = shownCharge = shownChain = int.MinValue;
         ChangeInfo();
+        HudKeyHints.Show(this);
         // The chest shows the panel again to hide its buttons mid-level; running cooldowns must survive that.
         if (coolDownDodgeTween is { IsActive: true }) return;
         BuildTweens();
@@ -147,8 +149,10 @@ public class BattlePanel : BasePanel
         ChangeInfo();
     }
 
+    /// <summary>Flashes the screen's rim when the squad is hit, unless the player turned the flash off.</summary>
     public void HitMask()
     {
+        if (!SettingsMgr.Instance.Settings.hitFlash) return;
         if (imgHitMask != null) imgHitMask.Color = HitColor;
         imgHitMaskTween?.Restart();
     }
@@ -192,7 +196,12 @@ public class BattlePanel : BasePanel
 
     public void Skill2()
     {
-        if (!CanSkill2) return;
+        if (!CanSkill2)
+        {
+            NotReadyShake.Start(btnSkill2);
+            return;
+        }
+
         MusicMgr.Instance.PlaySound("SFX_FireBurst_01");
         chargeSkill2 = 0;
         SetSkill2(0);

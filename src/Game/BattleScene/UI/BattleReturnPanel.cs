@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Framework.UI;
 
@@ -44,6 +45,10 @@ public class BattleReturnPanel : BasePanel
         {
             case "btnQuit":
                 BattleExit.LeaveBattle();
+                break;
+            case "btnSet":
+                MusicMgr.Instance.PlaySound(BattlePanel.ButtonSound);
+                SetPanel.ShowOn(E_UILayer.System);
                 break;
             case "btnContinue":
             case "btnBK":

@@ -11,7 +11,7 @@ using Game.Data;
 namespace Game.Content.Ui;
 
 /// <summary>The templates of the home scene's panels: the bottom tab bar, the home tab (level card, navigation,
-/// time of day), the currency strip, settings and the quit question. The home tab's root catches no pointer, so the
+/// time of day), the currency strip and the quit question (the settings have their own file). The home tab's root catches no pointer, so the
 /// scene behind it can be dragged.</summary>
 public static class HomePanelTemplates
 {
@@ -29,7 +29,7 @@ public static class HomePanelTemplates
         PanelTemplates.Add(resources, nameof(CultivateBotPanel), BuildBottomBar);
         PanelTemplates.Add(resources, nameof(HomePanel), BuildHomePanel);
         PanelTemplates.Add(resources, nameof(MoneyPanel), BuildMoneyPanel);
-        PanelTemplates.Add(resources, nameof(SetPanel), BuildSetPanel);
+        SettingsPanelTemplates.Register(resources);
         PanelTemplates.Add(resources, nameof(SavePanel), SavePanelTemplates.BuildSavePanel);
         PanelTemplates.Add(resources, nameof(QuitPanel), BuildQuitPanel);
     }
@@ -79,29 +79,6 @@ public static class HomePanelTemplates
         Pill(root, "txtFocus", new Vector2(-288, -40), topRight);
         Pill(root, "txtKey", new Vector2(-104, -40), topRight);
         root.AddComponent<MoneyPanel>();
-        return root;
-    }
-
-    public static SceneObject BuildSetPanel()
-    {
-        var root = UiKit.PanelRoot(nameof(SetPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(620, 450), CultivateTexts.SettingsTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
-        var card = dialog.Card;
-        // Above the bottom bar, which stays over the middle layer.
-        RectTransform.Of(card).AnchoredPosition = new Vector2(0, 44);
-
-        var row = UiKit.RoundedRect(card, "imgMusicRow", new Vector2(0, 112), new Vector2(520, 84), UiKit.WellFill).SceneObject;
-        var music = UiKit.Text(row, "txtMusic", new Vector2(-110, 0), new Vector2(260, 50), CultivateTexts.Music, UiKit.HeadingFontSize);
-        music.Horizontal = HorizontalAlignment.Left;
-        UiKit.Switch(row, "togBGM", new Vector2(170, 0), new Vector2(120, 52), isOn: true);
-
-        UiKit.PrimaryButton(card, "btuTip", new Vector2(0, 18), new Vector2(420, 76), CultivateTexts.ReplayTips);
-        UiKit.Button(card, "btnQuestionnaire", new Vector2(-110, -84), new Vector2(200, 72), CultivateTexts.Questionnaire, UiButtonStyle.Info);
-        UiKit.Button(card, "btnExit", new Vector2(110, -84), new Vector2(200, 72), CultivateTexts.ExitGame, UiButtonStyle.Danger);
-        UiKit.Button(card, "btnSave", new Vector2(-110, -170), new Vector2(200, 64), SaveTexts.Title, UiButtonStyle.Confirm);
-        UiKit.SecondaryButton(card, "btnQuit", new Vector2(110, -170), new Vector2(200, 64), CultivateTexts.Back);
-        root.AddComponent<SetPanel>();
         return root;
     }
 

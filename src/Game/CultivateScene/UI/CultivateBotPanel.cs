@@ -3,6 +3,7 @@ using Game.BattleScene.UI;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.CultivateScene.UI;
 
@@ -63,7 +64,7 @@ public sealed class CultivateBotPanel : BasePanel
     public override void HideMe()
     {
         StopListening();
-        MusicMgr.Instance.ChangeSoundValue(0.1f);
+        MusicMgr.Instance.ChangeSoundValue(SettingsMgr.Instance.SoundValue);
     }
 
     /// <summary>Frees every tab, then hides the tab panels (kept for the next opening).</summary>
@@ -91,7 +92,7 @@ public sealed class CultivateBotPanel : BasePanel
         foreach (var button in btnList) button.Interactable = true;
     }
 
-    /// <summary>Sets the sound-effect volume for <paramref name="secondNum"/> seconds, then back to 0.1.</summary>
+    /// <summary>Sets the sound-effect volume for <paramref name="secondNum"/> seconds, then back to the chosen volume.</summary>
     public void ChangeSound(float soundValue, float secondNum)
     {
         MusicMgr.Instance.ChangeSoundValue(soundValue);
@@ -139,5 +140,5 @@ public sealed class CultivateBotPanel : BasePanel
 
     private void FocusStop() => ActivateBtn();
 
-    private void ChangeSoundreduce() => MusicMgr.Instance.ChangeSoundValue(0.1f);
+    private void ChangeSoundreduce() => MusicMgr.Instance.ChangeSoundValue(SettingsMgr.Instance.SoundValue);
 }

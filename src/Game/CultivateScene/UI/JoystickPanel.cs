@@ -3,13 +3,15 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
+using Game.BattleScene.UI;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.CultivateScene.UI;
 
 /// <summary>The on-screen stick: a touch area, a base and a knob; it raises <c>E_Joystick</c> with the stick's
-/// direction, and relays the keyboard's raw axes (WASD and the arrows) the same way when they change.</summary>
+/// direction, and relays the bound move keys (W A S D and the arrows unless rebound) and a gamepad's left stick the same way when they change.</summary>
 public class JoystickPanel : BasePanel
 {
     public E_JoystickType type = E_JoystickType.Normal;
@@ -21,6 +23,7 @@ public class JoystickPanel : BasePanel
     public Vector2 lastSendDir;
 
     [NonCopied] private bool listening;
+    [NonCopied] private bool padShown;
 
     public override void ShowMe()
     {
@@ -35,7 +38,8 @@ public class JoystickPanel : BasePanel
             UIMgr.AddCustomEventListener(imgTouchRect, PointerEventType.Drag, Drag);
         }
 
-        if (type != E_JoystickType.Normal) imgBk?.SceneObject.SetActive(false);
+        // On a desktop the stick shows only while the mouse holds it: keys and pads steer without it.
+        imgBk?.SceneObject.SetActive(false);
     }
 
     public override void HideMe()
@@ -59,7 +63,16 @@ public class JoystickPanel : BasePanel
     protected override void Update()
     {
         var input = GameEngine.Current.Input;
-        keyboardDir = new Vector2(input.GetAxisRaw("Horizontal"), input.GetAxisRaw("Vertical"));
+        if (input.GamepadConnected != padShown)
+        {
+            // A pad plugged in or pulled out: the HUD's buttons name the pad's buttons or the keys.
+            padShown = input.GamepadConnected;
+            UIMgr.Instance.GetPanel<BattlePanel>(HudKeyHints.Show);
+        }
+
+        keyboardDir = SettingsMgr.Instance.Keys.MoveAxis(input);
+        // The keys win over a gamepad's stick while both steer.
+        if (keyboardDir == Vector2.Zero) keyboardDir = GamepadStick.Direction(input.LeftStick);
         if (Vector2.DistanceSquared(keyboardDir, lastSendDir) < 1e-10f) return;
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, keyboardDir);
         lastSendDir = keyboardDir;
@@ -76,7 +89,7 @@ public class JoystickPanel : BasePanel
     {
         if (imgControl != null) imgControl.RectTransform.AnchoredPosition = Vector2.Zero;
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, Vector2.Zero);
-        if (type != E_JoystickType.Normal) imgBk?.SceneObject.SetActive(false);
+        imgBk?.SceneObject.SetActive(false);
     }
 
     private void Drag(PointerEventData data)

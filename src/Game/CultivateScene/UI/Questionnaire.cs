@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Diagnostics;
 using Game.StoreSDK;
 
@@ -17,6 +16,6 @@ public static class Questionnaire
             return;
         }
 
-        GameEngine.Current.OpenUrl(url);
+        LinkOpener.Open(url);
     }
 }

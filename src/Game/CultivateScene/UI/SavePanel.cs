@@ -2,13 +2,14 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
-using Game.Framework;
 using Game.Framework.Json;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.LoginScene;
+using Game.Framework;
 using Game.LoginScene.UI;
+using Game.LoginScene;
+using Game.Settings;
 
 namespace Game.CultivateScene.UI;
 
@@ -107,7 +108,7 @@ public sealed class SavePanel : BasePanel
         }
 
         Main.BringSaveUpToDate();
-        MusicMgr.Instance.ChangeBKMusicValue(data.playerData.playBGM ? Main.BackgroundMusicVolume : 0f);
+        MusicMgr.Instance.ChangeBKMusicValue(SettingsMgr.Instance.MusicValue);
         Say(SaveTexts.Reloading);
         ReloadHome();
     }

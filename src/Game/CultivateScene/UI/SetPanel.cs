@@ -1,48 +1,151 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.CultivateScene.UI;
 
-/// <summary>Settings: background music on or off, the tutorial tips shown again, the questionnaire, logging out and
-/// quitting, and the way back to the home tab.</summary>
+/// <summary>Settings: background music on or off and the two volumes, full screen, the frame rate, the battle's
+/// shake, flash and damage numbers, the key bindings, the tutorial tips shown again, the questionnaire, logging out
+/// and quitting, and the way back. Reached from the home tab and, in a level, from the pause dialog.</summary>
 public sealed class SetPanel : BasePanel
 {
     public const string ButtonSound = "button_press_29";
 
-    /// <summary>The music volume when it is on.</summary>
-    public const float MusicVolume = 0.05f;
+    /// <summary>The frame-rate buttons are this name followed by the rate (0: unlimited).</summary>
+    public const string FrameRateButtonPrefix = "btnFrameRate";
+
+    /// <summary>The mark child that shows the frame-rate button of the current choice.</summary>
+    public const string SelectedMarkName = "imgSelected";
 
     public Toggle? togBGM;
+    public Slider? musicVolumeSlider;
+    public Slider? soundVolumeSlider;
+    public Label? txtMusicVolume;
+    public Label? txtSoundVolume;
+    public Toggle? togFullscreen;
+    public Toggle? togScreenShake;
+    public Toggle? togHitFlash;
+    public Toggle? togDamageNumbers;
+
+    private static SettingsMgr Settings => SettingsMgr.Instance;
+
+    /// <summary>Shows the panel over everything in <paramref name="layer"/> (from the pause dialog: the System
+    /// layer, over the dialog), wherever it was first made.</summary>
+    public static void ShowOn(E_UILayer layer) =>
+        UIMgr.Instance.ShowPanel<SetPanel>(layer, panel =>
+        {
+            var father = UIMgr.Instance.GetLayerFather(layer);
+            if (father == null) return;
+            panel.Transform.SetParent(father, keepWorld: false);
+            panel.Transform.SetAsLastSibling();
+        });
 
     protected override void Awake()
     {
         base.Awake();
-        togBGM = GetControl<Toggle>("togBGM");
+        togBGM = GetControl<Toggle>(nameof(togBGM));
+        musicVolumeSlider = GetControl<Slider>(nameof(musicVolumeSlider));
+        soundVolumeSlider = GetControl<Slider>(nameof(soundVolumeSlider));
+        txtMusicVolume = GetControl<Label>(nameof(txtMusicVolume));
+        txtSoundVolume = GetControl<Label>(nameof(txtSoundVolume));
+        togFullscreen = GetControl<Toggle>(nameof(togFullscreen));
+        togScreenShake = GetControl<Toggle>(nameof(togScreenShake));
+        togHitFlash = GetControl<Toggle>(nameof(togHitFlash));
+        togDamageNumbers = GetControl<Toggle>(nameof(togDamageNumbers));
     }
 
-    public override void ShowMe() => togBGM?.SetIsOnWithoutNotify(GameDataMgr.Instance.playerData.playBGM);
+    public override void ShowMe()
+    {
+        var file = Settings.Settings;
+        togBGM?.SetIsOnWithoutNotify(GameDataMgr.Instance.playerData.playBGM);
+        musicVolumeSlider?.SetValueWithoutNotify(file.musicVolume);
+        soundVolumeSlider?.SetValueWithoutNotify(file.soundVolume);
+        // The window keys may have switched full screen since the panel was last shown.
+        togFullscreen?.SetIsOnWithoutNotify(GameEngine.Current.Display.Fullscreen);
+        togScreenShake?.SetIsOnWithoutNotify(file.screenShake);
+        togHitFlash?.SetIsOnWithoutNotify(file.hitFlash);
+        togDamageNumbers?.SetIsOnWithoutNotify(file.damageNumbers);
+        ShowVolumes();
+        ShowFrameRate();
+    }
 
     public override void HideMe()
     {
     }
 
+    protected override void SliderValueChange(string sliderName, float value)
+    {
+        var file = Settings.Settings;
+        var percent = (int)MathF.Round(Math.Clamp(value, 0f, 100f));
+        switch (sliderName)
+        {
+            case nameof(musicVolumeSlider):
+                file.musicVolume = percent;
+                break;
+            case nameof(soundVolumeSlider):
+                file.soundVolume = percent;
+                break;
+            default:
+                return;
+        }
+
+        Settings.ApplyVolumes();
+        Settings.Save();
+        ShowVolumes();
+    }
+
     protected override void ToggleValueChange(string sliderName, bool value)
     {
-        if (sliderName != "togBGM") return;
-        var data = GameDataMgr.Instance;
-        data.playerData.playBGM = value;
-        MusicMgr.Instance.ChangeBKMusicValue(value ? MusicVolume : 0f);
-        data.SavePlayerData();
+        var file = Settings.Settings;
+        switch (sliderName)
+        {
+            case nameof(togBGM):
+                var data = GameDataMgr.Instance;
+                data.playerData.playBGM = value;
+                MusicMgr.Instance.ChangeBKMusicValue(Settings.MusicValue);
+                data.SavePlayerData();
+                return;
+            case nameof(togFullscreen):
+                file.fullscreen = value;
+                Settings.ApplyDisplay();
+                break;
+            case nameof(togScreenShake):
+                file.screenShake = value;
+                break;
+            case nameof(togHitFlash):
+                file.hitFlash = value;
+                break;
+            case nameof(togDamageNumbers):
+                file.damageNumbers = value;
+                break;
+            default:
+                return;
+        }
+
+        Settings.Save();
     }
 
     protected override void ClickBtn(string btnName)
     {
+        if (btnName.StartsWith(FrameRateButtonPrefix, StringComparison.Ordinal) &&
+            int.TryParse(btnName.AsSpan(FrameRateButtonPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var rate))
+        {
+            MusicMgr.Instance.PlaySound(ButtonSound);
+            ChooseFrameRate(rate);
+            return;
+        }
+
         switch (btnName)
         {
+            case "btnKeys":
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<KeysPanel>(E_UILayer.System);
+                break;
             case "btuTip":
                 MusicMgr.Instance.PlaySound(ButtonSound);
                 ReplayTips();
@@ -64,8 +167,34 @@ public sealed class SetPanel : BasePanel
             case "btnQuit":
             case "btnQuitBk":
                 MusicMgr.Instance.PlaySound(ButtonSound);
-                BackToHome();
+                Back();
                 break;
+        }
+    }
+
+    private void ChooseFrameRate(int rate)
+    {
+        if (Array.IndexOf(SettingsMgr.FrameRates, rate) < 0) return;
+        Settings.Settings.frameRate = rate;
+        Settings.ApplyDisplay();
+        Settings.Save();
+        ShowFrameRate();
+    }
+
+    private void ShowVolumes()
+    {
+        var file = Settings.Settings;
+        if (txtMusicVolume != null) txtMusicVolume.Text = string.Format(CultureInfo.InvariantCulture, SettingsTexts.Percent, file.musicVolume);
+        if (txtSoundVolume != null) txtSoundVolume.Text = string.Format(CultureInfo.InvariantCulture, SettingsTexts.Percent, file.soundVolume);
+    }
+
+    private void ShowFrameRate()
+    {
+        foreach (var rate in SettingsMgr.FrameRates)
+        {
+            var button = GetControl<Button>(FrameRateButtonPrefix + rate.ToString(CultureInfo.InvariantCulture));
+            var mark = button?.Transform.Find(SelectedMarkName);
+            mark?.SceneObject.SetActive(rate == Settings.Settings.frameRate);
         }
     }
 
@@ -77,6 +206,13 @@ public sealed class SetPanel : BasePanel
         money.SetCourse(true);
         money.isFirstCultivate = false;
         GameDataMgr.Instance.SaveMoneyData();
+    }
+
+    // At home the way back is the home tab; in a level (opened from the pause dialog) it is the dialog underneath.
+    private static void Back()
+    {
+        if (CultivateSceneMgr.Instance.isInCultivate) BackToHome();
+        else UIMgr.Instance.HidePanel<SetPanel>();
     }
 
     /// <summary>Back to the home tab, only while the home scene is active.</summary>

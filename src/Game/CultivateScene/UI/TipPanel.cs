@@ -39,6 +39,14 @@ public sealed class TipPanel : BasePanel
         SetTexts(TipTexts.EndTimeInfo, TipTexts.EndTimeTitle);
     }
 
+    /// <summary>The back key on a tip: it closes it, except that a minor whose play time is over is told to quit and
+    /// back agrees with it.</summary>
+    public static void CloseByBack(TipPanel tip)
+    {
+        if (tip.IsEndTime) GameEngine.Current.Quit();
+        else UIMgr.Instance.HidePanel<TipPanel>();
+    }
+
     public void SureButton()
     {
         MusicMgr.Instance.PlaySound(TipBasePanel.ButtonSound);

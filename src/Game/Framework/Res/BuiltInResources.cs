@@ -45,7 +45,8 @@ public static class BuiltInResources
     {
         var root = SceneObject.CreateTemplate("Canvas");
         root.Layer = Layers.UI;
-        root.AddComponent<Canvas>();
+        // 4:3, 16:10 and 21:9 windows keep the 1280 x 720 layout whole instead of squeezing its corners together.
+        root.AddComponent<Canvas>().FitWholeLayout = true;
         RectTransform.Of(root);
         foreach (var layer in Enum.GetValues<E_UILayer>())
         {

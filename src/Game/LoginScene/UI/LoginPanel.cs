@@ -1,6 +1,7 @@
 using Engine.Core;
-using Engine.Scene;
 using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Scene;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
@@ -8,6 +9,7 @@ using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
 using Game.Hosting;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.LoginScene.UI;
@@ -19,7 +21,6 @@ public sealed class LoginPanel : BasePanel
 {
     public const string ButtonSound = "button_press_29";
     public const string TitleMusic = "Will to Fight";
-    public const float EffectVolume = 0.1f;
 
     public MoneyData? moneyData;
     public bool isAutoLogin;
@@ -29,7 +30,7 @@ public sealed class LoginPanel : BasePanel
     public override void ShowMe()
     {
         MusicMgr.Instance.PlayBKMusic(TitleMusic);
-        MusicMgr.Instance.ChangeSoundValue(EffectVolume);
+        MusicMgr.Instance.ChangeSoundValue(SettingsMgr.Instance.SoundValue);
         StoreCoreOptionsMgr.Instance.InitializeStoreServices();
     }
 
@@ -90,6 +91,14 @@ public sealed class LoginPanel : BasePanel
         data.moneyData.StarDealDayNum = 0;
         foreach (var region in data.sceneDataList) region.recruitDayNum = 0;
         data.SaveSceneDataList();
+    }
+
+    // The back key closes the age-rating notice opened from this screen.
+    protected override void Update()
+    {
+        var input = GameEngine.Current.Input;
+        if ((input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B)) && UIMgr.Instance.IsShown<TipLongPanel>())
+            UIMgr.Instance.HidePanel<TipLongPanel>();
     }
 
     protected override void ClickBtn(string btnName)

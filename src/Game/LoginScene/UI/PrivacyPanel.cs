@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
+using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Framework.UI;
 using Game.StoreSDK;
@@ -37,7 +38,7 @@ public sealed class PrivacyPanel : BasePanel
             return;
         }
 
-        GameEngine.Current.OpenUrl(link);
+        LinkOpener.Open(link);
     }
 
     protected override void ClickBtn(string btnName)

@@ -13,7 +13,7 @@ namespace Game.StoreSDK.Local;
 /// <summary>The stand-in's login screen: the player types an account name (or continues as the last one), picks the
 /// age of a new account's real-name profile, and logs in or cancels. Enter logs in, Escape cancels; a name the
 /// store would refuse is explained on the card instead of closing it.</summary>
-public sealed class LocalLoginScreen : BasePanel
+public sealed class LocalLoginScreen : BasePanel, IOwnKeysPanel
 {
     private static readonly E_AgeRange[] AgeCycle = { E_AgeRange.Adult, E_AgeRange.From16To17, E_AgeRange.From8To15, E_AgeRange.Under8 };
 

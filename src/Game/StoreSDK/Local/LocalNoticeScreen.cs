@@ -9,7 +9,7 @@ using Game.Framework.UI;
 namespace Game.StoreSDK.Local;
 
 /// <summary>The stand-in's message card: why a payment or the time of day was refused.</summary>
-public sealed class LocalNoticeScreen : BasePanel
+public sealed class LocalNoticeScreen : BasePanel, IOwnKeysPanel
 {
     private Label title = null!;
     private Label message = null!;

@@ -49,7 +49,9 @@ public sealed class LocalStoreScreens : ILocalStoreScreens
     {
         if (SceneObject.IsAlive(root)) return;
         root = new SceneObject("LocalStoreScreens");
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        canvas.FitWholeLayout = true;
         GameEngine.Current.KeepThroughSceneLoads(root);
         login = LocalLoginScreen.Build(root);
         notice = LocalNoticeScreen.Build(root);

@@ -17,6 +17,7 @@ using Game.Framework.Pool;
 using Game.Framework.Res;
 using Game.Framework.UI;
 using Game.Framework.Util;
+using Game.Settings;
 
 namespace Game.BattleScene.Object.Player;
 
@@ -94,9 +95,10 @@ public abstract class PlayerBaseObject : Behaviour
         var taken = DamageTaken(dmg, def);
         nowHp -= taken;
         var mgr = BattleSceneMgr.Instance;
-        mgr.GetTxtObject(NumberTexts.Of(taken), Color.White, 10, Transform.Position, 10);
+        if (SettingsMgr.Instance.Settings.damageNumbers) mgr.GetTxtObject(NumberTexts.Of(taken), Color.White, 10, Transform.Position, 10);
         BattleSound.Play(HitSound);
         UIMgr.Instance.GetPanel(hitMask);
+        mgr.cameraMove?.Shake();
         nowHpColor = hp > 0 ? Math.Clamp((float)nowHp / hp, 0f, 1f) : 0f;
         ChangeHpToGary(nowHpColor);
         storeHitBlood ??= StoreHitBlood;

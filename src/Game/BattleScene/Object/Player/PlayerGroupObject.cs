@@ -9,6 +9,7 @@ using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.UI;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
+using Game.Settings;
 
 namespace Game.BattleScene.Object.Player;
 
@@ -46,6 +47,9 @@ public class PlayerGroupObject : Behaviour
     [NonCopied] private Action<Vector2>? checkDirChange;
     [NonCopied] private Action? dashForward;
     [NonCopied] private Action? battleOver;
+    [NonCopied] private Action? dodgeKey;
+    [NonCopied] private Action? skill1Key;
+    [NonCopied] private Action? skill2Key;
 
     public void CheckDirChange(Vector2 dir) => nowMoveDir = new Vector3(dir.X, 0f, dir.Y);
 
@@ -92,6 +96,12 @@ public class PlayerGroupObject : Behaviour
         bus.AddEventListener(E_EventType.E_Joystick, checkDirChange);
         bus.AddEventListener(E_EventType.E_BattleOver, battleOver);
         bus.AddEventListener(E_EventType.E_DashForward, dashForward);
+        dodgeKey ??= () => OnActionKey(dodge);
+        skill1Key ??= () => OnActionKey(skill1);
+        skill2Key ??= () => OnActionKey(skill2);
+        bus.AddEventListener(ActionEvents.E_Key_Dodge, dodgeKey);
+        bus.AddEventListener(ActionEvents.E_Key_Skill1, skill1Key);
+        bus.AddEventListener(ActionEvents.E_Key_Skill2, skill2Key);
     }
 
     protected override void OnDisable()
@@ -102,6 +112,9 @@ public class PlayerGroupObject : Behaviour
         bus.RemoveEventListener(E_EventType.E_Joystick, checkDirChange);
         bus.RemoveEventListener(E_EventType.E_BattleOver, battleOver!);
         bus.RemoveEventListener(E_EventType.E_DashForward, dashForward!);
+        bus.RemoveEventListener(ActionEvents.E_Key_Dodge, dodgeKey!);
+        bus.RemoveEventListener(ActionEvents.E_Key_Skill1, skill1Key!);
+        bus.RemoveEventListener(ActionEvents.E_Key_Skill2, skill2Key!);
     }
 
     protected override void Update()
@@ -117,14 +130,10 @@ public class PlayerGroupObject : Behaviour
             }
 
             Transform.Position = ClampPosition(Transform.Position);
-
-            if (groupFlag != null)
-            {
-                var input = engine.Input;
-                if (input.GetKeyDown(Key.C)) UIMgr.Instance.GetPanel(dodge);
-                if (input.GetKeyDown(Key.X)) UIMgr.Instance.GetPanel(skill1);
-                if (input.GetKeyDown(Key.Z)) UIMgr.Instance.GetPanel(skill2);
-            }
+            var input = engine.Input;
+            if (input.GetGamepadButtonDown(GamepadButton.A)) OnActionKey(dodge);
+            if (input.GetGamepadButtonDown(GamepadButton.X)) OnActionKey(skill1);
+            if (input.GetGamepadButtonDown(GamepadButton.Y)) OnActionKey(skill2);
         }
 
         if (groupFlag != null && nowMoveDir.LengthSquared() >= 1e-10f)
@@ -134,6 +143,13 @@ public class PlayerGroupObject : Behaviour
 
         if (battleArrow != null && battleArrowTarget != null) battleArrow.LookAt(battleArrowTarget.Position);
         if (ShopArrow != null && ShopArrowTarget != null) ShopArrow.LookAt(ShopArrowTarget.Position);
+    }
+
+    // The bound keys (and the pad's A, X and Y) of dodge and the skills act like their HUD buttons, but not while a dialog stops the game.
+    private void OnActionKey(Action<BattlePanel> press)
+    {
+        if (isBattleOver || groupFlag == null || GameEngine.Current.Time.TimeScale == 0f) return;
+        UIMgr.Instance.GetPanel(press);
     }
 
     // Math.Clamp throws when a scene sets the bounds crosswise; the maximum wins then.

@@ -16,7 +16,41 @@ public class TxtNumObject : Behaviour
     public Vector3 initPosition;
     public float distanceToPool = 5f;
 
+    /// <summary>How far apart (world units, across and along the field) two texts must be not to overlap.</summary>
+    public const float ClearWidth = 2.2f;
+    public const float ClearDepth = 1.2f;
+
     [NonCopied] private TextLabel3D? label;
+
+    /// <summary>A place for <paramref name="placing"/> at <paramref name="wanted"/> that no other rising text covers: above the texts it
+    /// would fall on, so "闪避" and a number shown at once stay readable. They all rise at one speed, so it stays clear.</summary>
+    public static Vector3 ClearSpot(TxtNumObject placing, Vector3 wanted, float fontSize)
+    {
+        var height = fontSize * WorldUnitsPerFontSize * 1.1f;
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            foreach (var text in BattleSceneMgr.Instance.risingTexts)
+            {
+                if (text == placing || !text.IsActiveAndEnabled) continue;
+                var at = text.Transform.Position;
+                // Each move is upwards past a text, so the search ends above the last one in the way.
+                var above = at.Y + height;
+                if (MathF.Abs(at.X - wanted.X) >= ClearWidth || MathF.Abs(at.Z - wanted.Z) >= ClearDepth || above <= wanted.Y || at.Y >= wanted.Y + height * 0.99f) continue;
+                wanted.Y = above;
+                moved = true;
+            }
+        }
+
+        return wanted;
+    }
+
+    protected override void OnEnable() => BattleSceneMgr.Instance.risingTexts.Add(this);
+
+    protected override void OnDisable()
+    {
+        if (!BattleSceneMgr.InstanceIsNull) BattleSceneMgr.Instance.risingTexts.Remove(this);
+    }
 
     public void InitInfo(string num, Color color, float fontSize, Vector3 initPosition, float distanceToPool)
     {

@@ -2,9 +2,14 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene;
+using Game.CultivateScene.UI;
 using Game.CultivateScene;
 using Game.Data;
+using Game.Framework.Music;
+using Game.Framework.UI;
+using Game.LoginScene.UI;
 using Game.LoginScene;
+using Game.Settings;
 
 namespace Game.Content.Battle.Scene;
 
@@ -25,7 +30,10 @@ public static class BattleLaunch
         var difficulties = GameDataMgr.Instance.difficultyDataList;
         if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
 
-        engine.Time.TargetFrameRate = Main.FramesPerSecond;
+        SettingsMgr.Instance.Apply();
+        // A level entered from home plays on under the game's music; one started from the command line starts it.
+        MusicMgr.Instance.PlayBKMusic(LoginPanel.TitleMusic);
+        MenuFocus.EnsureRunning();
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
         BattleEntry.Begin(deck, autoplay, developerKeys);

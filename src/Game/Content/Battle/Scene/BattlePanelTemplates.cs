@@ -7,6 +7,7 @@ using Engine.UI.Text;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
+using Game.CultivateScene;
 using Game.CultivateScene.UI;
 
 namespace Game.Content.Battle.Scene;
@@ -147,8 +148,9 @@ public static class BattlePanelTemplates
         var card = dialog.Card;
         Info(card, new Vector2(0, 66), new Vector2(560, 130));
         GroundProgress(card, -40);
-        UiKit.SecondaryButton(card, "btnQuit", new Vector2(-140, -150), new Vector2(240, 80), BattleHudTexts.BackHome);
-        UiKit.PrimaryButton(card, "btnContinue", new Vector2(140, -150), new Vector2(240, 80), BattleHudTexts.Continue);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(-205, -150), new Vector2(190, 80), BattleHudTexts.BackHome);
+        UiKit.Button(card, "btnSet", new Vector2(0, -150), new Vector2(190, 80), CultivateTexts.Settings, UiButtonStyle.Info);
+        UiKit.PrimaryButton(card, "btnContinue", new Vector2(205, -150), new Vector2(190, 80), BattleHudTexts.Continue);
         root.AddComponent<BattleReturnPanel>();
         return root;
     }
@@ -212,7 +214,18 @@ public static class BattlePanelTemplates
         mask.FillOrigin = 2;
         mask.FillAmount = 0f;
         mask.RaycastTarget = false;
+        KeyBadge(image.SceneObject, HudKeyHints.LabelOf(name), size);
         return button;
+    }
+
+    // The key that fires the button, on its upper left rim (over the cooldown shade).
+    private static void KeyBadge(SceneObject button, string labelName, float size)
+    {
+        var badge = UiKit.RoundedRect(button, labelName.Replace("txt", "img", StringComparison.Ordinal), new Vector2(-size * 0.36f, size * 0.36f),
+            new Vector2(58, 34), UiKit.DarkFill.WithAlpha(0.85f), pill: true);
+        badge.RaycastTarget = false;
+        var label = UiKit.Text(badge.SceneObject, labelName, new Vector2(0, 1), new Vector2(52, 28), "", UiKit.SmallFontSize, UiKit.Light);
+        label.WordWrap = false;
     }
 
     private static void Info(SceneObject card, Vector2 position, Vector2 size)

@@ -1,0 +1,143 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Scene;
+using Engine.UI.Text;
+using Engine.UI;
+using Game.CultivateScene.UI;
+using Game.CultivateScene;
+using Game.Data;
+using Game.Settings;
+
+namespace Game.Content.Ui;
+
+/// <summary>The templates of the settings panel (sound, display, the battle's effects and the way to the keys) and
+/// of the key-binding screen.</summary>
+public static class SettingsPanelTemplates
+{
+    private const float RowWidth = 430f;
+    private const float RowHeight = 56f;
+    private const float ColumnX = 240f;
+    private const float KeyRowWidth = 400f;
+    private static readonly Color TrackFill = Color.FromHex(0xD6CCBA);
+
+    public static void Register(ResourceRegistry resources)
+    {
+        PanelTemplates.Add(resources, nameof(SetPanel), BuildSetPanel);
+        PanelTemplates.Add(resources, nameof(KeysPanel), BuildKeysPanel);
+    }
+
+    public static SceneObject BuildSetPanel()
+    {
+        var root = UiKit.PanelRoot(nameof(SetPanel));
+        var dialog = UiKit.Dialog(root, new Vector2(980, 500), CultivateTexts.SettingsTitle);
+        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var card = dialog.Card;
+        // Above the bottom bar, which stays over the middle layer.
+        RectTransform.Of(card).AnchoredPosition = new Vector2(0, 62);
+
+        float[] rows = [168, 102, 36, -30];
+        SwitchRow(card, "imgMusicRow", new Vector2(-ColumnX, rows[0]), CultivateTexts.Music, "togBGM");
+        VolumeRow(card, "imgMusicVolumeRow", new Vector2(-ColumnX, rows[1]), SettingsTexts.MusicVolume, "musicVolumeSlider", "txtMusicVolume");
+        VolumeRow(card, "imgSoundVolumeRow", new Vector2(-ColumnX, rows[2]), SettingsTexts.SoundVolume, "soundVolumeSlider", "txtSoundVolume");
+        FrameRateRow(card, new Vector2(-ColumnX, rows[3]));
+
+        SwitchRow(card, "imgFullscreenRow", new Vector2(ColumnX, rows[0]), SettingsTexts.Fullscreen, "togFullscreen");
+        SwitchRow(card, "imgShakeRow", new Vector2(ColumnX, rows[1]), SettingsTexts.ScreenShake, "togScreenShake");
+        SwitchRow(card, "imgFlashRow", new Vector2(ColumnX, rows[2]), SettingsTexts.HitFlash, "togHitFlash");
+        SwitchRow(card, "imgNumbersRow", new Vector2(ColumnX, rows[3]), SettingsTexts.DamageNumbers, "togDamageNumbers");
+
+        UiKit.PrimaryButton(card, "btnKeys", new Vector2(-ColumnX, -108), new Vector2(RowWidth, 64), SettingsTexts.KeyBindings);
+        UiKit.PrimaryButton(card, "btuTip", new Vector2(ColumnX, -108), new Vector2(RowWidth, 64), CultivateTexts.ReplayTips);
+        UiKit.Button(card, "btnQuestionnaire", new Vector2(-345, -190), new Vector2(200, 60), CultivateTexts.Questionnaire, UiButtonStyle.Info);
+        UiKit.Button(card, "btnSave", new Vector2(-115, -190), new Vector2(200, 60), SaveTexts.Title, UiButtonStyle.Confirm);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(115, -190), new Vector2(200, 60), CultivateTexts.Back);
+        UiKit.Button(card, "btnExit", new Vector2(345, -190), new Vector2(200, 60), CultivateTexts.ExitGame, UiButtonStyle.Danger);
+        root.AddComponent<SetPanel>();
+        return root;
+    }
+
+    public static SceneObject BuildKeysPanel()
+    {
+        var root = UiKit.PanelRoot(nameof(KeysPanel));
+        var dialog = UiKit.Dialog(root, new Vector2(900, 520), SettingsTexts.KeysTitle);
+        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var card = dialog.Card;
+        var hint = UiKit.Text(card, "txtHint", new Vector2(0, 190), new Vector2(800, 40), SettingsTexts.KeysHint, UiKit.SmallFontSize, UiKit.InkSoft);
+        hint.WordWrap = false;
+
+        // Two columns of four: the moves on the left, dodge, skills and pause on the right.
+        var actions = KeyBindings.Actions;
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var column = i < 4 ? -1 : 1;
+            var position = new Vector2(column * 212, 120 - (i % 4) * 70);
+            KeyRow(card, actions[i], position);
+        }
+
+        UiKit.Button(card, "btnRestore", new Vector2(-140, -196), new Vector2(240, 66), SettingsTexts.RestoreDefaults, UiButtonStyle.Info);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(140, -196), new Vector2(240, 66), CultivateTexts.Back);
+        root.AddComponent<KeysPanel>();
+        return root;
+    }
+
+    private static SceneObject Row(SceneObject card, string name, Vector2 position, string caption, float captionWidth = 170f, float width = RowWidth)
+    {
+        var row = UiKit.RoundedRect(card, name, position, new Vector2(width, RowHeight), UiKit.WellFill).SceneObject;
+        var label = UiKit.Text(row, name.Replace("img", "txt", StringComparison.Ordinal), new Vector2(-width / 2 + 20 + captionWidth / 2, 0),
+            new Vector2(captionWidth, 44), caption, UiKit.BodyFontSize);
+        label.Horizontal = HorizontalAlignment.Left;
+        label.WordWrap = false;
+        return row;
+    }
+
+    private static void SwitchRow(SceneObject card, string name, Vector2 position, string caption, string toggleName)
+    {
+        var row = Row(card, name, position, caption);
+        UiKit.Switch(row, toggleName, new Vector2(RowWidth / 2 - 80, 0), new Vector2(110, 48), isOn: true);
+    }
+
+    private static void VolumeRow(SceneObject card, string name, Vector2 position, string caption, string sliderName, string valueName)
+    {
+        var row = Row(card, name, position, caption, 120f);
+        var slider = UiKit.Slider(row, sliderName, new Vector2(20, 0), new Vector2(180, 24), UiKit.Accent);
+        // The track's usual colour is the row's: a darker one shows the empty part.
+        UiKit.SetSkin(slider.SceneObject.GetComponent<Image>()!, "Pill", TrackFill);
+        slider.MinValue = 0f;
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(SettingsMgr.DefaultVolume);
+        var value = UiKit.Text(row, valueName, new Vector2(RowWidth / 2 - 50, 0), new Vector2(76, 40), "50%", UiKit.BodyFontSize);
+        value.WordWrap = false;
+    }
+
+    private static void FrameRateRow(SceneObject card, Vector2 position)
+    {
+        var row = Row(card, "imgFrameRateRow", position, SettingsTexts.FrameRate, 80f);
+        var rates = SettingsMgr.FrameRates;
+        for (var i = 0; i < rates.Length; i++)
+        {
+            var rate = rates[i];
+            var caption = rate == 0 ? SettingsTexts.Unlimited : rate.ToString(CultureInfo.InvariantCulture);
+            var size = new Vector2(66, 42);
+            var face = UiKit.RoundedRect(row, SetPanel.FrameRateButtonPrefix + rate.ToString(CultureInfo.InvariantCulture),
+                new Vector2(-72 + i * 76, 0), size, UiKit.Light);
+            var selected = UiKit.RoundedRect(face.SceneObject, SetPanel.SelectedMarkName, Vector2.Zero, size, UiKit.Accent);
+            selected.RaycastTarget = false;
+            var button = face.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            UiKit.Text(face.SceneObject, UiKit.CaptionName, new Vector2(0, 1), new Vector2(size.X - 8, size.Y - 8), caption, UiKit.SmallFontSize).WordWrap = false;
+        }
+    }
+
+    private static void KeyRow(SceneObject card, E_GameAction action, Vector2 position)
+    {
+        var row = Row(card, "imgKeyRow" + (int)action, position, KeyNames.Of(action), 140f, KeyRowWidth);
+        var size = new Vector2(210, 44);
+        var face = UiKit.RoundedRect(row, KeysPanel.RowButtonPrefix + (int)action, new Vector2(KeyRowWidth / 2 - 14 - size.X / 2, 0), size, UiKit.Light);
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        UiKit.Text(face.SceneObject, KeysPanel.KeysLabelName, new Vector2(0, 1), new Vector2(size.X - 16, size.Y - 10), "", UiKit.BodyFontSize).WordWrap = false;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Game.Settings;
+
+/// <summary>The form of "Settings.json": choices made on this computer that are not part of the save.</summary>
+public sealed class GameSettingsFile
+{
+    public bool privacyAccepted;
+
+    /// <summary>Music and effect volumes in percent, 0 to 100.</summary>
+    public int musicVolume = SettingsMgr.DefaultVolume;
+    public int soundVolume = SettingsMgr.DefaultVolume;
+
+    public bool fullscreen;
+
+    /// <summary>30, 60 or 120 frames a second, or 0: as many as the screen shows (vertical sync).</summary>
+    public int frameRate = SettingsMgr.DefaultFrameRate;
+
+    public bool screenShake = true;
+    public bool hitFlash = true;
+    public bool damageNumbers = true;
+
+    /// <summary>The keys of each action by action name, the main key first.</summary>
+    public Dictionary<string, string[]> keys = new();
+
+    /// <summary>The window's place and size in the window mode; a zero size until the window was first seen.</summary>
+    public int windowX;
+    public int windowY;
+    public int windowWidth;
+    public int windowHeight;
+}

@@ -1,0 +1,217 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Game.Data;
+using Game.Framework;
+using Game.Framework.Input;
+using Game.Framework.Mono;
+using Game.Framework.Music;
+using Game.Framework.Singleton;
+using Game.Framework.Util;
+using Newtonsoft.Json;
+
+namespace Game.Settings;
+
+/// <summary>The choices made on this computer, kept in "Settings.json" beside the saves: the accepted privacy terms,
+/// volumes, display, the battle's effects and the key bindings. A damaged or half-valid file gives the defaults for
+/// what cannot be read, one warning, and is written again whole.</summary>
+public sealed class SettingsMgr : BaseManager<SettingsMgr>
+{
+    public const string FileName = "Settings.json";
+    public const int DefaultVolume = 50;
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>The frame rates offered; 0 is unlimited (vertical sync).</summary>
+    public static readonly int[] FrameRates = [30, 60, 120, 0];
+
+    /// <summary>Volumes at 100 %: the default 50 % gives the music's 0.05 and the effects' 0.1 of the first builds.</summary>
+    public const float FullMusicVolume = 0.1f;
+    public const float FullSoundVolume = 0.2f;
+
+    private const double WindowSettleSeconds = 1.0;
+
+    private GameSettingsFile settings = new();
+    private KeyBindings keyBindings = new();
+    private string? loadedFrom;
+    private bool displayApplied;
+    private bool quietWhileMinimized;
+    private WindowPlacement lastWindow;
+    private double windowMovedAt;
+
+    private SettingsMgr() => MonoMgr.Instance.AddUpdateListener(FollowWindow);
+
+    public static string FilePath => Path.Combine(GameFolders.SaveFolder, FileName);
+
+    /// <summary>The settings of the current save folder, read on first use.</summary>
+    public GameSettingsFile Settings
+    {
+        get
+        {
+            EnsureLoaded();
+            return settings;
+        }
+    }
+
+    public KeyBindings Keys
+    {
+        get
+        {
+            EnsureLoaded();
+            return keyBindings;
+        }
+    }
+
+    /// <summary>The music volume to play at: the chosen volume while the music switch is on, else silence.</summary>
+    public float MusicValue => GameDataMgr.Instance.playerData.playBGM ? Settings.musicVolume / 100f * FullMusicVolume : 0f;
+
+    public float SoundValue => Settings.soundVolume / 100f * FullSoundVolume;
+
+    /// <summary>Puts every setting into effect: volumes, frame rate, full screen and the key bindings.</summary>
+    public void Apply()
+    {
+        ApplyVolumes();
+        ApplyDisplay();
+        ApplyBindings();
+    }
+
+    public void ApplyVolumes()
+    {
+        MusicMgr.Instance.ChangeBKMusicValue(MusicValue);
+        MusicMgr.Instance.ChangeSoundValue(SoundValue);
+    }
+
+    public void ApplyDisplay()
+    {
+        var engine = GameEngine.Current;
+        var rate = Settings.frameRate;
+        engine.Time.TargetFrameRate = rate;
+        engine.Display.VSync = rate == 0;
+        engine.Display.Fullscreen = Settings.fullscreen;
+        var file = Settings;
+        if (file.windowWidth > 0 && file.windowHeight > 0)
+            engine.Display.RequestedWindow = new WindowPlacement(file.windowX, file.windowY, file.windowWidth, file.windowHeight);
+        displayApplied = true;
+    }
+
+    /// <summary>Binds the dodge, skill and pause events to their main keys and switches the bindings on.</summary>
+    public void ApplyBindings()
+    {
+        var input = InputMgr.Instance;
+        foreach (var action in KeyBindings.Actions)
+        {
+            var eventKey = ActionEvents.For(action);
+            if (eventKey == null) continue;
+            var key = Keys.KeyOf(action);
+            if (key == Engine.Input.Key.None) input.RemoveInputInfo(eventKey);
+            else input.ChangeKeyboardInfo(eventKey, key, E_InputType.Down);
+        }
+
+        input.StartOrCloseInputMgr(true);
+    }
+
+    /// <summary>Writes the whole file; a failure is logged and the choices stay for this run.</summary>
+    public void Save()
+    {
+        EnsureLoaded();
+        settings.keys = keyBindings.ToFile();
+        var path = FilePath;
+        try
+        {
+            Directory.CreateDirectory(GameFolders.SaveFolder);
+            AtomicFile.WriteText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"无法保存设置文件 {path}：{e.Message}");
+        }
+    }
+
+    private void EnsureLoaded()
+    {
+        var path = FilePath;
+        if (loadedFrom == path) return;
+        loadedFrom = path;
+        var problems = new List<string>();
+        settings = Read(path, problems) ?? new GameSettingsFile();
+        Normalise(settings, problems);
+        keyBindings = KeyBindings.FromFile(settings.keys, problems);
+        if (problems.Count == 0) return;
+        Log.Warning($"设置文件 {path} 有误，已改用默认值并重写：{string.Join("；", problems)}");
+        Save();
+    }
+
+    private static GameSettingsFile? Read(string path, List<string> problems)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var read = JsonConvert.DeserializeObject<GameSettingsFile>(File.ReadAllText(path));
+            if (read == null) problems.Add("文件为空");
+            return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            problems.Add(LogText.Short(e.Message));
+            return null;
+        }
+    }
+
+    private static void Normalise(GameSettingsFile file, List<string> problems)
+    {
+        file.musicVolume = Volume(file.musicVolume, "musicVolume", problems);
+        file.soundVolume = Volume(file.soundVolume, "soundVolume", problems);
+        if (Array.IndexOf(FrameRates, file.frameRate) < 0)
+        {
+            problems.Add($"frameRate {file.frameRate}");
+            file.frameRate = DefaultFrameRate;
+        }
+    }
+
+    private static int Volume(int value, string name, List<string> problems)
+    {
+        if (value is >= 0 and <= 100) return value;
+        problems.Add($"{name} {value}");
+        return Math.Clamp(value, 0, 100);
+    }
+
+    // Music and effects go quiet while the window is minimised. F11 and Alt+Enter switch the window without the
+    // panel; the choice is kept all the same.
+    private void FollowWindow()
+    {
+        if (!GameEngine.HasCurrent) return;
+        var display = GameEngine.Current.Display;
+        if (display.Minimized != quietWhileMinimized)
+        {
+            quietWhileMinimized = display.Minimized;
+            if (quietWhileMinimized)
+            {
+                MusicMgr.Instance.ChangeBKMusicValue(0f);
+                MusicMgr.Instance.ChangeSoundValue(0f);
+            }
+            else ApplyVolumes();
+        }
+
+        if (!displayApplied) return;
+        var changed = display.Fullscreen != settings.fullscreen;
+        settings.fullscreen = display.Fullscreen;
+        changed |= KeepWindowPlace(display.Window);
+        if (changed) Save();
+    }
+
+    // The window's place is written once it has stood still for a moment, not on every frame of a drag.
+    private bool KeepWindowPlace(WindowPlacement window)
+    {
+        var now = GameEngine.Current.Time.UnscaledTime;
+        if (window.Width <= 0 || window.Height <= 0 || settings.fullscreen) return false;
+        if (window != lastWindow)
+        {
+            lastWindow = window;
+            windowMovedAt = now;
+            return false;
+        }
+
+        var kept = new WindowPlacement(settings.windowX, settings.windowY, settings.windowWidth, settings.windowHeight);
+        if (window == kept || now - windowMovedAt < WindowSettleSeconds) return false;
+        (settings.windowX, settings.windowY, settings.windowWidth, settings.windowHeight) = (window.X, window.Y, window.Width, window.Height);
+        return true;
+    }
+}

@@ -1,0 +1,111 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Input;
+using Game.Framework;
+using Game.Framework.Singleton;
+using Game.Settings;
+using Game.Tests.Fixtures;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Settings;
+
+public sealed class SettingsFileTests : GameFixture
+{
+    private static string FilePath => Path.Combine(GameFolders.SaveFolder, SettingsMgr.FileName);
+
+    private int Warnings => Logs.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("设置文件"));
+
+    [Fact]
+    public void Every_choice_comes_back_at_the_next_start()
+    {
+        var settings = SettingsMgr.Instance;
+        var file = settings.Settings;
+        file.privacyAccepted = true;
+        file.musicVolume = 80;
+        file.soundVolume = 0;
+        file.fullscreen = true;
+        file.frameRate = 0;
+        file.screenShake = false;
+        file.hitFlash = false;
+        file.damageNumbers = false;
+        settings.Keys.Rebind(E_GameAction.Dodge, Key.Space);
+        settings.Save();
+
+        ManagerRegistry.ResetAllForTests();
+        var again = SettingsMgr.Instance.Settings;
+
+        Assert.True(again.privacyAccepted);
+        Assert.Equal((80, 0, true, 0), (again.musicVolume, again.soundVolume, again.fullscreen, again.frameRate));
+        Assert.Equal((false, false, false), (again.screenShake, again.hitFlash, again.damageNumbers));
+        Assert.Equal(Key.Space, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
+        Assert.Equal(0, Warnings);
+
+        SettingsMgr.Instance.ApplyDisplay();
+        Assert.Equal(0, Engine.Time.TargetFrameRate);
+        Assert.True(Engine.Display.VSync);
+        Assert.True(Engine.Display.Fullscreen);
+    }
+
+    [Fact]
+    public void The_window_place_is_kept_once_it_stands_still_and_asked_for_at_the_next_start()
+    {
+        SettingsMgr.Instance.ApplyDisplay();
+        var moved = new WindowPlacement(120, 80, 1600, 900);
+        Engine.Display.Window = moved;
+        Step(10);
+        Assert.Equal(0, SettingsMgr.Instance.Settings.windowWidth);
+        Host.StepSeconds(1.2f);
+
+        ManagerRegistry.ResetAllForTests();
+        SettingsMgr.Instance.ApplyDisplay();
+        Assert.Equal(moved, Engine.Display.RequestedWindow);
+    }
+
+    [Theory]
+    [InlineData("{ \"privacyAccepted\": tr", 60, 50, Key.C)]
+    [InlineData("null", 60, 50, Key.C)]
+    [InlineData("[1, 2]", 60, 50, Key.C)]
+    [InlineData("{ \"musicVolume\": \"loud\" }", 60, 50, Key.C)]
+    [InlineData("{ \"frameRate\": 45, \"musicVolume\": 300 }", 60, 100, Key.C)]
+    [InlineData("{ \"frameRate\": 120, \"keys\": { \"Dodge\": [\"NoSuchKey\"] } }", 120, 50, Key.C)]
+    [InlineData("{ \"keys\": { \"Jump\": [\"J\"], \"Dodge\": [\"Q\", \"Q\"] } }", 60, 50, Key.Q)]
+    public void A_damaged_file_gives_defaults_one_warning_and_is_written_again_whole(string content, int frameRate, int musicVolume, Key dodge)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var settings = SettingsMgr.Instance;
+        Assert.Equal(frameRate, settings.Settings.frameRate);
+        Assert.Equal(musicVolume, settings.Settings.musicVolume);
+        Assert.Equal(dodge, settings.Keys.KeyOf(E_GameAction.Dodge));
+        Assert.False(settings.Settings.privacyAccepted);
+        Assert.Equal(1, Warnings);
+
+        // Written again whole: it reads back without a warning and names every action.
+        var written = JObject.Parse(File.ReadAllText(FilePath));
+        Assert.Equal(KeyBindings.Actions.Length, ((JObject)written["keys"]!).Count);
+        ManagerRegistry.ResetAllForTests();
+        Assert.Equal(frameRate, SettingsMgr.Instance.Settings.frameRate);
+        Assert.Equal(1, Warnings);
+    }
+
+    [Theory]
+    // A key of another action swaps over; a second key of the same action swaps within it.
+    [InlineData(E_GameAction.Dodge, Key.X, E_GameAction.Skill1, 0, Key.C)]
+    [InlineData(E_GameAction.Skill2, Key.Left, E_GameAction.MoveLeft, 1, Key.Z)]
+    [InlineData(E_GameAction.MoveUp, Key.Up, E_GameAction.MoveUp, 1, Key.W)]
+    [InlineData(E_GameAction.Pause, Key.P, E_GameAction.Pause, 1, Key.None)]
+    public void Rebinding_swaps_a_key_in_use_and_the_defaults_come_back(E_GameAction action, Key key, E_GameAction other, int otherSlot, Key otherGets)
+    {
+        var keys = new KeyBindings();
+
+        keys.Rebind(action, key);
+
+        Assert.Equal(key, keys.KeyOf(action));
+        Assert.Equal(otherGets, keys.KeyOf(other, otherSlot));
+        var all = KeyBindings.Actions.SelectMany(a => new[] { keys.KeyOf(a), keys.KeyOf(a, 1) }).Where(k => k != Key.None).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+
+        keys.RestoreDefaults();
+        Assert.Equal(new KeyBindings().ToFile(), keys.ToFile());
+    }
+}
