@@ -47,8 +47,9 @@ public sealed class LabelOverlaps : IDisposable
         return found;
     }
 
-    // The box the text itself takes on the screen, which may be far smaller than the label's rectangle.
-    private UiRect? TextBox(Label label)
+    /// <summary>The box the text itself takes on the screen, which may be far smaller than the label's rectangle
+    /// (null for no text).</summary>
+    public UiRect? TextBox(Label label)
     {
         var layout = new TextLayout();
         layout.Update(label.Text, label.LayoutSettings, font);

@@ -44,11 +44,11 @@ public static class CardRowTemplates
         var row = root.AddComponent<BattleShopItem>();
         row.btnRoleItem = button;
 
-        var medal = UiKit.RoundedRect(root, "imgIconBk", new Vector2(0, 38), new Vector2(74, 74), UiKit.WellFill);
+        var medal = UiKit.RoundedRect(root, "imgIconBk", new Vector2(0, 40), new Vector2(70, 70), UiKit.WellFill);
         UiKit.SetSkin(medal, "Circle", UiKit.WellFill);
         medal.Type = ImageType.Simple;
         medal.RaycastTarget = false;
-        row.imgIcon = UiKit.Picture(medal.SceneObject, "imgIcon", Vector2.Zero, new Vector2(62, 62), null, Color.White);
+        row.imgIcon = UiKit.Picture(medal.SceneObject, "imgIcon", Vector2.Zero, new Vector2(58, 58), null, Color.White);
         row.imgIcon.RaycastTarget = false;
 
         // The cost sits on the card's top-left corner, the diamond before the number.
@@ -61,15 +61,16 @@ public static class CardRowTemplates
         row.txtNum = UiKit.Text(cost.SceneObject, "txtNum", new Vector2(-5, 0), new Vector2(32, 26), "0", UiKit.SmallFontSize, UiKit.Light, new Vector2(1f, 0.5f));
         row.txtNum.WordWrap = false;
 
-        row.txtName = UiKit.Text(root, "txtName", new Vector2(0, -16), new Vector2(148, 26), "", UiKit.SmallFontSize);
+        row.txtName = UiKit.Text(root, "txtName", new Vector2(0, -12), new Vector2(148, 26), "", UiKit.SmallFontSize);
         row.txtName.WordWrap = false;
-        row.txtInfo = UiKit.Text(root, "txtInfo", new Vector2(0, -46), new Vector2(148, 34), "", 15f, UiKit.InkSoft);
+        row.txtInfo = UiKit.Text(root, "txtInfo", new Vector2(0, -42), new Vector2(148, 34), "", 15f, UiKit.InkSoft);
         row.txtInfo.LineSpacing = 1.1f;
         row.txtInfo.MinFontSize = 12f;
 
-        var state = UiKit.RoundedRect(root, "imgState", new Vector2(0, -75), new Vector2(100, 24), StateFill, pill: true);
+        // A two-line description keeps a clear gap above the state pill.
+        var state = UiKit.RoundedRect(root, "imgState", new Vector2(0, -77), new Vector2(100, 22), StateFill, pill: true);
         state.RaycastTarget = false;
-        row.txtState = UiKit.Text(state.SceneObject, "txtState", new Vector2(0, 1), new Vector2(92, 22), "", 16f);
+        row.txtState = UiKit.Text(state.SceneObject, "txtState", new Vector2(0, 1), new Vector2(92, 20), "", 16f);
         row.txtState.WordWrap = false;
         foreach (var label in (ReadOnlySpan<Label>)[row.txtNum, row.txtName, row.txtInfo, row.txtState]) label.RaycastTarget = false;
         return root;

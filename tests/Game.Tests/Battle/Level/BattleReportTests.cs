@@ -5,6 +5,8 @@ using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.Pool;
+using Game.Framework.UI;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.Battle.Level;
 
@@ -54,6 +56,31 @@ public sealed class BattleReportTests : BattleLevelFixture
         Assert.Contains("骑士  " + 2 * hero.atk, shown.txtLeft!.Text);
         Assert.Contains("第1关", shown.txtLeft.Text);
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_long_level_where_every_source_dealt_and_every_kind_hit_fits_both_columns()
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        var report = Mgr.report;
+        for (var ground = 1; ground <= BattleReport.GroundCount; ground++) report.BeginGround(ground, ground * 95.0);
+        for (var i = 0; i < BattleReport.SourceCount; i++) report.DamageDealt((E_ReportSource)i, 1_234_567 + i);
+        for (var kind = 0; kind < BattleReport.MonsterKindCount; kind++)
+            report.DamageTaken(kind, 98_765, fell: kind == BattleReport.MonsterKindCount - 1);
+        report.Finish(700.0);
+
+        UIMgr.Instance.ShowPanel<BattleReportPanel>(E_UILayer.System);
+        StepUntil(IsShown<BattleReportPanel>, 30, "the report");
+        Step();
+        var shown = Panel<BattleReportPanel>();
+        using var texts = new LabelOverlaps();
+        foreach (var column in (ReadOnlySpan<Engine.UI.Label>)[shown.txtLeft!, shown.txtRight!])
+        {
+            var box = texts.TextBox(column)!.Value;
+            var room = column.ScreenRect;
+            Assert.True(box.Bottom <= room.Bottom + 0.5f && box.Right <= room.Right + 0.5f, $"{column.SceneObject.Name}: text {box} in {room}");
+        }
     }
 
     [Fact]

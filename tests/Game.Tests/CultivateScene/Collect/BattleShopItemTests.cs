@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.CultivateScene.Collect;
 
@@ -39,6 +40,31 @@ public sealed class BattleShopItemTests : CollectFixture
         Assert.Equal(card.icon, row.imgIcon!.Sprite?.Name);
         Assert.True(row.btnRoleItem!.Interactable);
         AssertNoErrors();
+    }
+
+    [Fact]
+    public void Every_card_description_stays_inside_the_card_and_clear_of_the_state_pill()
+    {
+        EnterHome();
+        using var texts = new LabelOverlaps();
+        var row = Row(0, E_ShopItemType.Battle);
+        var card = RectTransform.Of(row.SceneObject).ScreenRect;
+        var pill = row.txtState!.SceneObject.Transform.Parent!.SceneObject.GetComponent<Image>()!.ScreenRect;
+        var crowded = new List<string>();
+        for (var i = 0; i < Data.battleShopInfoList.Count; i++)
+        {
+            row.initInfo(i, E_ShopItemType.Battle);
+            var info = texts.TextBox(row.txtInfo!);
+            var name = texts.TextBox(row.txtName!);
+            if (info is not { } box || name is not { } title) continue;
+            // A gap the eye reads as two things: a description touching the pill looks like one smudge.
+            if (box.Bottom > pill.Top - 4 || box.Top < title.Bottom - 1 || box.Left < card.Left || box.Right > card.Right)
+            {
+                crowded.Add($"{row.battleShop!.name}: {box} name {title} pill {pill}");
+            }
+        }
+
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
     }
 
     [Fact]

@@ -133,6 +133,10 @@ public static class BattlePanelTemplates
             column.Horizontal = HorizontalAlignment.Left;
             column.Vertical = VerticalAlignment.Top;
             column.LineSpacing = 1.1f;
+            // A long level, every member and pets dealing and many monster kinds hitting, has more rows than the
+            // well holds at full size.
+            column.BestFit = true;
+            column.MinFontSize = 12f;
         }
 
         UiKit.PrimaryButton(card, "btnClose", new Vector2(0, -262), new Vector2(240, 72), ReportTexts.Close);
