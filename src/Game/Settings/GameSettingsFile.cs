@@ -18,6 +18,9 @@ public sealed class GameSettingsFile
     public bool hitFlash = true;
     public bool damageNumbers = true;
 
+    /// <summary>Length of a focus phase in minutes: 15 to 60 in steps of 5.</summary>
+    public int focusMinutes = SettingsMgr.DefaultFocusMinutes;
+
     /// <summary>The keys of each action by action name, the main key first.</summary>
     public Dictionary<string, string[]> keys = new();
 

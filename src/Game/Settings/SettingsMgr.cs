@@ -20,6 +20,11 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     public const int DefaultVolume = 50;
     public const int DefaultFrameRate = 60;
 
+    public const int DefaultFocusMinutes = 25;
+    public const int MinFocusMinutes = 15;
+    public const int MaxFocusMinutes = 60;
+    public const int FocusMinuteStep = 5;
+
     /// <summary>The frame rates offered; 0 is unlimited (vertical sync).</summary>
     public static readonly int[] FrameRates = [30, 60, 120, 0];
 
@@ -164,7 +169,17 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
             problems.Add($"frameRate {file.frameRate}");
             file.frameRate = DefaultFrameRate;
         }
+
+        if (FocusLength(file.focusMinutes) != file.focusMinutes)
+        {
+            problems.Add($"focusMinutes {file.focusMinutes}");
+            file.focusMinutes = DefaultFocusMinutes;
+        }
     }
+
+    /// <summary>The focus length nearest to <paramref name="minutes"/>: 15 to 60 in steps of 5.</summary>
+    public static int FocusLength(int minutes) =>
+        Math.Clamp((int)Math.Round(minutes / (double)FocusMinuteStep) * FocusMinuteStep, MinFocusMinutes, MaxFocusMinutes);
 
     private static int Volume(int value, string name, List<string> problems)
     {

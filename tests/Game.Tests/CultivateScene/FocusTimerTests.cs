@@ -118,6 +118,22 @@ public sealed class FocusTimerTests : HomeSceneFixture
     }
 
     [Fact]
+    public void The_chosen_length_is_kept_in_the_settings_file_for_the_next_start()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        Click<HomePanel>("btnFocus");
+        Run();
+        Click<FocusPanel>("btnMore");
+        Click<FocusPanel>("btnMore");
+
+        Restart();
+        Run(3);
+
+        Assert.Equal(35, Timer.FocusMinutes);
+        Assert.Contains("\"focusMinutes\": 35", File.ReadAllText(Path.Combine(SaveFolder, "Settings.json")));
+    }
+
+    [Fact]
     public void Counts_of_an_earlier_day_are_not_today_s()
     {
         var data = new FocusData { dayKey = 20261222, todayNum = 3, totalNum = 9 };

@@ -69,6 +69,7 @@ public sealed class SettingsFileTests : GameFixture
     [InlineData("{ \"frameRate\": 45, \"musicVolume\": 300 }", 60, 100, Key.C)]
     [InlineData("{ \"frameRate\": 120, \"keys\": { \"Dodge\": [\"NoSuchKey\"] } }", 120, 50, Key.C)]
     [InlineData("{ \"keys\": { \"Jump\": [\"J\"], \"Dodge\": [\"Q\", \"Q\"] } }", 60, 50, Key.Q)]
+    [InlineData("{ \"focusMinutes\": 17, \"frameRate\": 30 }", 30, 50, Key.C)]
     public void A_damaged_file_gives_defaults_one_warning_and_is_written_again_whole(string content, int frameRate, int musicVolume, Key dodge)
     {
         File.WriteAllText(FilePath, content);
@@ -78,6 +79,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(musicVolume, settings.Settings.musicVolume);
         Assert.Equal(dodge, settings.Keys.KeyOf(E_GameAction.Dodge));
         Assert.False(settings.Settings.privacyAccepted);
+        Assert.Equal(SettingsMgr.DefaultFocusMinutes, settings.Settings.focusMinutes);
         Assert.Equal(1, Warnings);
 
         // Written again whole: it reads back without a warning and names every action.

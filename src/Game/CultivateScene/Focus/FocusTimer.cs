@@ -9,6 +9,7 @@ using Game.Framework.Music;
 using Game.Framework.Singleton;
 using Game.Framework.UI;
 using Game.Hosting;
+using Game.Settings;
 
 namespace Game.CultivateScene.Focus;
 
@@ -18,10 +19,7 @@ namespace Game.CultivateScene.Focus;
 public sealed class FocusTimer : BaseManager<FocusTimer>
 {
     public const string FileName = "Focus";
-    public const int DefaultMinutes = 25;
-    public const int MinMinutes = 15;
-    public const int MaxMinutes = 60;
-    public const int MinuteStep = 5;
+    public const int MinuteStep = SettingsMgr.FocusMinuteStep;
     public const int RestMinutes = 5;
     public const int RewardTickets = 10;
     public const int RewardStars = 1;
@@ -29,7 +27,6 @@ public sealed class FocusTimer : BaseManager<FocusTimer>
 
     private readonly Action tick;
     private FocusData? data;
-    private int focusMinutes = DefaultMinutes;
     private int titleMinutes = -1;
     private bool ticking;
 
@@ -40,11 +37,18 @@ public sealed class FocusTimer : BaseManager<FocusTimer>
     /// <summary>When the running phase ends, by the engine's clock.</summary>
     public DateTime EndsAt { get; private set; }
 
-    /// <summary>The length of the next focus phase: 15 to 60 minutes in steps of 5.</summary>
+    /// <summary>The length of the next focus phase: 15 to 60 minutes in steps of 5, kept in Settings.json.</summary>
     public int FocusMinutes
     {
-        get => focusMinutes;
-        set => focusMinutes = Math.Clamp((int)Math.Round(value / (double)MinuteStep) * MinuteStep, MinMinutes, MaxMinutes);
+        get => SettingsMgr.Instance.Settings.focusMinutes;
+        set
+        {
+            var settings = SettingsMgr.Instance;
+            var minutes = SettingsMgr.FocusLength(value);
+            if (minutes == settings.Settings.focusMinutes) return;
+            settings.Settings.focusMinutes = minutes;
+            settings.Save();
+        }
     }
 
     /// <summary>Completed phases, read from the save folder on first use.</summary>
@@ -67,7 +71,7 @@ public sealed class FocusTimer : BaseManager<FocusTimer>
     public bool Begin()
     {
         if (Phase == FocusPhase.Focusing) return false;
-        StartPhase(FocusPhase.Focusing, focusMinutes);
+        StartPhase(FocusPhase.Focusing, FocusMinutes);
         EventCenter.Instance.EventTrigger(E_EventType.E_FocusBegin);
         return true;
     }
