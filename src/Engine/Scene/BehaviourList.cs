@@ -1,12 +1,15 @@
 namespace Engine.Scene;
 
 /// <summary>An ordered list of behaviours for one frame call. Changes made while it is being walked take effect from
-/// the next walk: additions land past the walked range, removals leave a hole that is closed afterwards.</summary>
+/// the next walk: additions land past the walked range, removals leave a hole. The holes are closed when the next walk
+/// begins, in one pass from the first of them: a frame in which many objects leave (shots returning to their pool on
+/// hits) costs one pass, not one per object.</summary>
 internal sealed class BehaviourList
 {
     private readonly List<Behaviour?> items = new();
     private readonly Dictionary<Behaviour, int> index = new(ReferenceEqualityComparer.Instance);
     private int holes;
+    private int firstHole = int.MaxValue;
     private int walking;
 
     public int Count => items.Count - holes;
@@ -23,11 +26,12 @@ internal sealed class BehaviourList
         if (!index.Remove(b, out var i)) return;
         items[i] = null;
         holes++;
-        if (walking == 0) Compact();
+        firstHole = Math.Min(firstHole, i);
     }
 
     public void Walk(Action<Behaviour> call)
     {
+        if (walking == 0 && holes > 0) Compact();
         walking++;
         try
         {
@@ -41,14 +45,13 @@ internal sealed class BehaviourList
         finally
         {
             walking--;
-            if (walking == 0 && holes > 0) Compact();
         }
     }
 
     private void Compact()
     {
-        var w = 0;
-        for (var r = 0; r < items.Count; r++)
+        var w = firstHole;
+        for (var r = firstHole; r < items.Count; r++)
         {
             var b = items[r];
             if (b == null) continue;
@@ -59,5 +62,6 @@ internal sealed class BehaviourList
 
         items.RemoveRange(w, items.Count - w);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 }
