@@ -20,6 +20,7 @@ using Game.CultivateScene.Object;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Pool;
+using Game.Framework.Res;
 
 namespace Battle.Bench;
 
@@ -37,7 +38,7 @@ public static class FightBench
     private static readonly int Texts = Knob("FIGHT_TEXTS", 40);
     private static readonly int WarmFrames = Knob("FIGHT_WARM", 1500);
     private const int WarmRounds = 4;
-    private const int Frames = 1500;
+    private static readonly int Frames = Knob("FIGHT_FRAMES", 1500);
 
     public static void Run()
     {
@@ -50,6 +51,8 @@ public static class FightBench
         for (var i = 0; i < data.DifficultyInfoList.Count; i++) data.difficultyDataList.Add(new DifficultyData(i) { isUnlocked = true });
         data.difficultyDataList[0].nowId = data.difficultyDataList.Count - 1;
 
+        // The game's own built-in objects too: without the sound player's template every sound fails on its way.
+        BuiltInResources.Register(engine.Resources);
         SquadContent.Register(engine.Resources);
         BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
         foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
