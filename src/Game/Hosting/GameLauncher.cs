@@ -10,6 +10,7 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
+using Game.Framework.Json;
 
 namespace Game.Hosting;
 
@@ -121,6 +122,8 @@ public static class GameLauncher
         }
         finally
         {
+            // Every save made reaches the disk before the game ends (and a failing one is still logged).
+            JsonMgr.WaitForSaves();
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
         }
