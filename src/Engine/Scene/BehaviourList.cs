@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Scene;
 
 /// <summary>An ordered list of behaviours for one frame call. Changes made while it is being walked take effect from
@@ -6,39 +8,26 @@ namespace Engine.Scene;
 /// hits) costs one pass, not one per object.</summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> items = new();
-    private readonly Dictionary<Behaviour, int> index = new(ReferenceEqualityComparer.Instance);
-    private int holes;
-    private int firstHole = int.MaxValue;
+    private readonly OrderedSet<Behaviour> items = new();
     private int walking;
 
-    public int Count => items.Count - holes;
+    public int Count => items.Count;
 
-    public void Add(Behaviour b)
-    {
-        if (index.ContainsKey(b)) return;
-        index[b] = items.Count;
-        items.Add(b);
-    }
+    public void Add(Behaviour b) => items.Add(b);
 
-    public void Remove(Behaviour b)
-    {
-        if (!index.Remove(b, out var i)) return;
-        items[i] = null;
-        holes++;
-        firstHole = Math.Min(firstHole, i);
-    }
+    public void Remove(Behaviour b) => items.Remove(b);
 
     public void Walk(Action<Behaviour> call)
     {
-        if (walking == 0 && holes > 0) Compact();
+        if (walking == 0) items.CloseHoles();
         walking++;
         try
         {
-            var count = items.Count;
+            var slots = items.Slots;
+            var count = slots.Count;
             for (var i = 0; i < count; i++)
             {
-                var b = items[i];
+                var b = slots[i];
                 if (b != null) call(b);
             }
         }
@@ -46,22 +35,5 @@ internal sealed class BehaviourList
         {
             walking--;
         }
-    }
-
-    private void Compact()
-    {
-        var w = firstHole;
-        for (var r = firstHole; r < items.Count; r++)
-        {
-            var b = items[r];
-            if (b == null) continue;
-            items[w] = b;
-            index[b] = w;
-            w++;
-        }
-
-        items.RemoveRange(w, items.Count - w);
-        holes = 0;
-        firstHole = int.MaxValue;
     }
 }
