@@ -57,11 +57,7 @@ try
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
 
-        // The time the caller (a frame) is held; the disk work goes on behind it, and is waited for here.
         Report(name, times, "ms");
-        var drain = Stopwatch.StartNew();
-        JsonMgr.WaitForSaves();
-        Console.WriteLine($"  then waiting for the writer: {drain.Elapsed.TotalMilliseconds:F1} ms for {SaveRuns} saves");
     }
 
     var records = new object[] { store.moneyData, store.playerData, store.roleDataList, store.dealDataList, store.sceneDataList, store.difficultyDataList };

@@ -10,7 +10,6 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Json;
 
 namespace Game.Hosting;
 
@@ -122,8 +121,6 @@ public static class GameLauncher
         }
         finally
         {
-            // Every save made reaches the disk before the game ends (and a failing one is still logged).
-            JsonMgr.WaitForSaves();
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
         }

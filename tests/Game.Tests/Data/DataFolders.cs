@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Framework;
-using Game.Framework.Json;
 using Game.Framework.Singleton;
 
 namespace Game.Tests.Data;
@@ -34,23 +33,16 @@ public sealed class DataFolders : IDisposable
 
     public MemoryLogSink Logs { get; } = new();
 
-    /// <summary>The save's path, once every save made so far is on the disk (a test reads, writes or removes it next).</summary>
-    public string SavePath(string name)
-    {
-        JsonMgr.WaitForSaves();
-        return Path.Combine(Saves, name + ".json");
-    }
+    public string SavePath(string name) => Path.Combine(Saves, name + ".json");
 
     public void WriteSave(string name, string text) => File.WriteAllText(SavePath(name), text);
 
     public void WriteTable(string name, string text) => File.WriteAllText(Path.Combine(Shipped, "Tables", name + ".json"), text);
 
-    /// <summary>The save's text once every save made so far is on the disk.</summary>
     public string ReadSave(string name) => File.ReadAllText(SavePath(name));
 
     public void Dispose()
     {
-        JsonMgr.WaitForSaves();
         Log.RemoveSink(Logs);
         ManagerRegistry.ResetAllForTests();
         GameFolders.UseDefaultSaveFolder();

@@ -113,72 +113,6 @@ public class GameDataMgrTests : IDisposable
     }
 
     [Fact]
-    public void SavesReachTheDiskOnAWorkerInOrderAndAKillAtAnyReplaceLeavesAPrefixOfThem()
-    {
-        var store = GameDataMgr.Instance;
-        // Money and player records in turn, each with its own mark: saves 0..5.
-        var marks = new[] { (0, "MoneyData"), (1, "PlayerData"), (2, "MoneyData"), (3, "PlayerData"), (4, "PlayerData"), (5, "MoneyData") };
-        string? OnDisk(string file) => File.Exists(Path.Combine(folders.Saves, file + ".json"))
-            ? File.ReadAllText(Path.Combine(folders.Saves, file + ".json"))
-            : null;
-        // What the files hold after the first n saves.
-        (int? Money, int? Player) Prefix(int n)
-        {
-            int? money = null, player = null;
-            foreach (var (mark, file) in marks.Take(n))
-            {
-                if (file == "MoneyData") money = mark;
-                else player = mark;
-            }
-
-            return (money, player);
-        }
-
-        (int? Money, int? Player) Marks()
-        {
-            var money = OnDisk("MoneyData");
-            var player = OnDisk("PlayerData");
-            return (money == null ? null : (int)JsonForm.Read<MoneyData>(money).money, player == null ? null : JsonForm.Read<PlayerData>(player).exp);
-        }
-
-        // The worker is held at its first replace until every save has been made: the caller never waits for the disk.
-        using var release = new ManualResetEventSlim();
-        var atReplace = new List<(int? Money, int? Player)>();
-        var mainThread = Environment.CurrentManagedThreadId;
-        var onWorker = true;
-        JsonMgr.Instance.BeforeReplace = _ =>
-        {
-            release.Wait(TimeSpan.FromSeconds(10));
-            onWorker &= Environment.CurrentManagedThreadId != mainThread;
-            atReplace.Add(Marks());
-        };
-        foreach (var (mark, file) in marks)
-        {
-            if (file == "MoneyData")
-            {
-                store.moneyData.money = mark;
-                store.SaveMoneyData();
-            }
-            else
-            {
-                store.playerData.exp = mark;
-                store.SavePlayerData();
-            }
-        }
-
-        Assert.Equal((null, null), Marks());
-        release.Set();
-        JsonMgr.WaitForSaves();
-        JsonMgr.Instance.BeforeReplace = null;
-
-        // A kill just before the n-th replace would leave the first n - 1 saves, and the last wait leaves them all.
-        Assert.True(onWorker);
-        Assert.Equal(Enumerable.Range(0, marks.Length).Select(Prefix), atReplace);
-        Assert.Equal(Prefix(marks.Length), Marks());
-        Assert.DoesNotContain(Directory.GetFiles(folders.Saves), f => f.EndsWith(".tmp", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void AWriteInterruptedBeforeTheReplaceLeavesTheOldSaveWhole()
     {
         var store = GameDataMgr.Instance;
@@ -192,7 +126,7 @@ public class GameDataMgrTests : IDisposable
             Assert.Contains("\"money\":1,", File.ReadAllText(path + ".tmp"));
             throw new IOException("power lost");
         };
-        JsonMgr.Instance.SaveData(store.moneyData, "MoneyData");
+        Assert.False(JsonMgr.Instance.SaveData(store.moneyData, "MoneyData"));
 
         Assert.Equal(before, folders.ReadSave("MoneyData"));
         Assert.Single(Directory.GetFiles(folders.Saves));

@@ -72,8 +72,6 @@ public abstract class GameFixture : IDisposable
     {
         Log.RemoveSink(Logs);
         GameFolders.UseDefaultSaveFolder();
-        // Saves still on their way would land in the folder being removed.
-        global::Game.Framework.Json.JsonMgr.WaitForSaves();
         if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
         ManagerRegistry.ResetAllForTests();
         GC.SuppressFinalize(this);

@@ -95,12 +95,7 @@ public abstract class LoginSceneFixture : GameFixture
     protected void Click<T>(string control) where T : BasePanel =>
         Shown<T>()!.GetControl<Engine.UI.Button>(control)!.OnClick.Invoke();
 
-    /// <summary>The save's path, once every save made so far is on the disk (a test reads, writes or removes it next).</summary>
-    protected string SavePath(string file)
-    {
-        global::Game.Framework.Json.JsonMgr.WaitForSaves();
-        return Path.Combine(SaveFolder, file + ".json");
-    }
+    protected string SavePath(string file) => Path.Combine(SaveFolder, file + ".json");
 
     protected void WriteSave(string file, string json) => File.WriteAllText(SavePath(file), json);
 
@@ -113,8 +108,6 @@ public abstract class LoginSceneFixture : GameFixture
     {
         base.Dispose();
         GameFolders.UseDefaultSaveFolder();
-        // Saves still on their way would land in the folder being removed.
-        global::Game.Framework.Json.JsonMgr.WaitForSaves();
         Directory.Delete(SaveFolder, recursive: true);
     }
 }

@@ -77,8 +77,6 @@ public abstract class StoreFixture : GameFixture
         base.Dispose();
         try
         {
-            // Saves still on their way would land in the folder being removed.
-            global::Game.Framework.Json.JsonMgr.WaitForSaves();
             Directory.Delete(SaveFolder, recursive: true);
         }
         catch (IOException)

@@ -7,13 +7,11 @@ using Game.Framework.Singleton;
 namespace Game.Framework.Json;
 
 /// <summary>Reads the shipped tables and the save files, and writes the saves.</summary>
-/// <remarks>A save is turned into its text at once and written by the <see cref="SaveWriter"/> on a worker, in order:
-/// to a temporary file in the save folder, flushed to the disk and then moved over the old file, so a crash or power
-/// loss mid-write leaves the previous save whole. A save that does not read is moved aside under its name plus a
-/// timestamp and its record starts from the defaults.</remarks>
+/// <remarks>A save is written to a temporary file in the save folder, flushed to the disk and then moved over the
+/// old file, so a crash or power loss mid-write leaves the previous save whole. A save that does not read is moved
+/// aside under its name plus a timestamp and its record starts from the defaults.</remarks>
 public sealed class JsonMgr : BaseManager<JsonMgr>
 {
-    private static readonly SaveWriter Writer = new();
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
     private readonly JsonOutput output = new();
 
@@ -24,16 +22,8 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     /// <summary>The local time that names a save moved aside; the engine's clock, or one a test sets.</summary>
     public Func<DateTime> Now { get; set; } = EngineNow;
 
-    /// <summary>Runs between writing the temporary file and replacing the save, on the writer's worker (tests stage
-    /// failures here).</summary>
-    internal Action<string>? BeforeReplace
-    {
-        get => Writer.BeforeReplace;
-        set => Writer.BeforeReplace = value;
-    }
-
-    /// <summary>Returns once every save made so far is on the disk; the game calls it before it quits.</summary>
-    public static void WaitForSaves() => Writer.WaitForAll();
+    /// <summary>Runs between writing the temporary file and replacing the save (tests stage failures here).</summary>
+    internal Action<string>? BeforeReplace { get; set; }
 
     /// <summary>Reads the table (<paramref name="isInfo"/> set) or save named <paramref name="fileName"/> plus
     /// ".json" into a new <typeparamref name="T"/>; a missing file gives the defaults.</summary>
@@ -64,14 +54,36 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         return ReadSave<T>(Path.Combine(GameFolders.SaveFolder, name), out state);
     }
 
-    /// <summary>Takes <paramref name="data"/> in the written form now and has it written to <paramref name="fileName"/>
-    /// plus ".json" in the save folder, replacing the old file atomically, after the saves made before it. When the
-    /// disk refuses, the error is logged and the old file stays as it was.</summary>
-    public void SaveData(object data, string fileName)
+    /// <summary>Writes <paramref name="data"/> in the written form to <paramref name="fileName"/> plus ".json" in the
+    /// save folder, replacing the old file atomically. False (and a logged error) when the disk refused; the old file
+    /// then stays as it was.</summary>
+    public bool SaveData(object data, string fileName)
     {
         output.Clear();
         JsonForm.WriteTo(data, output);
-        Writer.Write(Path.Combine(GameFolders.SaveFolder, fileName + ".json"), output.Written);
+
+        var folder = GameFolders.SaveFolder;
+        var path = Path.Combine(folder, fileName + ".json");
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(output.Written);
+                stream.Flush(flushToDisk: true);
+            }
+
+            BeforeReplace?.Invoke(path);
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save {path}: {e.Message}; the previous save is kept");
+            TryDelete(temp);
+            return false;
+        }
     }
 
     private static T ReadTable<T>(string path) where T : class, new()
@@ -99,8 +111,6 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
 
     private T ReadSave<T>(string path, out JsonFileState state) where T : class, new()
     {
-        // A save still on its way to the disk is read as it will be.
-        Writer.WaitForAll();
         if (!File.Exists(path))
         {
             state = JsonFileState.Missing;
@@ -156,6 +166,18 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         {
             Log.Error($"Could not move {path} aside: {e.Message}");
             return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove {path}: {e.Message}");
         }
     }
 

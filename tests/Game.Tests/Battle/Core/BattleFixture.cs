@@ -99,8 +99,6 @@ public abstract class BattleFixture : GameFixture
     {
         base.Dispose();
         GameFolders.UseDefaultSaveFolder();
-        // Saves still on their way would land in the folder being removed.
-        global::Game.Framework.Json.JsonMgr.WaitForSaves();
         Directory.Delete(saveFolder, recursive: true);
     }
 

@@ -2,7 +2,6 @@ using Game.BattleScene.Object.Player;
 using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Data;
-using Game.Framework.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Battle.Level;
@@ -27,7 +26,6 @@ public sealed class WholeLevelTests : BattleLevelFixture
 
         // Back home, and the save on disk has the reward and the next difficulty.
         StepUntil(() => Engine.Scenes.ActiveScene == GameDataMgr.Instance.sceneInfoLise[0].nameScene, 120, "the home scene");
-        JsonMgr.WaitForSaves();
         var player = JObject.Parse(File.ReadAllText(Path.Combine(SaveFolder, GameDataMgr.PlayerDataFile + ".json")));
         Assert.True((int)player["level"]! > levelBefore || (int)player["exp"]! > expBefore, "experience credited");
         var difficulties = JArray.Parse(File.ReadAllText(Path.Combine(SaveFolder, GameDataMgr.DifficultyDataListFile + ".json")));
