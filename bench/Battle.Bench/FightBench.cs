@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Engine.Bench;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
@@ -22,13 +23,17 @@ using Game.CultivateScene.Object;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Pool;
+using Game.Framework.Res;
 
 namespace Battle.Bench;
 
 /// <summary>A headless fight held at its densest: 150 monsters of every kind around the squad, 300 squad shots in
 /// flight and 40 floating texts, topped up between frames, with FIGHT_PETS pets in the hero's chain (one of each kind
-/// in turn; 0 by default). Prints the median and p99 frame step, the bytes allocated
-/// per frame inside the step and the garbage collections during the measured frames.</summary>
+/// in turn; 0 by default). Prints the median and p99 frame step (wall time and the thread's CPU time), the bytes
+/// allocated per frame inside the step, the garbage collections during the measured frames and the physics' contacts.</summary>
+/// <remarks>The warm-up runs in rounds with pauses between them: the runtime compiles hot methods at full
+/// optimisation on a background thread only once calls have gone quiet for a moment, so an unbroken warm-up would
+/// still be measuring the first, quick code.</remarks>
 public static class FightBench
 {
     private static readonly int Monsters = Knob("FIGHT_MONSTERS", 150);
@@ -37,7 +42,8 @@ public static class FightBench
     private static readonly int WarmFrames = Knob("FIGHT_WARM", 1500);
     private static readonly int Pets = Knob("FIGHT_PETS", 0);
     private static readonly string[] PetKinds = ["PetEagle", "PetLion", "PetSnake", "PetEaglePro", "PetLionPro", "PetSnakePro"];
-    private const int Frames = 1500;
+    private const int WarmRounds = 4;
+    private static readonly int Frames = Knob("FIGHT_FRAMES", 1500);
 
     public static void Run()
     {
@@ -50,6 +56,8 @@ public static class FightBench
         for (var i = 0; i < data.DifficultyInfoList.Count; i++) data.difficultyDataList.Add(new DifficultyData(i) { isUnlocked = true });
         data.difficultyDataList[0].nowId = data.difficultyDataList.Count - 1;
 
+        // The game's own built-in objects too: without the sound player's template every sound fails on its way.
+        BuiltInResources.Register(engine.Resources);
         SquadContent.Register(engine.Resources);
         BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
         foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
@@ -82,10 +90,13 @@ public static class FightBench
         var shotPath = BattleVfx.Path(VfxTemplates.ShotKnight);
         var textPath = BattleVfx.Path(VfxTemplates.TxtNum);
         var times = new double[Frames];
+        var cpu = new double[Frames];
         var bytes = new long[Frames];
         var shotsSum = 0L;
+        var contactsSum = 0L;
         for (var frame = -WarmFrames; frame < Frames; frame++)
         {
+            if (frame < 0 && (frame + WarmFrames) % (WarmFrames / WarmRounds) == 0) Pause();
             // The squad circles slowly, as a player keeping its distance does.
             var t = frame / 30f;
             carrier.CheckDirChange(new Vector2(MathF.Cos(t * 0.5f), MathF.Sin(t * 0.5f)) * 0.3f);
@@ -95,23 +106,34 @@ public static class FightBench
             var gen2 = GC.CollectionCount(2);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            var cpuStart = ThreadClock.Now();
             host.Step();
+            var cpuElapsed = ThreadClock.Now() - cpuStart;
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame < 0) continue;
             times[frame] = elapsed;
+            cpu[frame] = cpuElapsed;
+            contactsSum += engine.Physics.ContactCount;
             shotsSum += shotsBeforeStep;
             bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (GC.CollectionCount(2) != gen2) gen2Collections++;
         }
 
         Array.Sort(times);
+        Array.Sort(cpu);
         Array.Sort(bytes);
         Console.WriteLine($"fight: {mgr.monsterList.Count} monsters, {mgr.petList.Count} pets, {shotsSum / Frames} shots in flight on average ({fired / (double)(Frames + WarmFrames):F1} fired a frame), {InUse(textPath)} texts, {engine.Physics.ColliderCount} colliders, {Frames} frames");
         Console.WriteLine($"  step median {times[Frames / 2]:F3} ms, p99 {times[Frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
+        Console.WriteLine($"  step {(ThreadClock.MeasuresCpu ? "thread CPU" : "wall (no thread clock here)")} median {cpu[Frames / 2]:F3} ms, p99 {cpu[Frames * 99 / 100]:F3} ms, max {cpu[^1]:F3} ms");
+        Console.WriteLine($"  contacts per frame {contactsSum / (double)Frames:F1}");
         Console.WriteLine($"  bytes per frame median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured frames: {gen2Collections}");
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(saves, true);
     }
+
+#pragma warning disable RS0030 // A bench is no game frame: the pause lets the background compiler catch up.
+    private static void Pause() => Thread.Sleep(250);
+#pragma warning restore RS0030
 
     private static int gen2Collections;
     private static int shotsBeforeStep;

@@ -37,12 +37,20 @@ engine.Time.TargetFrameRate = 0;
 if (args.Length > 2 && args[2] == "noui") engine.Frames.Schedule(() => Game.Framework.UI.UIMgr.Instance.uiCanvas!.SceneObject.SetActive(false), 5);
 var samples = new List<(double Ms, int Monsters)>(frames);
 var mgr = BattleSceneMgr.Instance;
+// Bytes allocated on the main thread and gen-0 collections during the fight frames (past the level's first seconds).
+long fightBytes = 0;
+var gen0 = 0;
 for (var f = 0; f < frames && !host.ShouldClose && mgr.isInBattle; f++)
 {
+    var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var gen0Before = GC.CollectionCount(0);
     var start = Stopwatch.GetTimestamp();
     host.StepFrame();
     var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    if (f > 60 && mgr.monsterList.Count > 0) samples.Add((ms, mgr.monsterList.Count));
+    if (f <= 60 || mgr.monsterList.Count == 0) continue;
+    samples.Add((ms, mgr.monsterList.Count));
+    fightBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    gen0 += GC.CollectionCount(0) - gen0Before;
 }
 
 host.Dispose();
@@ -56,6 +64,7 @@ var densest = samples.OrderByDescending(s => s.Monsters).Take(Math.Max(1, sample
 Console.WriteLine($"BattleWindow.Bench: difficulty {difficulty}, {samples.Count} fight frames, up to {samples.Max(s => s.Monsters)} monsters");
 Report($"densest quarter ({densest.Min(s => s.Monsters)}+ monsters)", densest.Select(s => s.Ms).ToList());
 Report("all fight frames", samples.Select(s => s.Ms).ToList());
+Console.WriteLine($"fight frames allocated {fightBytes / (double)samples.Count:F1} bytes each on the main thread; gen-0 collections in them: {gen0}");
 return 0;
 
 static void Report(string name, List<double> ms)

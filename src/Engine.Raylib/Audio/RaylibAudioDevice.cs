@@ -12,6 +12,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
+
+    // One-shot voices whose sound ended, kept for the next ones: a fight starts many sounds a second.
+    private readonly Stack<Voice> spareOnce = new();
     private int next = 1;
 
     private RaylibAudioDevice()
@@ -40,7 +43,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public int Play(AudioClip clip, float volume, bool loop)
     {
         if (clip.Samples.Length < Math.Max(clip.Channels, 1)) return 0;
-        var voice = loop ? Voice.Looping(clip) : Voice.Once(SoundFor(clip));
+        var voice = loop ? Voice.Looping(clip) : Voice.Once(SoundFor(clip), spareOnce.TryPop(out var spare) ? spare : null);
         voice.SetVolume(Math.Clamp(volume, 0f, 1f));
         voice.Start();
         var id = next++;
@@ -69,7 +72,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(int voice)
     {
-        if (voices.Remove(voice, out var v)) v.Dispose();
+        if (!voices.Remove(voice, out var v)) return;
+        v.Dispose();
+        if (v.IsOnce) spareOnce.Push(v);
     }
 
     public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused;
@@ -126,7 +131,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         private AudioStream stream;
         private int position;
 
-        private Voice(Sound sound) => this.sound = sound;
+        private Voice()
+        {
+        }
 
         private Voice(AudioClip clip)
         {
@@ -139,7 +146,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public bool Paused { get; set; }
 
-        public static Voice Once(Sound source) => new(LoadSoundAlias(source));
+        public bool IsOnce => loopClip == null;
+
+        /// <summary>A one-shot alias of <paramref name="source"/>, on <paramref name="spare"/> when there is one.</summary>
+        public static Voice Once(Sound source, Voice? spare)
+        {
+            var voice = spare ?? new Voice();
+            voice.sound = LoadSoundAlias(source);
+            voice.Paused = false;
+            return voice;
+        }
 
         public static Voice Looping(AudioClip clip) => new(clip);
 

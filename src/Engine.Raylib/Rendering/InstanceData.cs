@@ -21,6 +21,6 @@ internal struct InstanceData
     /// <summary>rgb: "_LineColor", a: "_LineHardness".</summary>
     public Vector4 Line;
 
-    /// <summary>rgb: "_EdgeColor", w: 1 where the burn trail darkens the surface.</summary>
+    /// <summary>rgb: "_EdgeColor" (w unused).</summary>
     public Vector4 Edge;
 }

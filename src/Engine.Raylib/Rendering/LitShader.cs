@@ -6,14 +6,15 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>The one lit shader of the 3D view: a sun with wrapped diffuse light, a sky and ground
 /// hemisphere ambient, a second light (the moon), distance fog, greying by health, a rim glow, a rim outline tint, glow (emission), per-vertex
-/// colours and the burn trail's scorch map. Drawn instanced: the transform and material values come per instance.</summary>
+/// colours and the burn trail's scorch map. Drawn instanced: the transform and material values come per instance.
+/// Two variants: the scorch map's lookup is compiled only into the one for surfaces that show the trail (the ground),
+/// so no other pixel pays for it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     // Everything that varies slowly over a surface (greying, rim glow, outline tint, glow, fog) is worked out per
     // vertex; per pixel there is only the light and the scorch map. The software rasteriser's pixel work is what
     // limits a frame, and the meshes are low-poly.
     private const string VertexSource = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -34,7 +35,6 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 fragGlowLine;
         out vec3 fragGroundFog;
         flat out vec4 fragLine;
-        flat out float fragScorch;
 
         void main()
         {
@@ -59,19 +59,16 @@ internal sealed unsafe class LitShader : IDisposable
             // xy: ground position for the scorch map; z: fog.
             fragGroundFog = vec3(world.xz, fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0));
             fragLine = vec4(instanceLine.rgb, instanceParams.w);
-            fragScorch = instanceEdge.w;
             gl_Position = viewProjection * world;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec4 fragGlowLine;
         in vec3 fragGroundFog;
         flat in vec4 fragLine;
-        flat in float fragScorch;
 
         uniform vec3 toSun;
         uniform vec3 sunColor;
@@ -81,8 +78,10 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform float occlusion;
+        #ifdef SCORCH
         uniform sampler2D scorchMap;
         uniform vec4 scorchRect;
+        #endif
 
         out vec4 finalColor;
 
@@ -98,16 +97,18 @@ internal sealed unsafe class LitShader : IDisposable
             // Glow (emission in the line's w): full colour, brightest where the surface faces the viewer.
             color = mix(color, fragColor.rgb * (1.05 + 0.3 * max(dot(n, toSun), 0.0) + 0.1), fragLine.w);
 
+            #ifdef SCORCH
             // The outer test is the same for every pixel (no trail at all), so it costs nothing outside fights.
             if (scorchRect.z > 0.0)
             {
                 vec2 uv = (fragGroundFog.xy - scorchRect.xy) * scorchRect.zw;
-                if (fragScorch > 0.5 && uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
+                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
                 {
                     float burn = texture(scorchMap, uv).r;
                     color = mix(color, color * vec3(0.22, 0.17, 0.14), burn);
                 }
             }
+            #endif
 
             finalColor = vec4(mix(color, fogColor, fragGroundFog.z), fragColor.a);
         }
@@ -127,9 +128,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int scorchMap;
     private readonly int scorchRect;
 
-    public LitShader()
+    /// <param name="scorch">Whether this variant darkens its surfaces by the scorch map.</param>
+    public LitShader(bool scorch)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        var header = scorch ? "#version 330\n#define SCORCH\n" : "#version 330\n";
+        Shader = LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         viewProjection = Location("viewProjection");
         cameraPosition = Location("cameraPosition");
         toSun = Location("toSun");

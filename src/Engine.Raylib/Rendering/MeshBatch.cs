@@ -6,11 +6,16 @@ namespace Engine.Raylib.Rendering;
 internal sealed class MeshBatch(GpuMesh gpu)
 {
     private InstanceData[] instances = new InstanceData[16];
+    private InstanceData[] scorched = new InstanceData[4];
     private InstanceData[] outlined = new InstanceData[4];
 
     public GpuMesh Gpu { get; set; } = gpu;
 
-    public int Count { get; private set; }
+    public int Count => PlainCount + ScorchedCount;
+
+    private int PlainCount { get; set; }
+
+    private int ScorchedCount { get; set; }
 
     /// <summary>The frame this batch was last filled in, to list each batch once.</summary>
     public int Frame { get; set; } = -1;
@@ -18,14 +23,17 @@ internal sealed class MeshBatch(GpuMesh gpu)
     /// <summary>Instances with an outline ("_LineHardness" above 0), drawn again by the outline pass.</summary>
     public int OutlinedCount { get; private set; }
 
-    public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, Count);
+    /// <summary>Instances the burn trail does not touch.</summary>
+    public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, PlainCount);
+
+    /// <summary>Instances the burn trail darkens ("_Scorch"), drawn with the shader that reads it.</summary>
+    public ReadOnlySpan<InstanceData> Scorched => scorched.AsSpan(0, ScorchedCount);
 
     public ReadOnlySpan<InstanceData> Outlined => outlined.AsSpan(0, OutlinedCount);
 
     public void Add(in System.Numerics.Matrix4x4 model, in LitParameters p)
     {
-        if (Count == instances.Length) Array.Resize(ref instances, instances.Length * 2);
-        ref var d = ref instances[Count++];
+        ref var d = ref p.Scorch ? ref Next(ref scorched, ScorchedCount++) : ref Next(ref instances, PlainCount++);
         Fill(ref d, model, p);
         if (p.LineHardness <= 0f) return;
         if (OutlinedCount == outlined.Length) Array.Resize(ref outlined, outlined.Length * 2);
@@ -34,8 +42,15 @@ internal sealed class MeshBatch(GpuMesh gpu)
 
     public void Clear()
     {
-        Count = 0;
+        PlainCount = 0;
+        ScorchedCount = 0;
         OutlinedCount = 0;
+    }
+
+    private static ref InstanceData Next(ref InstanceData[] array, int index)
+    {
+        if (index == array.Length) Array.Resize(ref array, array.Length * 2);
+        return ref array[index];
     }
 
     private static void Fill(ref InstanceData d, in System.Numerics.Matrix4x4 model, in LitParameters p)
@@ -44,6 +59,6 @@ internal sealed class MeshBatch(GpuMesh gpu)
         d.Color = p.Color.ToVector4();
         d.Params = new System.Numerics.Vector4(p.HpColor, p.EdgeIntensity, p.EdgePower, p.Emission);
         d.Line = new System.Numerics.Vector4(p.LineColor.R, p.LineColor.G, p.LineColor.B, p.LineHardness);
-        d.Edge = new System.Numerics.Vector4(p.EdgeColor.R, p.EdgeColor.G, p.EdgeColor.B, p.Scorch ? 1f : 0f);
+        d.Edge = new System.Numerics.Vector4(p.EdgeColor.R, p.EdgeColor.G, p.EdgeColor.B, 0f);
     }
 }

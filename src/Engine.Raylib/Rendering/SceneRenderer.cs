@@ -21,7 +21,8 @@ public sealed class SceneRenderer : IDisposable
 
     // A cached delegate: sorting with a comparer struct would box it on every frame.
     private static readonly Comparison<LabelDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(scorch: false);
+    private readonly LitShader litScorched = new(scorch: true);
     private readonly OutlineShader outline = new();
     private readonly SkyRenderer sky = new();
     private readonly ScorchMap scorch = new();
@@ -89,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in batches.Values) b.Gpu.Dispose();
         batches.Clear();
         lit.Dispose();
+        litScorched.Dispose();
         outline.Dispose();
         sky.Dispose();
         billboards.Dispose();
@@ -113,19 +115,42 @@ public sealed class SceneRenderer : IDisposable
         var values = FrameValues(world, camera, viewProjection);
         lit.SetFrame(values);
         var outlines = 0;
+        var scorched = 0;
         foreach (var batch in frameBatches)
         {
-            batch.Gpu.Draw(batch.Instances);
             InstancesDrawn += batch.Count;
             outlines += batch.OutlinedCount;
+            scorched += batch.Scorched.Length;
+            if (batch.Instances.Length == 0) continue;
+            batch.Gpu.Draw(batch.Instances);
             DrawCalls++;
         }
+
+        if (scorched > 0) DrawScorched(values);
 
         if (outlines > 0 && outline.IsValid) DrawOutlines(values);
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableTexture();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The surfaces the burn trail darkens, with the variant that reads the scorch map (or without it when
+    /// the driver refused that one).</summary>
+    private void DrawScorched(in LitFrame values)
+    {
+        if (litScorched.IsValid)
+        {
+            Rlgl.EnableShader(litScorched.Shader.Id);
+            litScorched.SetFrame(values);
+        }
+
+        foreach (var batch in frameBatches)
+        {
+            if (batch.Scorched.Length == 0) continue;
+            batch.Gpu.Draw(batch.Scorched);
+            DrawCalls++;
+        }
     }
 
     /// <summary>The outline pass: only the pushed-out back faces show, round the models drawn before.</summary>

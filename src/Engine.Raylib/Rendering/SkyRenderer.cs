@@ -7,7 +7,9 @@ using EngineColor = Engine.Rendering.Color;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>The sky behind the scene: a gradient from the horizon to the zenith with the sun's and moon's discs and glow and the stars, drawn
-/// as one full-window rectangle whose pixels work out their own view direction.</summary>
+/// as one full-window rectangle whose pixels work out their own view direction. Per pixel it stays cheap, as the
+/// software rasteriser needs: the discs' edges are compared as cosines (no arc cosine), the moon and the stars are
+/// skipped whole when they are not out, and the stars' hash needs no sine.</summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
     private const string FragmentSource = """
@@ -31,6 +33,8 @@ internal sealed unsafe class SkyRenderer : IDisposable
         uniform vec3 toMoon;
         uniform vec4 moon;
         uniform vec4 stars;
+        // The cosines of the discs' edge angles: x, y the sun's outer and inner edge, z, w the moon's.
+        uniform vec4 discEdges;
 
         out vec4 finalColor;
 
@@ -45,18 +49,28 @@ internal sealed unsafe class SkyRenderer : IDisposable
             color = mix(color, groundColor, smoothstep(0.0, -0.3, h));
             // sun: x radius, y bloom, z scattering, w intensity
             float d = clamp(dot(dir, toSun), -1.0, 1.0);
-            float angle = acos(d);
-            float disc = 1.0 - smoothstep(sun.x * 0.11, sun.x * 0.14, angle);
-            float glow = pow(max(d, 0.0), 6.0 * max(sun.y, 0.5)) * sun.z + pow(max(d, 0.0), 3.0) * 0.12 * sun.z;
+            float disc = smoothstep(discEdges.x, discEdges.y, d);
+            float d0 = max(d, 0.0);
+            float d3 = d0 * d0 * d0;
+            float glow = pow(d0, 6.0 * max(sun.y, 0.5)) * sun.z + d3 * 0.12 * sun.z;
             color += sunColor * (disc * 1.5 + glow) * sun.w * 2.0;
             // moon: x size, y bloom, z scattering, w intensity
-            float dm = clamp(dot(dir, toMoon), -1.0, 1.0);
-            float moonDisc = 1.0 - smoothstep(moon.x * 0.06, moon.x * 0.075, acos(dm));
-            color += moonColor * (moonDisc + pow(max(dm, 0.0), 4.0 * max(moon.y, 0.5)) * moon.z) * moon.w;
+            if (moon.w > 0.0)
+            {
+                float dm = clamp(dot(dir, toMoon), -1.0, 1.0);
+                float moonDisc = smoothstep(discEdges.z, discEdges.w, dm);
+                color += moonColor * (moonDisc + pow(max(dm, 0.0), 4.0 * max(moon.y, 0.5)) * moon.z) * moon.w;
+            }
+
             // stars: a sparse hash over a grid of directions, above the horizon only
-            vec3 cell = floor(dir * 160.0);
-            float n = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
-            color += stars.rgb * stars.w * step(0.997, n) * smoothstep(0.0, 0.25, h);
+            if (stars.w > 0.0 && h > 0.0)
+            {
+                vec3 p = fract(floor(dir * 160.0) * 0.1031);
+                p += dot(p, p.zyx + 31.32);
+                float n = fract((p.x + p.y) * p.z);
+                color += stars.rgb * stars.w * step(0.997, n) * smoothstep(0.0, 0.25, h);
+            }
+
             finalColor = vec4(color, 1.0);
         }
         """;
@@ -78,6 +92,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private readonly int toMoon;
     private readonly int moon;
     private readonly int stars;
+    private readonly int discEdges;
 
     public SkyRenderer()
     {
@@ -98,6 +113,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         toMoon = GetShaderLocation(shader, "toMoon");
         moon = GetShaderLocation(shader, "moon");
         stars = GetShaderLocation(shader, "stars");
+        discEdges = GetShaderLocation(shader, "discEdges");
     }
 
     /// <summary>Draws the sky behind what the scene drew into the viewport (<paramref name="glViewport"/>: x, y from the
@@ -124,6 +140,10 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Set(toMoon, -sky.MoonDirection);
         Set(moon, new Vector4(sky.MoonSize, sky.MoonBloom, sky.MoonScattering, sky.MoonIntensity));
         Set(stars, new Vector4(Rgb(sky.StarsColor), sky.StarsColor.A));
+        // A disc's edge as the cosine of its angle: the pixel compares its own cosine, which falls as the angle grows.
+        var (sunOuter, sunInner) = DiscEdges(sky.SunRadius * 0.11f, sky.SunRadius * 0.14f);
+        var (moonOuter, moonInner) = DiscEdges(sky.MoonSize * 0.06f, sky.MoonSize * 0.075f);
+        Set(discEdges, new Vector4(sunOuter, sunInner, moonOuter, moonInner));
         // A quad on the far plane straight in clip space, drawn after the scene with the depth test on, so only the
         // pixels nothing covers run the sky's shader.
         Rlgl.DrawRenderBatchActive();
@@ -150,6 +170,14 @@ internal sealed unsafe class SkyRenderer : IDisposable
     }
 
     public void Dispose() => UnloadShader(shader);
+
+    /// <summary>The cosines of a disc's outer and inner edge angle; the inner one kept above the outer so a disc of
+    /// no size shows nothing.</summary>
+    private static (float Outer, float Inner) DiscEdges(float innerAngle, float outerAngle)
+    {
+        var outer = MathF.Cos(Math.Clamp(outerAngle, 0f, MathF.PI));
+        return (outer, MathF.Max(MathF.Cos(Math.Clamp(innerAngle, 0f, MathF.PI)), outer + 1e-5f));
+    }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Audio;
 
 /// <summary>For headless runs: voices play for their clip's length in real time, and nothing is heard.</summary>
@@ -12,7 +15,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = next++;
-        voices[id] = new Voice(now() + clip.Length, loop);
+        voices[id] = new Voice { EndsAt = now() + clip.Length, Loop = loop };
         return id;
     }
 
@@ -22,7 +25,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Pause(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || v.Paused) return;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (Unsafe.IsNullRef(ref v) || v.Paused) return;
         v.Paused = true;
         v.PausedAt = now();
     }
@@ -30,7 +34,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     // A paused voice does not use up its clip: the pause moves its end later.
     public void Resume(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || !v.Paused) return;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (Unsafe.IsNullRef(ref v) || !v.Paused) return;
         v.Paused = false;
         v.EndsAt += now() - v.PausedAt;
     }
@@ -44,11 +49,12 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
     }
 
-    private sealed class Voice(double endsAt, bool loop)
+    // A value kept in the table: starting a sound allocates nothing.
+    private struct Voice
     {
-        public double EndsAt { get; set; } = endsAt;
-        public bool Loop { get; } = loop;
-        public bool Paused { get; set; }
-        public double PausedAt { get; set; }
+        public double EndsAt;
+        public bool Loop;
+        public bool Paused;
+        public double PausedAt;
     }
 }

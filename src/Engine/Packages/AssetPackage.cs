@@ -55,7 +55,7 @@ public sealed class AssetPackage
         }
 
         // Several assets may share a name (a template and an atlas): take the one of the asked type.
-        var entry = entries.Find(e => e.Type == type.Name) ?? entries[0];
+        var entry = OfType(entries, type.Name);
         if (!engine.Resources.Exists(entry.Source))
         {
             Log.Error($"Asset '{assetName}' of package '{Name}' points at '{entry.Source}', which the game has not registered");
@@ -66,6 +66,17 @@ public sealed class AssetPackage
         if (asset == null || type.IsInstanceOfType(asset)) return asset;
         Log.Error($"Asset '{assetName}' of package '{Name}' is a {asset.GetType().Name}, not a {type.Name}");
         return null;
+    }
+
+    // A loop, not a search with a lambda: the lambda would capture the type name and be allocated on every load.
+    private static PackageAsset OfType(List<PackageAsset> entries, string typeName)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Type == typeName) return entries[i];
+        }
+
+        return entries[0];
     }
 
     /// <summary>Loads the asset on a later frame.</summary>

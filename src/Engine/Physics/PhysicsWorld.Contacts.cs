@@ -45,7 +45,8 @@ public sealed partial class PhysicsWorld
         {
             ref readonly var sa = ref synced[a];
             ref readonly var sb = ref synced[b];
-            if (ReferenceEquals(sa.Owner, sb.Owner) || !LayersMeet(sa.Layer, sb.Layer)) continue;
+            // The broadphase pairs only layers that meet.
+            if (ReferenceEquals(sa.Owner, sb.Owner)) continue;
             if (!ShapeOverlap.Overlaps(sa.Shape, sb.Shape)) continue;
             var contact = new Contact(sa.Collider, sa.Id, sb.Collider, sb.Id);
             var key = contact.Key;

@@ -16,7 +16,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly uint[] meets = new uint[Layers.Count];
-    private readonly SpatialHash broadphase = new();
+    private readonly SpatialHash broadphase;
     private Collider[] registered = new Collider[64];
     private int registeredCount;
     private int nextContactId;
@@ -26,11 +26,13 @@ public sealed partial class PhysicsWorld
     // The sync: what it read of each collider, and the bounding boxes the broadphase sorts, indexed alike.
     private SyncedCollider[] synced = [];
     private Bounds[] bounds = [];
+    private int[] layers = [];
     private int syncedCount;
 
     public PhysicsWorld()
     {
         Array.Fill(meets, uint.MaxValue);
+        broadphase = new SpatialHash(meets);
     }
 
     /// <summary>The layers' names: the engine's two and those the game registers.</summary>
@@ -69,6 +71,7 @@ public sealed partial class PhysicsWorld
     {
         Grow(ref synced, registeredCount);
         Grow(ref bounds, registeredCount);
+        Grow(ref layers, registeredCount);
         for (var i = 0; i < registeredCount; i++)
         {
             var c = registered[i];
@@ -85,12 +88,13 @@ public sealed partial class PhysicsWorld
             s.Id = c.contactId;
             c.WriteWorldShape(ref s.Shape);
             bounds[i] = s.Shape.Bounds;
+            layers[i] = ValidLayer(s.Layer) ? s.Layer : SpatialHash.NoLayer;
         }
 
         // Colliders that left since the previous sync must not be kept alive by the array.
         Array.Clear(synced, registeredCount, Math.Max(0, syncedCount - registeredCount));
         syncedCount = registeredCount;
-        broadphase.Build(bounds, syncedCount);
+        broadphase.Build(bounds, layers, syncedCount);
         syncedVersion = registrationVersion;
     }
 

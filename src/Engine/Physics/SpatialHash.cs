@@ -5,9 +5,14 @@ namespace Engine.Physics;
 /// <summary>The broadphase: a uniform grid over the ground plane (x and z; fights spread out, they do not stack),
 /// stored as a hash of cells and rebuilt from the boxes at every sync. Each box is listed in every cell it covers,
 /// with a copy of itself so a cell's boxes are read side by side; a box covering too many cells is kept aside and
-/// tested against all others. The cell size follows the boxes' mean size. All buffers are reused.</summary>
-internal sealed class SpatialHash
+/// tested against all others. The cell size follows the boxes' mean size. All buffers are reused.
+/// Pairs come only from layers that meet: within a bucket the boxes are listed layer by layer, so a run of boxes on a
+/// layer that cannot meet the current one is stepped over whole (a crowd of monsters never tests monster against
+/// monster).</summary>
+internal sealed class SpatialHash(uint[] meets)
 {
+    /// <summary>The layer index given to a box whose object's layer is outside the named range: it meets nothing.</summary>
+    public const int NoLayer = Layers.Count;
     private const int MaxCellsPerBox = 64;
     private const float MinCellSize = 0.25f;
     private const float MaxCellSize = 1024f;
@@ -16,6 +21,10 @@ internal sealed class SpatialHash
     private float inverseCellSize = 1f;
     private int itemCount;
     private Bounds[] bounds = [];
+    private int[] layers = [];
+    private int[] order = [];
+    private readonly int[] layerStart = new int[NoLayer + 2];
+    private int[] runEnd = [];
     private Cell[] cellMin = [];
     private Cell[] cellMax = [];
     private Placement[] placement = [];
@@ -44,13 +53,15 @@ internal sealed class SpatialHash
     private int occupiedCells;
     private int builtCount;
 
-    /// <summary>Rebuilds the grid from <paramref name="count"/> boxes (the array is kept, not copied).</summary>
+    /// <summary>Rebuilds the grid from <paramref name="count"/> boxes on their layers (0..<see cref="NoLayer"/>; the
+    /// arrays are kept, not copied).</summary>
     /// <remarks>The cell size and the number of buckets come from the previous build, which a fixed step barely
     /// changes, so the boxes are read in two passes: place and count, then fill. (Occupied buckets stand in for
     /// occupied cells; the few cells sharing a bucket only make the estimate lower.)</remarks>
-    public void Build(Bounds[] source, int count)
+    public void Build(Bounds[] source, int[] sourceLayers, int count)
     {
         bounds = source;
+        layers = sourceLayers;
         itemCount = count;
         Grow(ref cellMin, count);
         Grow(ref cellMax, count);
@@ -82,15 +93,46 @@ internal sealed class SpatialHash
         }
 
         builtCount = count;
-        for (var i = 0; i < count; i++)
+        // Filled layer by layer, every bucket lists its boxes in layer order.
+        SortByLayer(count);
+        for (var n = 0; n < count; n++)
         {
+            var i = order[n];
             if (placement[i] == Placement.Grid) ListCells(i, fill: true);
         }
 
         // The fill moved each start to the next bucket's start; shift back.
         for (var b = bucketCount; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
+        MarkLayerRuns();
     }
+
+    private void SortByLayer(int count)
+    {
+        Grow(ref order, count);
+        Array.Clear(layerStart);
+        for (var i = 0; i < count; i++) layerStart[layers[i] + 1]++;
+        for (var l = 1; l < layerStart.Length; l++) layerStart[l] += layerStart[l - 1];
+        for (var i = 0; i < count; i++) order[layerStart[layers[i]]++] = i;
+    }
+
+    /// <summary>For every entry, the index just past the run of entries on its layer in its bucket.</summary>
+    private void MarkLayerRuns()
+    {
+        Grow(ref runEnd, entryCount);
+        for (var b = 0; b < bucketCount; b++)
+        {
+            var start = bucketStart[b];
+            var end = bucketStart[b + 1];
+            for (var k = end - 1; k >= start; k--)
+            {
+                runEnd[k] = k + 1 < end && entries[k + 1].Layer == entries[k].Layer ? runEnd[k + 1] : k + 1;
+            }
+        }
+    }
+
+    /// <summary>The layers that box on <paramref name="layer"/> meets, one bit each (none for <see cref="NoLayer"/>).</summary>
+    private ulong MeetMask(int layer) => layer < NoLayer ? meets[layer] : 0ul;
 
     /// <summary>As many occupied cells as the previous build had, grown with the number of boxes, and never more than
     /// it had entries (or boxes now).</summary>
@@ -101,20 +143,30 @@ internal sealed class SpatialHash
         return (int)Math.Min(grown, Math.Max(entryCount, count));
     }
 
-    /// <summary>Every pair of overlapping boxes, each pair once, appended to <paramref name="pairs"/>.</summary>
+    /// <summary>Every pair of overlapping boxes on layers that meet, each pair once, appended to
+    /// <paramref name="pairs"/>.</summary>
     public void FindPairs(List<(int A, int B)> pairs)
     {
         var all = entries;
         var starts = bucketStart;
+        var runs = runEnd;
         for (var b = 0; b < bucketCount; b++)
         {
             var end = starts[b + 1];
             for (var i = starts[b]; i < end; i++)
             {
                 ref readonly var first = ref all[i];
+                var meet = MeetMask(first.Layer);
+                if (meet == 0) continue;
                 for (var j = i + 1; j < end; j++)
                 {
                     ref readonly var second = ref all[j];
+                    if (((meet >> second.Layer) & 1) == 0)
+                    {
+                        j = runs[j] - 1;
+                        continue;
+                    }
+
                     if (!((second.Key == first.Key) & first.OverlapsOnGround(second))) continue;
                     // Two boxes share a run of cells; only the lowest shared cell reports them.
                     var a = first.Item;
@@ -127,9 +179,11 @@ internal sealed class SpatialHash
         for (var l = 0; l < largeCount; l++)
         {
             var a = large[l];
+            var meet = MeetMask(layers[a]);
+            if (meet == 0) continue;
             for (var i = 0; i < itemCount; i++)
             {
-                if (i == a || placement[i] == Placement.Skipped) continue;
+                if (i == a || placement[i] == Placement.Skipped || ((meet >> layers[i]) & 1) == 0) continue;
                 // Two large boxes meet once, from the lower index.
                 if (placement[i] == Placement.Large && i < a) continue;
                 if (bounds[a].Overlaps(bounds[i])) pairs.Add((a, i));
@@ -227,7 +281,7 @@ internal sealed class SpatialHash
         {
             var key = Key(x, z);
             var bucket = Bucket(key);
-            if (fill) entries[bucketStart[bucket]++] = new Entry(key, item, bounds[item]);
+            if (fill) entries[bucketStart[bucket]++] = new Entry(key, item, layers[item], bounds[item]);
             else bucketStart[bucket + 1]++;
         }
     }
@@ -264,10 +318,11 @@ internal sealed class SpatialHash
     }
 
     /// <summary>One box listed in one cell, with its ground-plane extent: small, so a cell's entries share cache lines.</summary>
-    private readonly struct Entry(long key, int item, in Bounds box)
+    private readonly struct Entry(long key, int item, int layer, in Bounds box)
     {
         public readonly long Key = key;
         public readonly int Item = item;
+        public readonly int Layer = layer;
         private readonly float minX = box.Min.X, maxX = box.Max.X, minZ = box.Min.Z, maxZ = box.Max.Z;
 
         public bool OverlapsOnGround(in Entry other) =>

@@ -1,63 +1,39 @@
+using Engine.Core;
+
 namespace Engine.Scene;
 
 /// <summary>An ordered list of behaviours for one frame call. Changes made while it is being walked take effect from
-/// the next walk: additions land past the walked range, removals leave a hole that is closed afterwards.</summary>
+/// the next walk: additions land past the walked range, removals leave a hole. The holes are closed when the next walk
+/// begins, in one pass from the first of them: a frame in which many objects leave (shots returning to their pool on
+/// hits) costs one pass, not one per object.</summary>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> items = new();
-    private readonly Dictionary<Behaviour, int> index = new(ReferenceEqualityComparer.Instance);
-    private int holes;
+    private readonly OrderedSet<Behaviour> items = new();
     private int walking;
 
-    public int Count => items.Count - holes;
+    public int Count => items.Count;
 
-    public void Add(Behaviour b)
-    {
-        if (index.ContainsKey(b)) return;
-        index[b] = items.Count;
-        items.Add(b);
-    }
+    public void Add(Behaviour b) => items.Add(b);
 
-    public void Remove(Behaviour b)
-    {
-        if (!index.Remove(b, out var i)) return;
-        items[i] = null;
-        holes++;
-        if (walking == 0) Compact();
-    }
+    public void Remove(Behaviour b) => items.Remove(b);
 
     public void Walk(Action<Behaviour> call)
     {
+        if (walking == 0) items.CloseHoles();
         walking++;
         try
         {
-            var count = items.Count;
+            var slots = items.Slots;
+            var count = slots.Count;
             for (var i = 0; i < count; i++)
             {
-                var b = items[i];
+                var b = slots[i];
                 if (b != null) call(b);
             }
         }
         finally
         {
             walking--;
-            if (walking == 0 && holes > 0) Compact();
         }
-    }
-
-    private void Compact()
-    {
-        var w = 0;
-        for (var r = 0; r < items.Count; r++)
-        {
-            var b = items[r];
-            if (b == null) continue;
-            items[w] = b;
-            index[b] = w;
-            w++;
-        }
-
-        items.RemoveRange(w, items.Count - w);
-        holes = 0;
     }
 }

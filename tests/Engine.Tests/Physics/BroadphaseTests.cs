@@ -14,17 +14,33 @@ public sealed class BroadphaseTests
     {
         var random = new SharedRandom(seed);
         var boxes = new Bounds[count];
-        for (var i = 0; i < count; i++) boxes[i] = RandomShape(random, spread, large: i % 50 == 7).Bounds;
+        // Layers 0..3 and the unnamed one: 1 meets nothing of its own, 2 meets only 3, and the unnamed layer nothing.
+        var layers = new int[count];
+        var meets = new uint[Layers.Count];
+        Array.Fill(meets, uint.MaxValue);
+        meets[1] &= ~(1u << 1);
+        meets[2] = 1u << 3;
+        for (var l = 0; l < Layers.Count; l++)
+        {
+            if (l != 3) meets[l] &= ~(1u << 2);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            boxes[i] = RandomShape(random, spread, large: i % 50 == 7).Bounds;
+            layers[i] = random.Range(0, 5) is var l && l == 4 ? SpatialHash.NoLayer : l;
+        }
+
         var expected = new List<(int, int)>();
         for (var i = 0; i < count; i++)
         for (var j = i + 1; j < count; j++)
-            if (boxes[i].Overlaps(boxes[j])) expected.Add((i, j));
+            if (boxes[i].Overlaps(boxes[j]) && Meet(layers[i], layers[j])) expected.Add((i, j));
 
         // The first build starts from the default cell size, the second from the one the first chose.
-        var grid = new SpatialHash();
+        var grid = new SpatialHash(meets);
         for (var build = 0; build < 2; build++)
         {
-            grid.Build(boxes, count);
+            grid.Build(boxes, layers, count);
             var pairs = new List<(int A, int B)>();
             grid.FindPairs(pairs);
             var found = pairs.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))).ToList();
@@ -43,6 +59,9 @@ public sealed class BroadphaseTests
         }
 
         Assert.NotEqual(1f, grid.CellSize);
+        Assert.NotEmpty(expected);
+
+        bool Meet(int a, int b) => a < Layers.Count && b < Layers.Count && (meets[a] & (1u << b)) != 0;
     }
 
     [Fact]
@@ -53,10 +72,13 @@ public sealed class BroadphaseTests
         var shapes = new ColliderShape[count];
         var step = Vector3.Normalize(new Vector3(1, 0.3f, 1)) * 1.9f;
         for (var i = 0; i < count; i++) shapes[i] = ColliderShape.Sphere(new Vector3(-40, 0, -40) + step * i, 1f);
-        var grid = new SpatialHash();
+        var meets = new uint[Layers.Count];
+        Array.Fill(meets, uint.MaxValue);
+        var grid = new SpatialHash(meets);
         var boxes = shapes.Select(s => s.Bounds).ToArray();
-        grid.Build(boxes, count);
-        grid.Build(boxes, count);
+        var layers = new int[count];
+        grid.Build(boxes, layers, count);
+        grid.Build(boxes, layers, count);
 
         var pairs = new List<(int A, int B)>();
         grid.FindPairs(pairs);

@@ -108,5 +108,31 @@ public sealed class MusicMgrTests : GameFixture
         Assert.Equal(2, PoolMgr.Instance.poolDic[BuiltInResources.SoundObjPath].Count);
     }
 
+    [Fact]
+    public void An_effect_whose_package_is_loaded_starts_on_the_next_frame_and_allocates_nothing()
+    {
+        SoundPlayer? player = null;
+        Action<SoundPlayer> keep = p => player = p;
+        // The first one waits for the package; later ones find it loaded.
+        Music.PlaySound("Click", callBack: keep);
+        StepUntil(() => player != null);
+
+        long allocated = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            Music.StopSound(player!);
+            player = null;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Music.PlaySound("Click", callBack: keep);
+            Assert.Null(player);
+            Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(player!.IsPlaying);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Single(Music.soundList);
+    }
+
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 8000)], 8000);
 }

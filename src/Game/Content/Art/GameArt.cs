@@ -7,8 +7,10 @@ using Engine.UI.Text;
 
 namespace Game.Content.Art;
 
-/// <summary>Registers the game's sprite atlases as built-in resources. Each atlas is painted on a worker thread from
-/// registration on (its pictures in parallel), so start-up does not wait; loading one waits only if it is not ready.</summary>
+/// <summary>Registers the game's sprite atlases as built-in resources. Each atlas is painted on worker threads (its
+/// pictures in parallel), so start-up does not wait; loading one waits only if it is not ready. The title screen's
+/// skins and buttons are painted first, the icons and frames only after them: painted all at once they held the cores
+/// that the start itself needs.</summary>
 public static class GameArt
 {
     public const string ItemIcons = "SpriteAtlas/Icon_ItemIcons";
@@ -40,11 +42,12 @@ public static class GameArt
     {
         // Read here, on the main thread, so that a table it cannot read is reported in order with the rest of the start.
         var (icons, frames) = TableArtNames.Read(dataFolder);
-        RegisterBuilt(resources, ItemIcons, () => BuildItemIcons(icons));
-        RegisterBuilt(resources, Frames, () => BuildFrames(frames));
-        RegisterBuilt(resources, Buttons, BuildButtons);
-        RegisterBuilt(resources, Skins, BuildSkins);
-        RegisterBuilt(resources, InlineIconSet.AtlasPath, BuildInlineIcons);
+        var firstScreen = Task.WhenAll(
+            RegisterBuilt(resources, Buttons, BuildButtons, Task.CompletedTask),
+            RegisterBuilt(resources, Skins, BuildSkins, Task.CompletedTask));
+        RegisterBuilt(resources, ItemIcons, () => BuildItemIcons(icons), firstScreen);
+        RegisterBuilt(resources, Frames, () => BuildFrames(frames), firstScreen);
+        RegisterBuilt(resources, InlineIconSet.AtlasPath, BuildInlineIcons, firstScreen);
     }
 
     /// <summary>One picture painted now, as a sprite of its own texture: for content that asks for an icon no table
@@ -122,14 +125,16 @@ public static class GameArt
         return packer.Build(atlasName);
     }
 
-    private static void RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build)
+    /// <summary>Paints the atlas once <paramref name="after"/> has finished (failed or not) and registers its loader;
+    /// returns the painting.</summary>
+    private static Task RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build, Task after)
     {
-        var watch = Stopwatch.StartNew();
-        var building = Task.Run(() =>
+        var building = after.ContinueWith(_ =>
         {
+            var watch = Stopwatch.StartNew();
             var atlas = build();
             return (Atlas: atlas, Milliseconds: watch.ElapsedMilliseconds);
-        });
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
         // Told on the main thread when first loaded: a worker thread's line would land in whatever logs are open then.
         resources.RegisterFactory(path, () =>
@@ -138,5 +143,6 @@ public static class GameArt
             Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms");
             return atlas;
         });
+        return building;
     }
 }

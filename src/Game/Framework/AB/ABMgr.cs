@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Packages;
@@ -28,6 +29,29 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
     /// <summary>The same with the asset type given as a value.</summary>
     public void LoadResAsync(string abName, string resName, Type type, Action<object?> callBack, bool isSync = false) =>
         StartRoutine(ReallyLoadResAsync(abName, resName, type, callBack, isSync));
+
+    /// <summary>When package <paramref name="abName"/> and its dependencies are loaded already, takes asset
+    /// <paramref name="resName"/> from it now (none when it is missing or of another type) and returns true; false,
+    /// with nothing done, when a load would have to wait.</summary>
+    public bool TryLoadFromLoaded(string abName, string resName, Type type, out object? asset)
+    {
+        asset = null;
+        if (mainAB == null || !IsLoaded(abName, out var package)) return false;
+        if (manifest != null)
+        {
+            var dependencies = manifest.GetAllDependencies(abName);
+            for (var i = 0; i < dependencies.Count; i++)
+            {
+                if (!IsLoaded(dependencies[i], out _)) return false;
+            }
+        }
+
+        asset = package.LoadAsset(resName, type);
+        return true;
+    }
+
+    private bool IsLoaded(string name, [NotNullWhen(true)] out AssetPackage? package) =>
+        abDic.TryGetValue(name, out package) && package != null;
 
     /// <summary>Unloads a loaded package (assets taken from it stay valid): <paramref name="callBackResult"/> gets true;
     /// false while it is still loading; nothing happens for a package that is not loaded.</summary>

@@ -26,7 +26,16 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     // Effects asked for while effects were paused: prepared, not started yet.
     private readonly List<SoundPlayer> waitingToPlay = new();
 
-    private MusicMgr() => MonoMgr.Instance.AddFixedUpdateListener(Update);
+    // Effects whose clip was at hand, waiting for the frame in which a load through the package would have delivered
+    // it: a sound starts in the same frame either way, and this way nothing is allocated for it.
+    private readonly List<DueSound> dueSounds = new();
+    private readonly List<DueSound> startingSounds = new();
+
+    private MusicMgr()
+    {
+        MonoMgr.Instance.AddFixedUpdateListener(Update);
+        MonoMgr.Instance.AddUpdateListener(StartDueSounds);
+    }
 
     /// <summary>Plays music <paramref name="name"/> from the "music" package, looping, at the music volume.</summary>
     public void PlayBKMusic(string name)
@@ -68,21 +77,53 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     /// receives. While effects are paused the player is prepared and starts when they resume.</summary>
     public void PlaySound(string name, bool isLoop = false, bool isSync = false, Action<SoundPlayer>? callBack = null)
     {
-        ABResMgr.Instance.LoadResAsync<AudioClip>(SoundPackage, name, clip =>
+        if (ABMgr.Instance.TryLoadFromLoaded(SoundPackage, name, typeof(AudioClip), out var asset))
         {
-            if (clip == null) return;
-            var player = PoolMgr.Instance.GetObj(BuiltInResources.SoundObjPath)?.GetComponent<SoundPlayer>();
-            if (player == null) return;
-            player.Stop();
-            player.Clip = clip;
-            player.Loop = isLoop;
-            player.Volume = soundValue;
-            waitingToPlay.Remove(player);
-            if (soundIsPlay) player.Play();
-            else waitingToPlay.Add(player);
-            if (!soundList.Contains(player)) soundList.Add(player);
-            callBack?.Invoke(player);
-        }, isSync);
+            var sound = new DueSound(asset as AudioClip, isLoop, callBack, GameEngine.Current.Time.FrameCount + 1);
+            if (isSync) Start(sound);
+            else dueSounds.Add(sound);
+            return;
+        }
+
+        LoadAndStart(name, isLoop, isSync, callBack);
+    }
+
+    // Apart from the path above: a method whose lambda captures its arguments allocates the closure on every call.
+    private void LoadAndStart(string name, bool isLoop, bool isSync, Action<SoundPlayer>? callBack) =>
+        ABResMgr.Instance.LoadResAsync<AudioClip>(SoundPackage, name, clip => Start(new DueSound(clip, isLoop, callBack, 0)), isSync);
+
+    private void Start(in DueSound sound)
+    {
+        if (sound.Clip == null) return;
+        var player = PoolMgr.Instance.GetObj(BuiltInResources.SoundObjPath)?.GetComponent<SoundPlayer>();
+        if (player == null) return;
+        player.Stop();
+        player.Clip = sound.Clip;
+        player.Loop = sound.IsLoop;
+        player.Volume = soundValue;
+        waitingToPlay.Remove(player);
+        if (soundIsPlay) player.Play();
+        else waitingToPlay.Add(player);
+        if (!soundList.Contains(player)) soundList.Add(player);
+        sound.CallBack?.Invoke(player);
+    }
+
+    // Each frame: the effects due now start, in the order they were asked for. Taken out first, so a callback may ask
+    // for the next one.
+    private void StartDueSounds()
+    {
+        if (dueSounds.Count == 0) return;
+        var frame = GameEngine.Current.Time.FrameCount;
+        var kept = 0;
+        for (var i = 0; i < dueSounds.Count; i++)
+        {
+            if (dueSounds[i].Frame <= frame) startingSounds.Add(dueSounds[i]);
+            else dueSounds[kept++] = dueSounds[i];
+        }
+
+        dueSounds.RemoveRange(kept, dueSounds.Count - kept);
+        for (var i = 0; i < startingSounds.Count; i++) Start(startingSounds[i]);
+        startingSounds.Clear();
     }
 
     /// <summary>Stops an effect player and returns it to the pool.</summary>
@@ -132,6 +173,8 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
         soundList.Clear();
         waitingToPlay.Clear();
     }
+
+    private readonly record struct DueSound(AudioClip? Clip, bool IsLoop, Action<SoundPlayer>? CallBack, int Frame);
 
     // Each fixed step while effects play: finished players go back to the pool.
     private void Update()

@@ -183,7 +183,13 @@ public abstract class PlayerBaseObject : Behaviour
             return;
         }
 
-        if (string.IsNullOrEmpty(vfxPath)) return;
+        if (!string.IsNullOrEmpty(vfxPath)) LoadEffect(vfxPath, store);
+    }
+
+    // Apart from the replay above: the load's callback captures its arguments, and a capturing method allocates that
+    // closure on every call, even one that returns before it.
+    private void LoadEffect(string vfxPath, Action<SceneObject> store)
+    {
         loadingEffects ??= new HashSet<string>();
         // One load per effect: hits while it is on its way do not make extra copies.
         if (!loadingEffects.Add(vfxPath)) return;
