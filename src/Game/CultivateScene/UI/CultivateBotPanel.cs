@@ -18,7 +18,9 @@ public sealed class CultivateBotPanel : BasePanel
     /// <summary>The panels of the tabs, and the full-screen ones they open, hidden by <see cref="HideAllPanel"/>.</summary>
     private static readonly string[] TabPanels = ["HomePanel", "ChangeBattlePanel", "SetPanel", "CollectPanel", "SetDeckPanel", "AllDifficultyPanel",
         // The home tab's full-screen panels, so a tab click or the way back home closes them too.
-        "RolePanel", "RoleIntensifyPanel", "RoleUpPanel", "SceneUnlockPanel", "ShopPanel", "StarDealPanel"];
+        "RolePanel", "RoleIntensifyPanel", "RoleUpPanel", "SceneUnlockPanel", "ShopPanel", "StarDealPanel",
+        // The focus dialog lies in the Middle layer under the bar, so a tab clicked while it is open must close it.
+        nameof(FocusPanel)];
 
     public Button? btnHomePanel;
     public Button? btnBattle;
