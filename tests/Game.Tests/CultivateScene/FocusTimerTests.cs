@@ -90,6 +90,21 @@ public sealed class FocusTimerTests : HomeSceneFixture
     }
 
     [Fact]
+    public void Opening_a_home_panel_while_focusing_keeps_the_tabs_locked_until_the_phase_stops()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        StartFocus();
+
+        Click<HomePanel>("btnRole");
+        Run();
+        Assert.NotNull(Shown<RolePanel>());
+        Assert.True(TabsLocked);
+
+        Click<FocusClockPanel>("btnStop");
+        Assert.False(TabsLocked);
+    }
+
+    [Fact]
     public void A_tab_clicked_while_the_focus_dialog_is_open_closes_it()
     {
         EnterHome(() => Data.moneyData.isFirstCultivate = false);

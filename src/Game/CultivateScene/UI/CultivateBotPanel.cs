@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.CultivateScene.Focus;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -30,6 +31,7 @@ public sealed class CultivateBotPanel : BasePanel
     private readonly Action focusBegin;
     private readonly Action focusStop;
     private string currentTab = HomeTabName;
+    private bool focusing;
 
     public CultivateBotPanel()
     {
@@ -50,6 +52,8 @@ public sealed class CultivateBotPanel : BasePanel
             if (button != null) btnList.Add(button);
         }
 
+        // The bar stops listening while hidden, so it reads the timer again on coming back.
+        focusing = FocusTimer.Instance.Phase == FocusPhase.Focusing;
         ActivateBtn();
         Select(HomeTabName);
         UIMgr.Instance.ShowPanel<HomePanel>(E_UILayer.Middle, panel => panel.SetNowHour());
@@ -84,9 +88,11 @@ public sealed class CultivateBotPanel : BasePanel
         }
     }
 
+    /// <summary>Frees every tab, except during a focus phase: opening a home-tab panel then must not unlock the way
+    /// out of the home scene.</summary>
     public void ActivateBtn()
     {
-        foreach (var button in btnList) button.Interactable = true;
+        foreach (var button in btnList) button.Interactable = !focusing;
     }
 
     /// <summary>Sets the sound-effect volume for <paramref name="secondNum"/> seconds, then back to 0.1.</summary>
@@ -129,10 +135,15 @@ public sealed class CultivateBotPanel : BasePanel
 
     private void FocusBegin()
     {
+        focusing = true;
         foreach (var button in btnList) button.Interactable = false;
     }
 
-    private void FocusStop() => ActivateBtn();
+    private void FocusStop()
+    {
+        focusing = false;
+        ActivateBtn();
+    }
 
     private void ChangeSoundreduce() => MusicMgr.Instance.ChangeSoundValue(0.1f);
 }
