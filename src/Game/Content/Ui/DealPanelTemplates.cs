@@ -131,6 +131,8 @@ public static class DealPanelTemplates
         var head = UiKit.Text(parent, "txtCaption", new Vector2(0, y + 24), new Vector2(340, 30), caption, UiKit.SmallFontSize - 2, UiKit.InkSoft);
         head.Horizontal = HorizontalAlignment.Left;
         var bar = UiKit.Slider(parent, sliderName, new Vector2(0, y - 10), new Vector2(340, 34), fill, handle: false);
+        // The track in the card's colour, so it shows on the well.
+        bar.TargetGraphic!.Color = UiKit.CardFill;
         UiKit.Text(bar.SceneObject, labelName, new Vector2(0, 1), new Vector2(320, 30), "", UiKit.SmallFontSize - 2, UiKit.Ink).WordWrap = false;
     }
 
