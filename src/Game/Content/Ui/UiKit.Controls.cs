@@ -42,7 +42,8 @@ public static partial class UiKit
         var knob = Child(area, "Handle");
         var knobRect = RectTransform.Of(knob);
         knobRect.Pivot = Center;
-        knobRect.SizeDelta = new Vector2(knobSize, knobSize);
+        // The slider stretches the knob over the track's height; this adds only what makes it round.
+        knobRect.SizeDelta = new Vector2(knobSize, knobSize - size.Y);
         var knobImage = knob.AddComponent<Image>();
         SetSkin(knobImage, "Circle", Light);
         knobImage.Type = ImageType.Simple;
