@@ -35,6 +35,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The four components only: the record's own printer also prints <see cref="Linear"/> and
+    /// <see cref="Gamma"/>, each a colour that prints its own, and never ends (a stack overflow in any log line or
+    /// failed assertion that shows a colour).</summary>
+    public override string ToString() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Color {{ R = {R}, G = {G}, B = {B}, A = {A} }}");
+
     public Vector4 ToVector4() => new(R, G, B, A);
 
     public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);

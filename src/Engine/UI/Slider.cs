@@ -132,6 +132,8 @@ public sealed class Slider : Selectable, IDragHandler
             SetAxis(ref min, ref max, Reversed ? 1f - n : 0f, Reversed ? 1f : n);
             fillRect.AnchorMin = min;
             fillRect.AnchorMax = max;
+            // A fill may be wider than its share (rounded ends), so at the minimum it would still show some progress.
+            fillRect.SceneObject.SetActive(n > 0f);
         }
 
         if (handleRect != null)

@@ -32,4 +32,8 @@ public sealed class ColorTests
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), Color.Lerp(Color.Black, Color.White, 0.5f));
         Assert.Equal(Color.White, Color.Lerp(Color.Black, Color.White, 3f));
     }
+
+    [Fact]
+    public void Prints_its_four_components() =>
+        Assert.Equal("Color { R = 1, G = 0.5, B = 0, A = 0.25 }", new Color(1f, 0.5f, 0f, 0.25f).ToString());
 }

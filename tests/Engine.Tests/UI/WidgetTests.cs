@@ -33,6 +33,10 @@ public sealed class WidgetTests : UiFixture
         Assert.Equal(0.25f, slider.NormalizedValue);
         Assert.Equal(0.25f, fill.AnchorMax.X);
         Assert.Equal(3, values.Count);
+        slider.SetValueWithoutNotify(0);
+        Assert.False(fill.SceneObject.ActiveSelf);
+        slider.SetValueWithoutNotify(1);
+        Assert.True(fill.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -38,6 +38,27 @@ public sealed class UiKitTests : GameFixture
         AssertNoErrors();
     }
 
+    [Fact]
+    public void A_slider_knob_is_round_and_a_bar_fill_is_never_narrower_than_the_bar_is_high()
+    {
+        var root = UiKit.PanelRoot(nameof(TestPanel));
+        UiKit.Slider(root, "sliderKnob", new Vector2(0, 100), new Vector2(340, 26), UiKit.Accent);
+        UiKit.Slider(root, "sliderBar", new Vector2(0, -100), new Vector2(340, 34), UiKit.Good, handle: false);
+        root.AddComponent<TestPanel>();
+        var panel = Engine.Instantiate(root, null).GetComponent<TestPanel>()!;
+        var knob = panel.GetControl<Slider>("sliderKnob")!;
+        var bar = panel.GetControl<Slider>("sliderBar")!;
+        knob.MaxValue = 24;
+        knob.Value = 6;
+        bar.MaxValue = 54;
+        bar.Value = 1;
+
+        var knobRect = knob.HandleRect!.ScreenRect;
+        Assert.Equal(knobRect.Width, knobRect.Height, 1);
+        var fill = bar.FillRect!.ScreenRect;
+        Assert.True(fill.Width >= fill.Height, $"a fill of {fill.Width} x {fill.Height}");
+    }
+
     // Waits for every atlas, so no painter thread logs into a later test.
     private void RegisterArt()
     {

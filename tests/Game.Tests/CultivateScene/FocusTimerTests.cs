@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.Focus;
+using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
@@ -86,6 +87,36 @@ public sealed class FocusTimerTests : HomeSceneFixture
         Assert.Equal(tickets, Data.moneyData.ticket);
         Assert.Equal(0, Timer.Data.totalNum);
         Assert.Null(GameEngine.Current.WindowTitle);
+    }
+
+    [Fact]
+    public void Opening_a_home_panel_while_focusing_keeps_the_tabs_locked_until_the_phase_stops()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        StartFocus();
+
+        Click<HomePanel>("btnRole");
+        Run();
+        Assert.NotNull(Shown<RolePanel>());
+        Assert.True(TabsLocked);
+
+        Click<FocusClockPanel>("btnStop");
+        Assert.False(TabsLocked);
+    }
+
+    [Fact]
+    public void A_tab_clicked_while_the_focus_dialog_is_open_closes_it()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        Click<HomePanel>("btnFocus");
+        Run();
+        Assert.NotNull(Shown<FocusPanel>());
+
+        Shown<CultivateBotPanel>()!.GetControl<Button>(CultivateBotPanel.BattleTabName)!.OnClick.Invoke();
+        Run();
+
+        Assert.NotNull(Shown<AllDifficultyPanel>());
+        Assert.Null(Shown<FocusPanel>());
     }
 
     [Fact]

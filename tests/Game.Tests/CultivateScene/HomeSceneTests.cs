@@ -8,6 +8,7 @@ using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
+using Game.Framework.UI;
 using Game.LoginScene.UI;
 
 namespace Game.Tests.CultivateScene;
@@ -15,6 +16,37 @@ namespace Game.Tests.CultivateScene;
 public sealed class HomeSceneTests : HomeSceneFixture
 {
     private static Button Tab(string name) => Shown<CultivateBotPanel>()!.GetControl<Button>(name)!;
+
+    public static TheoryData<string, Func<BasePanel?>> HomeTabPanels => new()
+    {
+        { "btnRole", Shown<RolePanel> },
+        { "btnRoleUp", Shown<RoleUpPanel> },
+        { "btnSceneUnlock", Shown<SceneUnlockPanel> },
+        { "btnShop", Shown<ShopPanel> },
+        { "btnStarDeal", Shown<StarDealPanel> },
+        { "btnFocus", Shown<FocusPanel> },
+    };
+
+    [Theory]
+    [MemberData(nameof(HomeTabPanels))]
+    public void Every_button_of_a_home_tab_panel_lies_inside_the_window(string opener, Func<BasePanel?> shown)
+    {
+        EnterHome(() => Data.moneyData.SetCourse(false));
+        Click<HomePanel>(opener);
+        Run(3);
+
+        var buttons = new List<Button>();
+        shown()!.SceneObject.GetComponentsInChildren(buttons);
+        var screen = GameEngine.Current.Input.ScreenSize;
+        // List entries may lie beyond their scroll view's edge; the panel's own buttons may not.
+        var fixedButtons = buttons.Where(b => b.SceneObject.GetComponentInParent<ScrollRect>() == null).ToList();
+        Assert.NotEmpty(fixedButtons);
+        Assert.All(fixedButtons, b =>
+        {
+            var r = b.RectTransform.ScreenRect;
+            Assert.True(r.Left >= 0 && r.Top >= 0 && r.Right <= screen.X && r.Bottom <= screen.Y, $"{b.SceneObject.Name} at {r} leaves the {screen} window");
+        });
+    }
 
     [Fact]
     public void Entering_shows_the_bar_on_the_home_tab_and_the_welcome_tip_which_holds_the_intro_until_it_is_read()

@@ -111,7 +111,9 @@ public static class DealPanelTemplates
         var heading = UiKit.Text(card, "txtPanelTitle", new Vector2(-440, 210), new Vector2(300, 56), title, UiKit.TitleFontSize);
         heading.Horizontal = HorizontalAlignment.Left;
         heading.WordWrap = false;
-        var close = UiKit.CloseButton(card, closeName, new Vector2(14, 14), new Vector2(1f, 1f));
+        // This card reaches nearly to the window's top and right edges, so its close button sits just inside the
+        // corner (outside it, as on the lower cards, it ran off the window).
+        var close = UiKit.CloseButton(card, closeName, new Vector2(-6, -6), new Vector2(1f, 1f));
         RectTransform.Of(close.SceneObject).Pivot = UiKit.Center;
         return card;
     }
@@ -129,6 +131,8 @@ public static class DealPanelTemplates
         var head = UiKit.Text(parent, "txtCaption", new Vector2(0, y + 24), new Vector2(340, 30), caption, UiKit.SmallFontSize - 2, UiKit.InkSoft);
         head.Horizontal = HorizontalAlignment.Left;
         var bar = UiKit.Slider(parent, sliderName, new Vector2(0, y - 10), new Vector2(340, 34), fill, handle: false);
+        // The track in the card's colour, so it shows on the well.
+        bar.TargetGraphic!.Color = UiKit.CardFill;
         UiKit.Text(bar.SceneObject, labelName, new Vector2(0, 1), new Vector2(320, 30), "", UiKit.SmallFontSize - 2, UiKit.Ink).WordWrap = false;
     }
 

@@ -140,7 +140,8 @@ public static class RolePanelTemplates
         Edge(stage, new Vector2(-half.X, 0), new Vector2(edge, stageSize.Y + edge));
         Edge(stage, new Vector2(half.X, 0), new Vector2(edge, stageSize.Y + edge));
         UiKit.Node(stage, "modelPos", new Vector2(0, 14), new Vector2(400, 380));
-        var plinth = UiKit.RoundedRect(stage, "imgPlinth", new Vector2(0, -186), new Vector2(280, 36), ChipFill, pill: true);
+        // Below the figure's feet: drawn over the world, a plinth any higher covers the legs of the figure on it.
+        var plinth = UiKit.RoundedRect(stage, "imgPlinth", new Vector2(0, -208), new Vector2(280, 28), ChipFill, pill: true);
         plinth.RaycastTarget = false;
 
         var name = UiKit.Text(card, "txtNameLevel", new Vector2(0, 150), new Vector2(480, 56), "", UiKit.TitleFontSize - 4);

@@ -21,8 +21,10 @@ public static partial class UiKit
         slider.Interactable = handle;
         slider.DisabledTint = Color.White;
 
-        // The fill and the knob move in an area inset by half a knob, so the knob never leaves the track.
-        var inset = handle ? size.Y * 0.5f : 0f;
+        // The fill and the knob move in an area inset by half the bar's height, so the knob never leaves the track
+        // and the fill, at least as long as the bar is high, keeps its round ends (narrower, it was drawn as a
+        // squashed sliver).
+        var inset = size.Y * 0.5f;
         var area = Fill(node, "Fill Area");
         var areaRect = RectTransform.Of(area);
         areaRect.OffsetMin = new Vector2(inset, 0f);

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.BattleScene.UI;
+using Game.CultivateScene.Focus;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -23,6 +24,8 @@ public sealed class CultivateBotPanel : BasePanel
         Hide<HomePanel>, Hide<ChangeBattlePanel>, Hide<SetPanel>, Hide<CollectPanel>, Hide<SetDeckPanel>, Hide<AllDifficultyPanel>,
         // The home tab's full-screen panels, so a tab click or the way back home closes them too.
         Hide<RolePanel>, Hide<RoleIntensifyPanel>, Hide<RoleUpPanel>, Hide<SceneUnlockPanel>, Hide<ShopPanel>, Hide<StarDealPanel>,
+        // The focus dialog lies in the Middle layer under the bar, so a tab clicked while it is open must close it.
+        Hide<FocusPanel>,
     ];
 
     public Button? btnHomePanel;
@@ -33,6 +36,7 @@ public sealed class CultivateBotPanel : BasePanel
     private readonly Action focusBegin;
     private readonly Action focusStop;
     private string currentTab = HomeTabName;
+    private bool focusing;
 
     public CultivateBotPanel()
     {
@@ -53,6 +57,8 @@ public sealed class CultivateBotPanel : BasePanel
             if (button != null) btnList.Add(button);
         }
 
+        // The bar stops listening while hidden, so it reads the timer again on coming back.
+        focusing = FocusTimer.Instance.Phase == FocusPhase.Focusing;
         ActivateBtn();
         Select(HomeTabName);
         UIMgr.Instance.ShowPanel<HomePanel>(E_UILayer.Middle, panel => panel.SetNowHour());
@@ -87,9 +93,11 @@ public sealed class CultivateBotPanel : BasePanel
         }
     }
 
+    /// <summary>Frees every tab, except during a focus phase: opening a home-tab panel then must not unlock the way
+    /// out of the home scene.</summary>
     public void ActivateBtn()
     {
-        foreach (var button in btnList) button.Interactable = true;
+        foreach (var button in btnList) button.Interactable = !focusing;
     }
 
     /// <summary>Sets the sound-effect volume for <paramref name="secondNum"/> seconds, then back to the chosen volume.</summary>
@@ -135,10 +143,15 @@ public sealed class CultivateBotPanel : BasePanel
 
     private void FocusBegin()
     {
+        focusing = true;
         foreach (var button in btnList) button.Interactable = false;
     }
 
-    private void FocusStop() => ActivateBtn();
+    private void FocusStop()
+    {
+        focusing = false;
+        ActivateBtn();
+    }
 
     private void ChangeSoundreduce() => MusicMgr.Instance.ChangeSoundValue(SettingsMgr.Instance.SoundValue);
 }
