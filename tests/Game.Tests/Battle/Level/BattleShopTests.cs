@@ -38,6 +38,18 @@ public sealed class BattleShopTests : BattleLevelFixture
     private static string Text(BattleShopPanel shop, string name) => shop.GetControl<Engine.UI.Label>(name)!.Text;
 
     [Fact]
+    public void Escape_closes_the_shop_back_to_the_fight_without_the_pause_dialog()
+    {
+        OpenShop(5, BigAtk);
+        Host.PressKey(global::Engine.Input.Key.Escape);
+        Step(3);
+
+        Assert.False(IsShown<BattleShopPanel>());
+        Assert.True(IsShown<BattlePanel>());
+        Assert.False(IsShown<BattleReturnPanel>());
+    }
+
+    [Fact]
     public void With_exactly_five_diamonds_the_refresh_is_on_and_after_it_the_label_says_there_are_too_few()
     {
         var shop = OpenShop(5, BigAtk);
