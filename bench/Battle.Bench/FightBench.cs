@@ -2,10 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
-using Layers = Game.Layers;
 using Game.BattleScene;
 using Game.BattleScene.Camera;
 using Game.BattleScene.Object.Fireball;
@@ -22,6 +20,7 @@ using Game.CultivateScene.Object;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Pool;
+using Layers = Game.Layers;
 
 namespace Battle.Bench;
 

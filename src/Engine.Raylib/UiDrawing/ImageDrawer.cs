@@ -15,6 +15,7 @@ public sealed class ImageDrawer
     private readonly TextureCache textures;
     private readonly GlyphAtlas solid;
 
+    /// <param name="textures">Where sprites from the game's own atlases are uploaded and kept.</param>
     /// <param name="solid">Holds the small sprites, and its opaque texel paints images that have no sprite.</param>
     public ImageDrawer(TextureCache textures, GlyphAtlas solid)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using static Engine.Animation.AnimatorController;

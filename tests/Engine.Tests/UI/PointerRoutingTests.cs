@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
-using Engine.UI;
 using Engine.Scene;
+using Engine.UI;
 using Engine.UI.Events;
 
 namespace Engine.Tests.UI;

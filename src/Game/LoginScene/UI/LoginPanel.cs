@@ -1,6 +1,6 @@
 using Engine.Core;
-using Engine.Scene;
 using Engine.Diagnostics;
+using Engine.Scene;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Scene;
 using Game.BattleScene;
 using Game.CultivateScene;
 using Game.Data;
