@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -20,6 +21,29 @@ public sealed class ResourceRegistry
         factories[path] = factory;
         loaded.Remove(path);
     }
+
+    /// <summary>Starts building the asset on a worker thread at once, so start-up paints art and sound while the first
+    /// screens load; the first load takes the finished asset, waiting only if the worker is still busy.
+    /// <paramref name="built"/> is told on the main thread at that first load, with the build's milliseconds.</summary>
+    public void RegisterBuiltInBackground<T>(string path, Func<T> build, Action<T, long>? built = null) where T : class
+    {
+        var watch = Stopwatch.StartNew();
+        var building = Task.Run(() =>
+        {
+            var asset = build();
+            return (Asset: asset, Milliseconds: watch.ElapsedMilliseconds);
+        });
+        RegisterFactory(path, () =>
+        {
+            var (asset, ms) = TakeWhenBuilt(building);
+            built?.Invoke(asset, ms);
+            return asset;
+        });
+    }
+
+#pragma warning disable RS0030 // the one wait on a worker: a first load is synchronous, and the work began at launch
+    private static T TakeWhenBuilt<T>(Task<T> building) => building.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
     public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
 

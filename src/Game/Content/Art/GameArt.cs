@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Resources;
@@ -122,21 +121,7 @@ public static class GameArt
         return packer.Build(atlasName);
     }
 
-    private static void RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build)
-    {
-        var watch = Stopwatch.StartNew();
-        var building = Task.Run(() =>
-        {
-            var atlas = build();
-            return (Atlas: atlas, Milliseconds: watch.ElapsedMilliseconds);
-        });
-
-        // Told on the main thread when first loaded: a worker thread's line would land in whatever logs are open then.
-        resources.RegisterFactory(path, () =>
-        {
-            var (atlas, ms) = building.GetAwaiter().GetResult();
-            Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms");
-            return atlas;
-        });
-    }
+    private static void RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build) =>
+        resources.RegisterBuiltInBackground(path, build,
+            (atlas, ms) => Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms"));
 }
