@@ -23,29 +23,29 @@ public readonly record struct ParticleShape(ParticleShapeKind Kind, float Radius
         switch (Kind)
         {
             case ParticleShapeKind.Sphere:
-            {
-                direction = RandomDirection(random);
-                var r = EdgeOnly ? Radius : Radius * MathF.Cbrt(random.Value);
-                position = direction * r;
-                return;
-            }
+                {
+                    direction = RandomDirection(random);
+                    var r = EdgeOnly ? Radius : Radius * MathF.Cbrt(random.Value);
+                    position = direction * r;
+                    return;
+                }
             case ParticleShapeKind.Cone:
-            {
-                var a = random.Range(0f, MathF.Tau);
-                var f = MathF.Sqrt(random.Value);
-                var onDisc = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * f;
-                position = onDisc * Radius;
-                var spread = MathF.Tan(Math.Clamp(Angle, 0f, 89f) * MathF.PI / 180f);
-                direction = Vector3.Normalize(new Vector3(onDisc.X * spread, onDisc.Y * spread, 1f));
-                return;
-            }
+                {
+                    var a = random.Range(0f, MathF.Tau);
+                    var f = MathF.Sqrt(random.Value);
+                    var onDisc = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * f;
+                    position = onDisc * Radius;
+                    var spread = MathF.Tan(Math.Clamp(Angle, 0f, 89f) * MathF.PI / 180f);
+                    direction = Vector3.Normalize(new Vector3(onDisc.X * spread, onDisc.Y * spread, 1f));
+                    return;
+                }
             case ParticleShapeKind.Circle:
-            {
-                var a = random.Range(0f, MathF.Tau);
-                direction = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-                position = direction * (EdgeOnly ? Radius : Radius * MathF.Sqrt(random.Value));
-                return;
-            }
+                {
+                    var a = random.Range(0f, MathF.Tau);
+                    direction = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                    position = direction * (EdgeOnly ? Radius : Radius * MathF.Sqrt(random.Value));
+                    return;
+                }
             default:
                 position = Vector3.Zero;
                 direction = RandomDirection(random);

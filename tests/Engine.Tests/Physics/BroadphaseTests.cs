@@ -17,8 +17,8 @@ public sealed class BroadphaseTests
         for (var i = 0; i < count; i++) boxes[i] = RandomShape(random, spread, large: i % 50 == 7).Bounds;
         var expected = new List<(int, int)>();
         for (var i = 0; i < count; i++)
-        for (var j = i + 1; j < count; j++)
-            if (boxes[i].Overlaps(boxes[j])) expected.Add((i, j));
+            for (var j = i + 1; j < count; j++)
+                if (boxes[i].Overlaps(boxes[j])) expected.Add((i, j));
 
         // The first build starts from the default cell size, the second from the one the first chose.
         var grid = new SpatialHash();
