@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private Bounds[] bounds = [];
     private int syncedCount;
 
+    /// <summary>An empty world in which every layer meets every other.</summary>
     public PhysicsWorld()
     {
         Array.Fill(meets, uint.MaxValue);

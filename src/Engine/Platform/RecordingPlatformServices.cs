@@ -5,7 +5,9 @@ public sealed class RecordingPlatformServices : IPlatformServices
 {
     private readonly List<string> opened = new();
 
+    /// <summary>Every link asked for so far, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => opened;
 
+    /// <summary>Remembers <paramref name="url"/>; nothing is opened.</summary>
     public void OpenUrl(string url) => opened.Add(url);
 }

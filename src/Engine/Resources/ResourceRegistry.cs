@@ -14,8 +14,11 @@ public sealed class ResourceRegistry
 
     internal ResourceRegistry(GameEngine engine) => this.engine = engine;
 
+    /// <summary>Registers a ready asset at <paramref name="path"/>, replacing what was there.</summary>
     public void Register(string path, object asset) => loaded[path] = asset;
 
+    /// <summary>Registers <paramref name="factory"/> to build the asset at its first load (and again after <see
+    /// cref="ReleaseUnused"/>); a factory that throws is logged and the load gives none.</summary>
     public void RegisterFactory(string path, Func<object> factory)
     {
         factories[path] = factory;
@@ -45,8 +48,10 @@ public sealed class ResourceRegistry
     private static T TakeWhenBuilt<T>(Task<T> building) => building.GetAwaiter().GetResult();
 #pragma warning restore RS0030
 
+    /// <summary>True when an asset or a factory is registered at <paramref name="path"/>; nothing is built.</summary>
     public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
 
+    /// <summary>Every registered path, built or not.</summary>
     public IEnumerable<string> Paths => factories.Keys.Union(loaded.Keys);
 
     /// <summary>The asset at <paramref name="path"/> when it is a <typeparamref name="T"/>; none (and a log line) otherwise.</summary>
@@ -60,6 +65,8 @@ public sealed class ResourceRegistry
         return null;
     }
 
+    /// <summary>The asset at <paramref name="path"/> when it is a <paramref name="type"/>; none (and a log line)
+    /// otherwise.</summary>
     public object? Load(string path, Type type)
     {
         var asset = Find(path);
