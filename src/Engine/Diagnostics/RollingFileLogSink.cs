@@ -11,9 +11,9 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     private readonly Func<DateTime> now;
     private StreamWriter? writer;
 
-    /// <summary>Writes into <paramref name="folder"/> (made on the first line), stamping lines with <paramref
-    /// name="now"/>; a file past <paramref name="maxBytes"/> is rolled to game.1.log and at most <paramref
-    /// name="keepFiles"/> files are kept.</summary>
+    /// <summary>Writes into <paramref name="folder"/> (made on the first line), stamping lines with
+    /// <paramref name="now"/>; a file past <paramref name="maxBytes"/> is rolled to game.1.log and at most
+    /// <paramref name="keepFiles"/> files are kept.</summary>
     public RollingFileLogSink(string folder, Func<DateTime> now, long maxBytes = 1_000_000, int keepFiles = 5)
     {
         this.folder = folder;

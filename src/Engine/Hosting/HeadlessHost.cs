@@ -10,8 +10,8 @@ public sealed class HeadlessHost : IGameHost
     /// <summary>Seconds per frame when none is given: 30 frames a second.</summary>
     public const float DefaultFrameTime = 1f / 30f;
 
-    /// <summary>Makes a new engine with <paramref name="options"/>; each frame advances it by <paramref
-    /// name="frameTime"/> seconds.</summary>
+    /// <summary>Makes a new engine with <paramref name="options"/>; each frame advances it by
+    /// <paramref name="frameTime"/> seconds.</summary>
     public HeadlessHost(EngineOptions? options = null, float frameTime = DefaultFrameTime)
     {
         Engine = new GameEngine(options);

@@ -6,13 +6,17 @@ namespace Engine.Particles;
 /// <summary>Where new particles appear and which way they head, in the effect's local space.</summary>
 public readonly record struct ParticleShape(ParticleShapeKind Kind, float Radius, float Angle = 0f, bool EdgeOnly = false)
 {
+    /// <summary>Every particle from the centre, in random directions.</summary>
     public static ParticleShape Point => new(ParticleShapeKind.Point, 0f);
 
+    /// <summary>From inside a ball of <paramref name="radius"/> (its surface with <paramref name="surfaceOnly"/>),
+    /// outwards.</summary>
     public static ParticleShape Sphere(float radius, bool surfaceOnly = false) => new(ParticleShapeKind.Sphere, radius, 0f, surfaceOnly);
 
     /// <summary>A cone opening <paramref name="angle"/> degrees from +Z, from a disc of <paramref name="radius"/>.</summary>
     public static ParticleShape Cone(float angle, float radius = 0f) => new(ParticleShapeKind.Cone, radius, angle);
 
+    /// <summary>From a flat disc of <paramref name="radius"/> in the XZ plane, outwards.</summary>
     public static ParticleShape Circle(float radius) => new(ParticleShapeKind.Circle, radius);
 
     /// <summary>The rim of a circle in the XZ plane.</summary>

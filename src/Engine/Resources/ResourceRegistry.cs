@@ -17,8 +17,8 @@ public sealed class ResourceRegistry
     /// <summary>Registers a ready asset at <paramref name="path"/>, replacing what was there.</summary>
     public void Register(string path, object asset) => loaded[path] = asset;
 
-    /// <summary>Registers <paramref name="factory"/> to build the asset at its first load (and again after <see
-    /// cref="ReleaseUnused"/>); a factory that throws is logged and the load gives none.</summary>
+    /// <summary>Registers <paramref name="factory"/> to build the asset at its first load (and again after
+    /// <see cref="ReleaseUnused"/>); a factory that throws is logged and the load gives none.</summary>
     public void RegisterFactory(string path, Func<object> factory)
     {
         factories[path] = factory;
