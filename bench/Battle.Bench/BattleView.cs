@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Raylib;
-using Engine.Raylib.UiDrawing;
 using Engine.Rendering;
 using Engine.Scene;
 

@@ -3,10 +3,8 @@ using System.Numerics;
 using Engine.Bench;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
-using Layers = Game.Layers;
 using Game.BattleScene;
 using Game.BattleScene.Camera;
 using Game.BattleScene.Object.Fireball;
@@ -24,6 +22,7 @@ using Game.Data;
 using Game.Framework;
 using Game.Framework.Pool;
 using Game.Framework.Res;
+using Layers = Game.Layers;
 
 namespace Battle.Bench;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine.Raylib;
 using Engine.Raylib.UiDrawing;
 using Engine.Rendering;
 using Engine.Scene;

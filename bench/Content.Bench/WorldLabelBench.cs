@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.Content.Art;
 
 namespace Content.Bench;
 

@@ -25,7 +25,9 @@ else
 }
 
 host.StepFrame();
+#pragma warning disable RS0030 // time since the process started, which only the machine's clock knows
 var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
+#pragma warning restore RS0030
 
 for (var i = 0; i < warmup; i++) host.StepFrame();
 var times = new double[frames];

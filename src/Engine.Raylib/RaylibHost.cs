@@ -3,7 +3,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Platform;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Input;

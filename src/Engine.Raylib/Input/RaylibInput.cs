@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 using Raylib_cs;
-using GamepadButton = Engine.Input.GamepadButton;
 using static Raylib_cs.Raylib;
+using GamepadButton = Engine.Input.GamepadButton;
 
 namespace Engine.Raylib.Input;
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using Engine.Diagnostics;
 using Engine.UI.Text;
-using StbTrueTypeSharp;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Engine.Raylib.Text;

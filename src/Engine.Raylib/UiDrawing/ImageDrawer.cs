@@ -15,6 +15,7 @@ public sealed class ImageDrawer
     private readonly TextureCache textures;
     private readonly GlyphAtlas solid;
 
+    /// <param name="textures">Where sprites from the game's own atlases are uploaded and kept.</param>
     /// <param name="solid">Holds the small sprites, and its opaque texel paints images that have no sprite.</param>
     public ImageDrawer(TextureCache textures, GlyphAtlas solid)
     {
@@ -105,25 +106,25 @@ public sealed class ImageDrawer
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = image.FillOrigin == 1;
-                var w = MathF.Round(dest.Width * amount);
-                var sw = src.Width * amount;
-                var d = new Rectangle(fromRight ? dest.X + dest.Width - w : dest.X, dest.Y, w, dest.Height);
-                var s = new Rectangle(fromRight ? src.X + src.Width - sw : src.X, src.Y, sw, src.Height);
-                DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
-                break;
-            }
+                {
+                    var fromRight = image.FillOrigin == 1;
+                    var w = MathF.Round(dest.Width * amount);
+                    var sw = src.Width * amount;
+                    var d = new Rectangle(fromRight ? dest.X + dest.Width - w : dest.X, dest.Y, w, dest.Height);
+                    var s = new Rectangle(fromRight ? src.X + src.Width - sw : src.X, src.Y, sw, src.Height);
+                    DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = image.FillOrigin == 1;
-                var h = MathF.Round(dest.Height * amount);
-                var sh = src.Height * amount;
-                var d = new Rectangle(dest.X, fromTop ? dest.Y : dest.Y + dest.Height - h, dest.Width, h);
-                var s = new Rectangle(src.X, fromTop ? src.Y : src.Y + src.Height - sh, src.Width, sh);
-                DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
-                break;
-            }
+                {
+                    var fromTop = image.FillOrigin == 1;
+                    var h = MathF.Round(dest.Height * amount);
+                    var sh = src.Height * amount;
+                    var d = new Rectangle(dest.X, fromTop ? dest.Y : dest.Y + dest.Height - h, dest.Width, h);
+                    var s = new Rectangle(src.X, fromTop ? src.Y : src.Y + src.Height - sh, src.Width, sh);
+                    DrawTexturePro(texture, s, d, Vector2.Zero, 0f, tint);
+                    break;
+                }
             default:
                 if (amount >= 1f) DrawTexturePro(texture, src, dest, Vector2.Zero, 0f, tint);
                 else Radial(texture, src, dest, image.FillOrigin, image.FillClockwise, amount, tint);

@@ -6,8 +6,8 @@ using Engine.UI;
 using Engine.UI.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Image = Engine.UI.Image;
 using EngineColor = Engine.Rendering.Color;
+using Image = Engine.UI.Image;
 
 namespace Engine.Raylib.UiDrawing;
 

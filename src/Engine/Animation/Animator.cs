@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using static Engine.Animation.AnimatorController;
@@ -56,6 +55,8 @@ public sealed class Animator : Behaviour
     /// <summary>Blending from one state into another.</summary>
     public bool IsInTransition => previousState >= 0;
 
+    /// <summary>The state playing, how far into it (1 per pass of the clip) and its clip's length; an empty name
+    /// without a controller or state.</summary>
     public AnimatorStateInfo CurrentState
     {
         get
@@ -66,22 +67,35 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Sets the trigger until a transition it allows is taken; an unknown name or one of another type is
+    /// logged once and ignored.</summary>
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
 
+    /// <summary>Clears the trigger before any transition took it; an unknown name or one of another type is logged once
+    /// and ignored.</summary>
     public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
 
+    /// <summary>Sets the bool parameter; an unknown name or one of another type is logged once and ignored.</summary>
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
 
+    /// <summary>The bool parameter; false (logged once) for an unknown name.</summary>
     public bool GetBool(string name) => Get(name) != 0f;
 
+    /// <summary>Sets the float parameter; an unknown name or one of another type is logged once and ignored.</summary>
     public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
 
+    /// <summary>The parameter's value; 0 (logged once) for an unknown name.</summary>
     public float GetFloat(string name) => Get(name);
 
+    /// <summary>Sets the int parameter (or a float one); an unknown name or one of another type is logged once and
+    /// ignored.</summary>
     public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
 
+    /// <summary>The parameter's value, truncated; 0 (logged once) for an unknown name.</summary>
     public int GetInteger(string name) => (int)Get(name);
 
+    /// <summary>True when the controller has a parameter <paramref name="name"/>; false without a controller. Nothing
+    /// is logged.</summary>
     public bool HasParameter(string name) => Bind() && compiled!.ParameterIndex.ContainsKey(name);
 
     /// <summary>Jumps straight into <paramref name="stateName"/> at <paramref name="normalizedTime"/>.</summary>
@@ -101,8 +115,11 @@ public sealed class Animator : Behaviour
         Enter(index, normalizedTime, seconds);
     }
 
+    /// <summary>Steps with the engine's animation each frame from now on.</summary>
     protected override void OnEnable() => Engine.Animation.Add(this);
 
+    /// <summary>Stops stepping, puts the parts back in their rest pose and resets every parameter to its
+    /// default.</summary>
     protected override void OnDisable()
     {
         Engine.Animation.Remove(this);

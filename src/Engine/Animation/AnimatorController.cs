@@ -12,14 +12,19 @@ public sealed class AnimatorController
     private AnimatorState? defaultState;
     private CompiledController? compiled;
 
+    /// <summary>An empty controller; <paramref name="name"/> names it in log lines.</summary>
     public AnimatorController(string name) => Name = name;
 
+    /// <summary>The controller's name, for log lines.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters, in the order added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
+    /// <summary>The states, in the order added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
+    /// <summary>Every transition, "any state" ones included, in the order added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>The state an animator starts in (the first state added unless set).</summary>
@@ -33,6 +38,8 @@ public sealed class AnimatorController
         }
     }
 
+    /// <summary>Adds a parameter, replacing one of the same name; animators start with
+    /// <paramref name="defaultValue"/>.</summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         parameters.RemoveAll(p => p.Name == name);
@@ -41,15 +48,21 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Adds a trigger: set by a call, cleared when a transition it allowed is taken.</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger);
 
+    /// <summary>Adds a bool parameter.</summary>
     public AnimatorController AddBool(string name, bool defaultValue = false) =>
         AddParameter(name, AnimatorParameterType.Bool, defaultValue ? 1f : 0f);
 
+    /// <summary>Adds a float parameter.</summary>
     public AnimatorController AddFloat(string name, float defaultValue = 0f) => AddParameter(name, AnimatorParameterType.Float, defaultValue);
 
+    /// <summary>Adds an int parameter.</summary>
     public AnimatorController AddInt(string name, int defaultValue = 0) => AddParameter(name, AnimatorParameterType.Int, defaultValue);
 
+    /// <summary>Adds a state playing <paramref name="clip"/>; the first state added is the default. Throws on a name
+    /// already used.</summary>
     public AnimatorState AddState(string name, AnimationClip clip)
     {
         if (FindState(name) != null) throw new ArgumentException($"controller '{Name}' already has a state '{name}'", nameof(name));
@@ -60,8 +73,11 @@ public sealed class AnimatorController
         return state;
     }
 
+    /// <summary>The state named <paramref name="name"/>; none when there is no such state.</summary>
     public AnimatorState? FindState(string name) => states.Find(s => s.Name == name);
 
+    /// <summary>A transition from <paramref name="source"/>; both states must belong to this controller (else it
+    /// throws).</summary>
     public AnimatorTransition AddTransition(AnimatorState source, AnimatorState destination) => Add(source, destination);
 
     /// <summary>A transition that may be taken from whatever state is playing (checked before the state's own).</summary>

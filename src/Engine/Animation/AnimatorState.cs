@@ -12,10 +12,13 @@ public sealed class AnimatorState
         Clip = clip;
     }
 
+    /// <summary>The controller the state belongs to.</summary>
     public AnimatorController Controller { get; }
 
+    /// <summary>The state's name, unique in its controller; what Play and CrossFade take.</summary>
     public string Name { get; }
 
+    /// <summary>The clip the state plays.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>Playback speed of this state (times the animator's own speed).</summary>
@@ -39,11 +42,13 @@ public sealed class AnimatorState
         return this;
     }
 
+    /// <summary>Sets <see cref="Speed"/>.</summary>
     public AnimatorState WithSpeed(float speed)
     {
         Speed = speed;
         return this;
     }
 
+    /// <summary>The state's name.</summary>
     public override string ToString() => Name;
 }

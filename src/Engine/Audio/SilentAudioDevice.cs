@@ -10,8 +10,10 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly Dictionary<int, Voice> voices = new();
     private int next = 1;
 
+    /// <summary>Voices end by <paramref name="now"/>, a clock in seconds (the engine's real time).</summary>
     public SilentAudioDevice(Func<double> now) => this.now = now;
 
+    /// <inheritdoc/>
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var id = next++;
@@ -19,10 +21,12 @@ public sealed class SilentAudioDevice : IAudioDevice
         return id;
     }
 
+    /// <inheritdoc/>
     public void SetVolume(int voice, float volume)
     {
     }
 
+    /// <inheritdoc/>
     public void Pause(int voice)
     {
         ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
@@ -32,6 +36,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     }
 
     // A paused voice does not use up its clip: the pause moves its end later.
+    /// <inheritdoc/>
     public void Resume(int voice)
     {
         ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
@@ -40,11 +45,14 @@ public sealed class SilentAudioDevice : IAudioDevice
         v.EndsAt += now() - v.PausedAt;
     }
 
+    /// <inheritdoc/>
     public void Stop(int voice) => voices.Remove(voice);
 
+    /// <inheritdoc/>
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out var v) && !v.Paused && (v.Loop || now() < v.EndsAt);
 
+    /// <inheritdoc/>
     public void Update()
     {
     }

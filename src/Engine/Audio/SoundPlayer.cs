@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Scene;
 
 namespace Engine.Audio;
@@ -13,6 +12,7 @@ public sealed class SoundPlayer : Behaviour
     private float volume = 1f;
     private bool mute;
 
+    /// <summary>The clip to play; changing it stops what plays now. None plays nothing.</summary>
     public AudioClip? Clip
     {
         get => clip;
@@ -70,6 +70,7 @@ public sealed class SoundPlayer : Behaviour
         voice = Device.Play(clip, EffectiveVolume, Loop);
     }
 
+    /// <summary>Holds the sound where it is; nothing when not playing or already paused.</summary>
     public void Pause()
     {
         if (voice == 0 || paused) return;
@@ -77,6 +78,7 @@ public sealed class SoundPlayer : Behaviour
         paused = true;
     }
 
+    /// <summary>Goes on with a paused sound from where it was held.</summary>
     public void UnPause()
     {
         if (voice == 0 || !paused) return;
@@ -84,6 +86,7 @@ public sealed class SoundPlayer : Behaviour
         paused = false;
     }
 
+    /// <summary>Ends the sound; the next play starts the clip from its beginning.</summary>
     public void Stop()
     {
         if (voice != 0) Device.Stop(voice);
@@ -91,11 +94,13 @@ public sealed class SoundPlayer : Behaviour
         paused = false;
     }
 
+    /// <summary>Plays the clip when <c>PlayOnEnable</c> is set.</summary>
     protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
     }
 
+    /// <summary>Stops the sound: a disabled player is silent.</summary>
     protected override void OnDisable() => Stop();
 
     private void ApplyVolume()

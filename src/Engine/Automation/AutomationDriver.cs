@@ -15,6 +15,7 @@ public sealed class AutomationDriver
     private AutomationStep? step;
     private IEnumerator? running;
 
+    /// <summary>Takes the input over from the host's devices until the script ends.</summary>
     public AutomationDriver(IGameHost host, AutomationScript script)
     {
         this.script = script;
@@ -22,6 +23,7 @@ public sealed class AutomationDriver
         host.UseDeviceInput = false;
     }
 
+    /// <summary>Running until the last step passes (or a quit step), then Succeeded or Failed for good.</summary>
     public AutomationStatus Status { get; private set; }
 
     /// <summary>Why the script failed, or none.</summary>

@@ -23,6 +23,7 @@ public sealed class AutomationScript
         Steps = steps;
     }
 
+    /// <summary>The number of steps, comments and blank lines not counted.</summary>
     public int Count => Steps.Count;
 
     internal IReadOnlyList<AutomationStep> Steps { get; }
@@ -42,6 +43,8 @@ public sealed class AutomationScript
         return new AutomationScript(steps);
     }
 
+    /// <summary>Reads the script file at <paramref name="path"/>; throws as <see cref="Parse"/> does, and on an
+    /// unreadable file.</summary>
     public static AutomationScript Load(string path) => Parse(File.ReadAllText(path));
 
     private static AutomationStep ParseLine(int line, string source)

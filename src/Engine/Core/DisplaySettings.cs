@@ -5,6 +5,7 @@ namespace Engine.Core;
 /// the window has the focus or is minimised.</summary>
 public sealed class DisplaySettings
 {
+    /// <summary>Borderless full screen at the desktop's size when set, a window otherwise.</summary>
     public bool Fullscreen { get; set; }
 
     /// <summary>Wait for the screen's refresh before showing a frame (with an unlimited frame rate).</summary>

@@ -32,6 +32,7 @@ public sealed class EngineTime
     /// <summary>The frame rate the host should aim for; 30 unless the game asks otherwise.</summary>
     public int TargetFrameRate { get; set; } = 30;
 
+    /// <summary>How fast game time runs against real time: 0 pauses it, 1 is normal; below 0 is taken as 0.</summary>
     public float TimeScale
     {
         get => timeScale;

@@ -16,6 +16,7 @@ public sealed class FrameQueue
     public void Schedule(Action work, int framesLater = 1) =>
         items.Add((time.FrameCount + Math.Max(1, framesLater), work));
 
+    /// <summary>Work scheduled and not yet run.</summary>
     public int Pending => items.Count;
 
     internal void RunDue()

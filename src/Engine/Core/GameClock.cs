@@ -9,6 +9,8 @@ public sealed class GameClock
     private double setAtRealSeconds;
     private readonly Func<double> realSeconds;
 
+    /// <summary><paramref name="realSeconds"/> is a steady real-time clock in seconds; a set time runs on with
+    /// it.</summary>
     public GameClock(Func<double> realSeconds)
     {
         this.realSeconds = realSeconds;

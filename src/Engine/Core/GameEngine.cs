@@ -4,8 +4,8 @@ using Engine.Input;
 using Engine.Packages;
 using Engine.Particles;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.Routines;
 using Engine.Scene;
@@ -24,6 +24,8 @@ public sealed class GameEngine
     private static GameEngine? current;
     private double fixedAccumulator;
 
+    /// <summary>Makes a new engine and makes it the current one; <paramref name="options"/> none gives the
+    /// defaults.</summary>
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -53,30 +55,49 @@ public sealed class GameEngine
     /// <summary>The running engine.</summary>
     public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running");
 
+    /// <summary>True once an engine was made; <see cref="Current"/> throws before.</summary>
     public static bool HasCurrent => current != null;
 
+    /// <summary>Frame time: game seconds (scaled), real seconds and the frame count.</summary>
     public EngineTime Time { get; }
+    /// <summary>The local date and time the game sees; tests and scripts set it.</summary>
     public GameClock Clock { get; }
+    /// <summary>The one random generator: all of the game's randomness comes from it, so a seed repeats a
+    /// run.</summary>
     public SharedRandom Random { get; }
+    /// <summary>Every scene object and behaviour alive, and their per-frame calls.</summary>
     public SceneWorld World { get; }
+    /// <summary>Work to run at the start of a later frame.</summary>
     public FrameQueue Frames { get; }
+    /// <summary>The coroutines behaviours started.</summary>
     public RoutineScheduler Routines { get; }
+    /// <summary>Calls behaviours asked for after a delay in game seconds.</summary>
     public DelayedCalls DelayedCalls { get; }
+    /// <summary>The loaded scenes, and loading and unloading them.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Built-in assets and factories, by path.</summary>
     public ResourceRegistry Resources { get; }
 
     /// <summary>Asset packages of the shipped-data folder.</summary>
     public AssetPackages Packages { get; }
+    /// <summary>This frame's keys, pointer and typed text, as the host (or a script) set them.</summary>
     public InputState Input { get; }
+    /// <summary>Colliders, contacts, ray and overlap queries, and the layers' names.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The animators stepped each frame.</summary>
     public AnimationSystem Animation { get; }
+    /// <summary>The particle effects stepped each frame.</summary>
     public ParticleSystems Particles { get; }
+    /// <summary>The tweens running now, stepped each frame.</summary>
     public TweenRunner Tweens { get; }
+    /// <summary>The canvases, layout and pointer routing of the interface.</summary>
     public UiSystem Ui { get; }
 
     /// <summary>What the host draws: renderers, cameras, lights, labels, lighting and shader globals.</summary>
     public RenderWorld Rendering { get; }
+    /// <summary>The sound output the host gave, or a silent one.</summary>
     public IAudioDevice Audio { get; }
+    /// <summary>What opens links outside the game.</summary>
     public IPlatformServices Platform { get; }
 
     /// <summary>Full screen and vertical sync, as the game wants them.</summary>
@@ -92,6 +113,7 @@ public sealed class GameEngine
     /// <summary>Set when the game asked to quit; the host ends the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asks the host to end after this frame; see <see cref="QuitRequested"/>.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Opens a link in the system browser; false when there was none to open it.</summary>
@@ -133,10 +155,14 @@ public sealed class GameEngine
 
     // Shorthands that read like the game's design.
 
+    /// <summary>Copies <paramref name="template"/> with its children and components under <paramref name="parent"/>
+    /// (none: the scene root).</summary>
     public SceneObject Instantiate(SceneObject template, Transform? parent = null) => Instantiator.Instantiate(template, parent);
 
+    /// <summary>Destroys the object and its children at the end of this frame; none is ignored.</summary>
     public void Destroy(SceneObject? obj) => World.Destroy(obj);
 
+    /// <summary>Removes the component at the end of this frame; none is ignored.</summary>
     public void Destroy(Component? component) => World.Destroy(component);
 
     /// <summary>Keeps a top-level object (and its subtree) alive through scene loads.</summary>

@@ -5,6 +5,7 @@ public sealed class SharedRandom
 {
     private Random generator;
 
+    /// <summary>Starts the sequence of <paramref name="seed"/>.</summary>
     public SharedRandom(int seed)
     {
         Seed = seed;
@@ -13,8 +14,10 @@ public sealed class SharedRandom
 #pragma warning restore RS0030
     }
 
+    /// <summary>The seed the current sequence started from.</summary>
     public int Seed { get; private set; }
 
+    /// <summary>Starts the sequence of <paramref name="seed"/> again from its beginning.</summary>
     public void Reseed(int seed)
     {
         Seed = seed;
@@ -32,5 +35,6 @@ public sealed class SharedRandom
     /// <summary>A real number in [0, 1).</summary>
     public float Value => (float)generator.NextDouble();
 
+    /// <summary>A number in [0, 1), at full double precision.</summary>
     public double NextDouble() => generator.NextDouble();
 }

@@ -12,17 +12,23 @@ public static class Log
         lock (Gate) Sinks.Add(sink);
     }
 
+    /// <summary>Stops sending lines to <paramref name="sink"/>; no effect when it was not added.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate) Sinks.Remove(sink);
     }
 
+    /// <summary>Something worth knowing that needs no action.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Something went wrong and was handled (bad input skipped, a default used); the game goes on.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Something failed that the player may notice (a missing asset, a failed build); the game still goes
+    /// on.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Sends the line to every sink, in the order they were added; safe from any thread.</summary>
     public static void Write(LogLevel level, string message)
     {
         lock (Gate)

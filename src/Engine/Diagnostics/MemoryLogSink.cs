@@ -15,21 +15,25 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         lock (lines) lines.Add((level, message));
     }
 
+    /// <summary>True when some line so far contains <paramref name="fragment"/> (ordinal, case-sensitive).</summary>
     public bool Contains(string fragment)
     {
         lock (lines) return lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
     }
 
+    /// <summary>How many lines so far contain <paramref name="fragment"/> (ordinal, case-sensitive).</summary>
     public int Count(string fragment)
     {
         lock (lines) return lines.FindAll(l => l.Message.Contains(fragment, StringComparison.Ordinal)).Count;
     }
 
+    /// <summary>Forgets every line so far.</summary>
     public void Clear()
     {
         lock (lines) lines.Clear();

@@ -11,6 +11,9 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     private readonly Func<DateTime> now;
     private StreamWriter? writer;
 
+    /// <summary>Writes into <paramref name="folder"/> (made on the first line), stamping lines with
+    /// <paramref name="now"/>; a file past <paramref name="maxBytes"/> is rolled to game.1.log and at most
+    /// <paramref name="keepFiles"/> files are kept.</summary>
     public RollingFileLogSink(string folder, Func<DateTime> now, long maxBytes = 1_000_000, int keepFiles = 5)
     {
         this.folder = folder;
@@ -19,8 +22,11 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         this.keepFiles = keepFiles;
     }
 
+    /// <summary>The file being written now: game.log in the folder.</summary>
     public string CurrentPath => Path.Combine(folder, BaseName + ".log");
 
+    /// <summary>Appends and flushes the line; a file that cannot be written is skipped silently, never stopping the
+    /// game.</summary>
     public void Write(LogLevel level, string message)
     {
         try
@@ -58,6 +64,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
         File.Move(CurrentPath, Path.Combine(folder, $"{BaseName}.1.log"), true);
     }
 
+    /// <summary>Closes the file; a later line opens it again.</summary>
     public void Dispose()
     {
         writer?.Dispose();

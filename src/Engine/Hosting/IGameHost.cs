@@ -6,6 +6,7 @@ namespace Engine.Hosting;
 /// screenshots where there is a window.</summary>
 public interface IGameHost
 {
+    /// <summary>The engine this host steps; the same one for the host's whole life.</summary>
     GameEngine Engine { get; }
 
     /// <summary>Runs one frame: gathers input, steps the engine, draws.</summary>
@@ -18,6 +19,7 @@ public interface IGameHost
     /// pointer, keys and typed text to it instead of copying the devices' state over them.</summary>
     bool UseDeviceInput { get; set; }
 
+    /// <summary>False where nothing is drawn (the headless host): screenshots then throw.</summary>
     bool CanScreenshot { get; }
 
     /// <summary>Writes the last drawn frame as a PNG.</summary>

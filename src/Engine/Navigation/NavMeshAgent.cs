@@ -41,6 +41,8 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The velocity of the last step.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>Each frame: one step along the path at the agent's speed; nothing once stopped or without a
+    /// path.</summary>
     protected override void Update()
     {
         Velocity = Vector3.Zero;

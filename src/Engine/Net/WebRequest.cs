@@ -18,10 +18,13 @@ public sealed class WebRequest : IWaitable
         Kind = kind;
     }
 
+    /// <summary>The path or file:// URL as asked for.</summary>
     public string Url { get; }
 
+    /// <summary>Whether <see cref="Text"/> or <see cref="Bytes"/> is filled on success.</summary>
     public WebRequestKind Kind { get; }
 
+    /// <summary>True from the frame the request completed, success or not.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>Done without an error.</summary>
@@ -47,8 +50,10 @@ public sealed class WebRequest : IWaitable
         remove => completed -= value;
     }
 
+    /// <summary>Starts reading <paramref name="url"/> as UTF-8 text; completes on a later frame.</summary>
     public static WebRequest GetText(string url) => Start(url, WebRequestKind.Text);
 
+    /// <summary>Starts reading <paramref name="url"/> as bytes; completes on a later frame.</summary>
     public static WebRequest GetBytes(string url) => Start(url, WebRequestKind.Bytes);
 
     /// <summary>Calls <paramref name="onSuccess"/> or <paramref name="onFailure"/> (with the error) on completion.</summary>

@@ -24,8 +24,10 @@ public sealed class AssetPackage
         }
     }
 
+    /// <summary>The package's name, as the manifest and the loaders know it.</summary>
     public string Name { get; }
 
+    /// <summary>Every asset in the package, in file order; names may repeat with different types.</summary>
     public IReadOnlyList<PackageAsset> Assets { get; }
 
     /// <summary>The dependency manifest (the main package's); none in other packages.</summary>
@@ -34,12 +36,15 @@ public sealed class AssetPackage
     /// <summary>False once unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>True when the package holds an asset named <paramref name="assetName"/>, of any type.</summary>
     public bool Contains(string assetName) => byName.ContainsKey(assetName);
 
     /// <summary>The asset <paramref name="assetName"/> as a <typeparamref name="T"/>; none (and a log line) when the
     /// package lacks it or it is of another type.</summary>
     public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName, typeof(T)) as T;
 
+    /// <summary>The asset <paramref name="assetName"/> of <paramref name="type"/>; none (and a log line) when the
+    /// package is unloaded, lacks it or holds it as another type.</summary>
     public object? LoadAsset(string assetName, Type type)
     {
         if (!IsLoaded)
@@ -98,5 +103,6 @@ public sealed class AssetPackage
     /// <summary>Forgets the package; false when it was not loaded.</summary>
     public bool Unload() => engine.Packages.Unload(Name);
 
+    /// <summary>The package's name.</summary>
     public override string ToString() => Name;
 }

@@ -22,12 +22,16 @@ public sealed class AssetPackages
     /// <summary>Package files read so far (a package shared by several requests counts once).</summary>
     public int FilesRead { get; private set; }
 
+    /// <summary>The packages loaded now, in no set order.</summary>
     public IEnumerable<AssetPackage> Loaded => loaded.Values;
 
+    /// <summary>True once <paramref name="name"/> is loaded and until it is unloaded.</summary>
     public bool IsLoaded(string name) => loaded.ContainsKey(name);
 
+    /// <summary>True while an asynchronous load of <paramref name="name"/> has not completed.</summary>
     public bool IsLoading(string name) => pending.ContainsKey(name);
 
+    /// <summary>The loaded package <paramref name="name"/>; none when it is not loaded (nothing is read).</summary>
     public AssetPackage? GetLoaded(string name) => loaded.GetValueOrDefault(name);
 
     /// <summary>Loads the package now; a pending asynchronous load of it completes inside this call.</summary>

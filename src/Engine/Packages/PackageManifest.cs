@@ -6,6 +6,8 @@ public sealed class PackageManifest
 {
     private readonly Dictionary<string, string[]> dependencies;
 
+    /// <summary>Copies <paramref name="dependencies"/>: package name to every package it needs, in load
+    /// order.</summary>
     public PackageManifest(IReadOnlyDictionary<string, string[]> dependencies) =>
         this.dependencies = dependencies.ToDictionary(p => p.Key, p => (string[])p.Value.Clone());
 

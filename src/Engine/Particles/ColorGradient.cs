@@ -9,11 +9,13 @@ public sealed class ColorGradient
 {
     private readonly GradientKey[] keys;
 
+    /// <summary>Keys in any order (sorted by time here); none gives plain white.</summary>
     public ColorGradient(params GradientKey[] keys)
     {
         this.keys = keys.Length == 0 ? [new GradientKey(0f, Color.White)] : KeySearch.Sorted(keys);
     }
 
+    /// <summary>The keys sorted by time.</summary>
     public IReadOnlyList<GradientKey> Keys => keys;
 
     /// <summary>From <paramref name="start"/> to <paramref name="end"/>.</summary>
@@ -22,6 +24,8 @@ public sealed class ColorGradient
     /// <summary>Full colour fading to transparent.</summary>
     public static ColorGradient FadeOut() => Between(Color.White, Color.White.WithAlpha(0f));
 
+    /// <summary>The colour at <paramref name="time"/> (0..1); before the first key or after the last, that key's
+    /// colour.</summary>
     public Color Evaluate(float time)
     {
         var (from, to, f) = KeySearch.Locate(keys, time);

@@ -7,7 +7,9 @@ namespace Engine.Particles;
 /// less ends it at the next step.</summary>
 public struct Particle
 {
+    /// <summary>Where it is, in the effect's simulation space.</summary>
     public Vector3 Position;
+    /// <summary>Units per second, in the effect's simulation space.</summary>
     public Vector3 Velocity;
 
     /// <summary>Seconds it lives in all.</summary>
@@ -16,7 +18,9 @@ public struct Particle
     /// <summary>Seconds it has left.</summary>
     public float RemainingLifetime;
 
+    /// <summary>Size it was born with, in world units.</summary>
     public float StartSize;
+    /// <summary>Colour it was born with, before the colour over life.</summary>
     public Color StartColor;
 
     /// <summary>Current size (start size times size over life), for drawing.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Core;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -53,12 +52,16 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Bursts of each cycle.</summary>
     public List<ParticleBurst> Bursts { get; set; } = new();
 
+    /// <summary>Seconds each new particle lives, drawn per particle.</summary>
     public FloatRange StartLifetime { get; set; } = 5f;
 
+    /// <summary>Units per second each new particle leaves the shape with, drawn per particle.</summary>
     public FloatRange StartSpeed { get; set; } = 5f;
 
+    /// <summary>Size of each new particle in world units, drawn per particle.</summary>
     public FloatRange StartSize { get; set; } = 1f;
 
+    /// <summary>Colour of each new particle, drawn per particle.</summary>
     public ColorRange StartColor { get; set; } = Color.White;
 
     /// <summary>Multiplies <see cref="Gravity"/>; 0 floats, 1 falls.</summary>
@@ -70,8 +73,10 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Multiplies the size over each particle's life, from 0 to 1 (none: unchanged).</summary>
     public FloatCurve? SizeOverLifetime { get; set; }
 
+    /// <summary>Whether live particles move with the effect (local) or stay where they were born (world).</summary>
     public ParticleSpace SimulationSpace { get; set; } = ParticleSpace.Local;
 
+    /// <summary>Where new particles appear and which way they head.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone(25f, 1f);
 
     /// <summary>Drawn adding light (glows, sparks) rather than blended over.</summary>
@@ -86,6 +91,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Playing, or with particles still alive.</summary>
     public bool IsRunning => IsPlaying || count > 0;
 
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => count;
 
     /// <summary>Seconds into the current emission cycle.</summary>
@@ -132,6 +138,7 @@ public sealed class ParticleEffect : Behaviour
         count = n;
     }
 
+    /// <summary>Starts stepping; plays at once when <c>PlayOnEnable</c> is set.</summary>
     protected override void OnEnable()
     {
         Engine.Particles.Add(this);
@@ -140,6 +147,7 @@ public sealed class ParticleEffect : Behaviour
         stoppedBeforeFirstEnable = false;
     }
 
+    /// <summary>Stops stepping and clears every live particle.</summary>
     protected override void OnDisable()
     {
         Engine.Particles.Remove(this);

@@ -1,5 +1,6 @@
 namespace Engine.Particles;
 
+/// <summary>The kinds of emitter shape.</summary>
 public enum ParticleShapeKind
 {
     /// <summary>From the centre, in random directions.</summary>

@@ -34,7 +34,9 @@ internal struct ColliderShape
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         return new ColliderShape
         {
-            Kind = ShapeKind.Box, Center = center, HalfExtents = Vector3.Abs(halfExtents),
+            Kind = ShapeKind.Box,
+            Center = center,
+            HalfExtents = Vector3.Abs(halfExtents),
             AxisX = new Vector3(m.M11, m.M12, m.M13),
             AxisY = new Vector3(m.M21, m.M22, m.M23),
             AxisZ = new Vector3(m.M31, m.M32, m.M33),

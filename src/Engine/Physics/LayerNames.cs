@@ -8,6 +8,7 @@ public sealed class LayerNames
 {
     private readonly string?[] names = new string?[Layers.Count];
 
+    /// <summary>Starts with only "Default" and "UI" named.</summary>
     public LayerNames()
     {
         names[Layers.Default] = "Default";

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Scene;
 
@@ -29,6 +28,7 @@ public sealed partial class PhysicsWorld
     private int[] layers = [];
     private int syncedCount;
 
+    /// <summary>An empty world in which every layer meets every other.</summary>
     public PhysicsWorld()
     {
         Array.Fill(meets, uint.MaxValue);

@@ -215,16 +215,16 @@ internal sealed class SpatialHash(uint[] meets)
         }
 
         for (var z = lo.Z; z <= hi.Z; z++)
-        for (var x = lo.X; x <= hi.X; x++)
-        {
-            var key = Key(x, z);
-            var b = Bucket(key);
-            var end = bucketStart[b + 1];
-            for (var i = bucketStart[b]; i < end; i++)
+            for (var x = lo.X; x <= hi.X; x++)
             {
-                if (entries[i].Key == key) Collect(entries[i].Item, query, results);
+                var key = Key(x, z);
+                var b = Bucket(key);
+                var end = bucketStart[b + 1];
+                for (var i = bucketStart[b]; i < end; i++)
+                {
+                    if (entries[i].Key == key) Collect(entries[i].Item, query, results);
+                }
             }
-        }
 
         for (var l = 0; l < largeCount; l++) Collect(large[l], query, results);
     }
@@ -277,13 +277,13 @@ internal sealed class SpatialHash(uint[] meets)
         var lo = cellMin[item];
         var hi = cellMax[item];
         for (var z = lo.Z; z <= hi.Z; z++)
-        for (var x = lo.X; x <= hi.X; x++)
-        {
-            var key = Key(x, z);
-            var bucket = Bucket(key);
-            if (fill) entries[bucketStart[bucket]++] = new Entry(key, item, layers[item], bounds[item]);
-            else bucketStart[bucket + 1]++;
-        }
+            for (var x = lo.X; x <= hi.X; x++)
+            {
+                var key = Key(x, z);
+                var bucket = Bucket(key);
+                if (fill) entries[bucketStart[bucket]++] = new Entry(key, item, layers[item], bounds[item]);
+                else bucketStart[bucket + 1]++;
+            }
     }
 
     private void Collect(int item, in Bounds query, List<int> results)

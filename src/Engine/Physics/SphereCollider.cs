@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Physics;
 
 /// <summary>A sphere trigger; the radius grows with the largest scale of its object.</summary>

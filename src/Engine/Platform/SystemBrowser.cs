@@ -7,6 +7,7 @@ namespace Engine.Platform;
 /// web links are accepted.</summary>
 public sealed class SystemBrowser : IPlatformServices
 {
+    /// <summary>Opens an http or https link in the system browser; anything else is refused with a log line (false).</summary>
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))

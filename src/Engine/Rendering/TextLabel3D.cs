@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// labels, damage numbers). The host draws it over the 3D view, sized by its distance from the camera.</summary>
 public sealed class TextLabel3D : Behaviour
 {
-    /// <summary>Rich text ("<br>", "<size=N>", "<color=…>", "<sprite=N>", "<style=C1B>").</summary>
+    /// <summary>Rich text ("&lt;br&gt;", "&lt;size=N&gt;", "&lt;color=…&gt;", "&lt;sprite=N&gt;", "&lt;style=C1B&gt;").</summary>
     public string Text { get; set; } = "";
 
     public Color Color { get; set; } = Color.White;

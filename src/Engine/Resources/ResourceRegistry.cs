@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -13,16 +14,46 @@ public sealed class ResourceRegistry
 
     internal ResourceRegistry(GameEngine engine) => this.engine = engine;
 
+    /// <summary>Registers a ready asset at <paramref name="path"/>, replacing what was there.</summary>
     public void Register(string path, object asset) => loaded[path] = asset;
 
+    /// <summary>Registers <paramref name="factory"/> to build the asset at its first load (and again after
+    /// <see cref="ReleaseUnused"/>); a factory that throws is logged and the load gives none.</summary>
     public void RegisterFactory(string path, Func<object> factory)
     {
         factories[path] = factory;
         loaded.Remove(path);
     }
 
+    /// <summary>Starts building the asset on a worker thread (at once, or once <paramref name="after"/> has finished,
+    /// failed or not), so start-up paints art and sound while the first screens load; the first load takes the
+    /// finished asset, waiting only if the worker is still busy. <paramref name="built"/> is told on the main thread at
+    /// that first load, with the milliseconds since registration. Returns the building, for builds that come after it.</summary>
+    public Task RegisterBuiltInBackground<T>(string path, Func<T> build, Action<T, long>? built = null, Task? after = null) where T : class
+    {
+        var watch = Stopwatch.StartNew();
+        var building = (after ?? Task.CompletedTask).ContinueWith(_ =>
+        {
+            var asset = build();
+            return (Asset: asset, Milliseconds: watch.ElapsedMilliseconds);
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        RegisterFactory(path, () =>
+        {
+            var (asset, ms) = TakeWhenBuilt(building);
+            built?.Invoke(asset, ms);
+            return asset;
+        });
+        return building;
+    }
+
+#pragma warning disable RS0030 // the one wait on a worker: a first load is synchronous, and the work began at launch
+    private static T TakeWhenBuilt<T>(Task<T> building) => building.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+
+    /// <summary>True when an asset or a factory is registered at <paramref name="path"/>; nothing is built.</summary>
     public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
 
+    /// <summary>Every registered path, built or not.</summary>
     public IEnumerable<string> Paths => factories.Keys.Union(loaded.Keys);
 
     /// <summary>The asset at <paramref name="path"/> when it is a <typeparamref name="T"/>; none (and a log line) otherwise.</summary>
@@ -36,6 +67,8 @@ public sealed class ResourceRegistry
         return null;
     }
 
+    /// <summary>The asset at <paramref name="path"/> when it is a <paramref name="type"/>; none (and a log line)
+    /// otherwise.</summary>
     public object? Load(string path, Type type)
     {
         var asset = Find(path);

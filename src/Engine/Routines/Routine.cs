@@ -16,6 +16,8 @@ public sealed class Routine : IWaitable
         Frames.Push(body);
     }
 
+    /// <summary>The behaviour that started the routine; the routine stops when it is destroyed or its object is
+    /// deactivated.</summary>
     public Behaviour Owner { get; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>

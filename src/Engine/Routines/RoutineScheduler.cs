@@ -13,6 +13,7 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(GameEngine engine) => this.engine = engine;
 
+    /// <summary>The routines running now, across all behaviours.</summary>
     public int Count => active.Count;
 
     internal Routine Start(Behaviour owner, IEnumerator body)

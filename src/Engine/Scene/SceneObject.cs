@@ -35,7 +35,7 @@ public sealed class SceneObject
 
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>Physics layer index (see <see cref="Layers"/>).</summary>
+    /// <summary>Physics layer index (see <see cref="Physics.Layers"/>).</summary>
     public int Layer { get; set; }
 
     public Transform Transform { get; }

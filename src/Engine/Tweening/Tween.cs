@@ -30,6 +30,7 @@ public abstract class Tween
         set => delay = Math.Max(0f, value);
     }
 
+    /// <summary>The curve from start to end; ease-out quadratic unless set.</summary>
     public Ease Ease { get; set; } = Ease.EaseOutQuad;
 
     /// <summary>Counts real time, so it runs while the game time scale is 0.</summary>
@@ -66,6 +67,7 @@ public abstract class Tween
         runner.Track(this);
     }
 
+    /// <summary>Holds the tween where it is; <c>Play</c> goes on from there.</summary>
     public void Pause()
     {
         IsPlaying = false;

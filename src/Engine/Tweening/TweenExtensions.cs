@@ -3,12 +3,14 @@ namespace Engine.Tweening;
 /// <summary>Fluent settings for any tween; each returns the tween itself with its own type.</summary>
 public static class TweenExtensions
 {
+    /// <summary>Sets the curve from start to end.</summary>
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
         tween.Ease = ease;
         return tween;
     }
 
+    /// <summary>Waits <paramref name="seconds"/> before moving (below 0 counts as 0).</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         tween.Delay = seconds;
@@ -22,6 +24,7 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>Kills the tween when it completes, so it cannot be restarted.</summary>
     public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween
     {
         tween.AutoKill = autoKill;

@@ -11,8 +11,11 @@ public abstract class Tween<T> : Tween where T : struct
     private protected Tween(TweenRunner runner, T end, float duration)
         : base(runner, duration) => this.end = end;
 
+    /// <summary>The value it moves from: the target's value when it first plays, unless <see cref="From"/> set
+    /// one.</summary>
     public T StartValue => start;
 
+    /// <summary>The value it moves to.</summary>
     public T EndValue => end;
 
     /// <summary>Starts from <paramref name="value"/> instead of the target's value.</summary>
@@ -38,6 +41,8 @@ public abstract class Tween<T> : Tween where T : struct
         return this;
     }
 
+    /// <summary>Starts from <paramref name="value"/> instead of the target's value, as <see cref="From"/>
+    /// does.</summary>
     public Tween<T> ChangeStartValue(T value) => From(value);
 
     private protected abstract T Read();

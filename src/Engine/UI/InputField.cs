@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine.Core;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI.Events;

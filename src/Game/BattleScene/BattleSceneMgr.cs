@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
-using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Camera;
 using Game.BattleScene.Object.Fireball;

@@ -33,8 +33,8 @@ public sealed class BroadphaseTests
 
         var expected = new List<(int, int)>();
         for (var i = 0; i < count; i++)
-        for (var j = i + 1; j < count; j++)
-            if (boxes[i].Overlaps(boxes[j]) && Meet(layers[i], layers[j])) expected.Add((i, j));
+            for (var j = i + 1; j < count; j++)
+                if (boxes[i].Overlaps(boxes[j]) && Meet(layers[i], layers[j])) expected.Add((i, j));
 
         // The first build starts from the default cell size, the second from the one the first chose.
         var grid = new SpatialHash(meets);

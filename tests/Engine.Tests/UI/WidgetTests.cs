@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Scene;
-using Engine.UI;
 using Engine.Tweening;
+using Engine.UI;
 using Engine.UI.Events;
 
 namespace Engine.Tests.UI;

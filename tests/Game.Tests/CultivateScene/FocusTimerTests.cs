@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.Focus;
-using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;

@@ -2,7 +2,6 @@ using Engine.Core;
 using Game.Content.Scenes;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
-using Game.Data;
 using Game.LoginScene;
 using Game.LoginScene.UI;
 using Game.StoreSDK;

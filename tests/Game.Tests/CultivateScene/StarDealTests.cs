@@ -4,8 +4,8 @@ using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Json;
-using Game.StoreSDK;
 using Game.LoginScene.UI;
+using Game.StoreSDK;
 
 namespace Game.Tests.CultivateScene;
 

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scene;
@@ -10,7 +9,6 @@ using Game.Framework.Json;
 using Game.Framework.Singleton;
 using Game.Framework.UI;
 using Game.Hosting;
-using Game.LoginScene;
 using Game.StoreSDK;
 using Game.StoreSDK.Local;
 using Game.Tests.Fixtures;

@@ -1,6 +1,5 @@
 using Engine.Automation;
 using Engine.Core;
-using Game.Data;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.LoginScene;

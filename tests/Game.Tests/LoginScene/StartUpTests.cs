@@ -3,7 +3,6 @@ using Game.Data;
 using Game.LoginScene;
 using Game.LoginScene.UI;
 using Game.StoreSDK;
-using Game.Tests.StoreSDK;
 
 namespace Game.Tests.LoginScene;
 

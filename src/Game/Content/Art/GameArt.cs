@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Resources;
@@ -127,22 +126,7 @@ public static class GameArt
 
     /// <summary>Paints the atlas once <paramref name="after"/> has finished (failed or not) and registers its loader;
     /// returns the painting.</summary>
-    private static Task RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build, Task after)
-    {
-        var building = after.ContinueWith(_ =>
-        {
-            var watch = Stopwatch.StartNew();
-            var atlas = build();
-            return (Atlas: atlas, Milliseconds: watch.ElapsedMilliseconds);
-        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-
-        // Told on the main thread when first loaded: a worker thread's line would land in whatever logs are open then.
-        resources.RegisterFactory(path, () =>
-        {
-            var (atlas, ms) = building.GetAwaiter().GetResult();
-            Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms");
-            return atlas;
-        });
-        return building;
-    }
+    private static Task RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build, Task after) =>
+        resources.RegisterBuiltInBackground(path, build,
+            (atlas, ms) => Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms"), after);
 }

@@ -32,10 +32,6 @@ public static class GameSounds
     public static void Register(ResourceRegistry resources)
     {
         foreach (var (name, make) in Effects) resources.RegisterFactory(SoundFolder + name, make);
-        foreach (var (name, make) in Music)
-        {
-            var building = Task.Run(make);
-            resources.RegisterFactory(MusicFolder + name, () => building.GetAwaiter().GetResult());
-        }
+        foreach (var (name, make) in Music) resources.RegisterBuiltInBackground(MusicFolder + name, make);
     }
 }

@@ -13,7 +13,9 @@ public struct StateVariableFilter
     private float a2;
     private float a3;
 
+    /// <param name="cutoff">Corner frequency in hertz.</param>
     /// <param name="q">Resonance; 0.707 is flat.</param>
+    /// <param name="sampleRate">Samples per second of the signal being filtered.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(float cutoff, float q, int sampleRate)
     {

@@ -6,7 +6,6 @@ using Engine.UI;
 using Engine.UI.Text;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
-using Game.Data;
 
 namespace Game.Content.Ui;
 

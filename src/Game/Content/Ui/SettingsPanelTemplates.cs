@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;
-using Engine.UI.Text;
 using Engine.UI;
-using Game.CultivateScene.UI;
+using Engine.UI.Text;
 using Game.CultivateScene;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Settings;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Data;

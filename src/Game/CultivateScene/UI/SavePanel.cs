@@ -1,14 +1,13 @@
 using System.Globalization;
-using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Framework;
 using Game.Framework.Json;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.Framework;
-using Game.LoginScene.UI;
 using Game.LoginScene;
+using Game.LoginScene.UI;
 using Game.Settings;
 
 namespace Game.CultivateScene.UI;

@@ -183,6 +183,8 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
             $"the file is not valid UTF-8 text (byte 0x{body[valid]:X2})");
     }
 
-    // Outside a running engine (tools, data tests) the machine's clock names the file; nothing else reads it.
-    private static DateTime EngineNow() => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : DateTime.UtcNow;
+    // Outside a running engine (tools, data tests) a clock of its own that follows the machine names the file.
+    private static readonly GameClock MachineClock = new(() => 0);
+
+    private static DateTime EngineNow() => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : MachineClock.Now;
 }

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.Scene;

@@ -1,5 +1,5 @@
-using Engine.Rendering;
 using System.Numerics;
+using Engine.Rendering;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
 using Game.Content.Battle.Vfx;

@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Player;
 using Game.BattleScene.Report;

@@ -1,6 +1,5 @@
 using Engine.Diagnostics;
 using Engine.Input;
-using Engine.Scene;
 using Game.BattleScene.Auto;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Scene;
 using Game.BattleScene.Object.Treasure;
 using Game.Content.Battle.Grounds;
 using Game.Data;

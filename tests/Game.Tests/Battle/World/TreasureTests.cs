@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.BattleScene.Object.Treasure;
-using Game.Content.Battle.Grounds;
 
 namespace Game.Tests.Battle.World;
 

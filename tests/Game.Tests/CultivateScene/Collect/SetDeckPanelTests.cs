@@ -1,5 +1,4 @@
 using Engine.Input;
-using Engine.UI;
 using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;

@@ -4,9 +4,9 @@ using Engine.Routines;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
-using Game.BattleScene.Object.Treasure;
-using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.Object.Treasure;
 
 namespace Game.BattleScene.Object.Monster;
 

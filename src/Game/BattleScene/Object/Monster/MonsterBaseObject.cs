@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Particles;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Object.FlyShop;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Particles;
-using Engine.Physics;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.Monster;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Particles;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Object.Monster;

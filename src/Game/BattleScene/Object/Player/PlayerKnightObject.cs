@@ -1,9 +1,8 @@
-using Engine.Core;
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Report;
-using System.Numerics;
 using Game.Framework.Util;
 
 namespace Game.BattleScene.Object.Player;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Physics;
 using Engine.Scene;
 using Game.BattleScene.Object.Monster;
 using Game.Framework.Util;

@@ -8,10 +8,10 @@ using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
 using Game.BattleScene.Object.Monster;
-using Game.Data;
-using Game.BattleScene.Object.Projectile;
-using Game.Framework.Pool;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
+using Game.Data;
+using Game.Framework.Pool;
 
 namespace Game.BattleScene.Object.Treasure;
 

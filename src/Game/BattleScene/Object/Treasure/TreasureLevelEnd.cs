@@ -3,12 +3,12 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.BattleScene.Object.FlyShop;
+using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.EventCenter;
-using Game.BattleScene.Object.Projectile;
 using Game.Framework.UI;
-using Game.BattleScene.Object.Player;
 
 namespace Game.BattleScene.Object.Treasure;
 

@@ -1,8 +1,8 @@
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Game.BattleScene.Object.Monster;
-using Game.Data;
 using Game.BattleScene.Object.Projectile;
+using Game.Data;
 
 namespace Game.BattleScene.Object.Treasure;
 

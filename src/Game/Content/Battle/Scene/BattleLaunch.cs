@@ -1,14 +1,12 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Engine.Scene;
 using Game.BattleScene;
-using Game.CultivateScene.UI;
 using Game.CultivateScene;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
-using Game.Framework.UI;
-using Game.LoginScene.UI;
 using Game.LoginScene;
+using Game.LoginScene.UI;
 using Game.Settings;
 
 namespace Game.Content.Battle.Scene;

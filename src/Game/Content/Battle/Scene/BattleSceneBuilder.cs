@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.BattleScene;
