@@ -13,8 +13,7 @@ public partial class FolderCycleTests
     [
         // The battle reuses the home scene's panels (quit, settings, tips, joystick, card list) and their texts.
         ("BattleScene", "CultivateScene"),
-        // The battle and the home scene move between scenes through the login scene's loading panel and Main.
-        ("BattleScene", "LoginScene"),
+        // A save set imported on the save panel is brought up to date by the login scene's start-up (Main).
         ("CultivateScene", "LoginScene"),
         // The store's local screens draw with the content's UI kit.
         ("StoreSDK", "Content"),

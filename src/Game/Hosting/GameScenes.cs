@@ -5,6 +5,8 @@ using Game.Content.Ui;
 using Game.Data;
 using Game.Framework.Res;
 using Game.Framework.Scene;
+using Game.Framework.UI;
+using Game.LoginScene.UI;
 
 namespace Game.Hosting;
 
@@ -22,6 +24,9 @@ public static class GameScenes
         BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
         Content.Battle.Scene.BattleSceneContent.Register(engine);
         engine.Scenes.Register(LoginScene, LoginSceneBuilder.Build);
+        SceneMgr.Instance.UseLoadingScreen(
+            () => UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true),
+            () => UIMgr.Instance.HidePanel<LoadingPanel>());
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

@@ -7,7 +7,6 @@ using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
 using Game.Framework;
-using Game.LoginScene.UI;
 using Game.LoginScene;
 using Game.Settings;
 
@@ -119,12 +118,12 @@ public sealed class SavePanel : BasePanel
         var scene = RegionScenes.Current();
         if (scene == null) return;
         UIMgr.Instance.HidePanel<SavePanel>();
-        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.ShowLoadingScreen();
         SceneMgr.Instance.LoadSceneAsync(scene, () =>
         {
             CultivateSceneMgr.Instance.InitInfo();
             SetPanel.BackToHome();
-            UIMgr.Instance.HidePanel<LoadingPanel>();
+            SceneMgr.Instance.HideLoadingScreen();
         });
     }
 
