@@ -15,8 +15,6 @@ public partial class FolderCycleTests
         ("BattleScene", "CultivateScene"),
         // A save set imported on the save panel is brought up to date by the login scene's start-up (Main).
         ("CultivateScene", "LoginScene"),
-        // The store's local screens draw with the content's UI kit.
-        ("StoreSDK", "Content"),
     ];
 
     private static readonly string GameFolder = Path.Combine(FindRepo(), "src", "Game");

@@ -1,12 +1,14 @@
 using Engine.Core;
 using Game.Content.Battle.Grounds;
 using Game.Content.Scenes;
+using Game.Content.Store;
 using Game.Content.Ui;
 using Game.Data;
 using Game.Framework.Res;
 using Game.Framework.Scene;
 using Game.Framework.UI;
 using Game.LoginScene.UI;
+using Game.StoreSDK;
 
 namespace Game.Hosting;
 
@@ -27,6 +29,7 @@ public static class GameScenes
         SceneMgr.Instance.UseLoadingScreen(
             () => UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true),
             () => UIMgr.Instance.HidePanel<LoadingPanel>());
+        StoreCoreOptionsMgr.Instance.LocalScreens = new LocalStoreScreens();
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

@@ -4,9 +4,9 @@ using Game.StoreSDK.Local;
 namespace Game.StoreSDK;
 
 /// <summary>The SDK the adapter uses unless the game connects another: the local stand-in, keeping its accounts in
-/// the save folder.</summary>
+/// the save folder and asking on <paramref name="screens"/> (the game's content draws them).</summary>
 internal static class DefaultSdk
 {
-    public static IStoreSdk Create() =>
-        new LocalStoreSdk(GameFolders.SaveFolder, new LocalStoreScreens(), BuildSettingsMgr.Instance.Settings.MinorHolidays);
+    public static IStoreSdk Create(ILocalStoreScreens? screens) =>
+        new LocalStoreSdk(GameFolders.SaveFolder, screens ?? new UnconnectedStoreScreens(), BuildSettingsMgr.Instance.Settings.MinorHolidays);
 }
