@@ -13,8 +13,6 @@ public partial class FolderCycleTests
     [
         // The battle reuses the home scene's panels (quit, settings, tips, joystick, card list) and their texts.
         ("BattleScene", "CultivateScene"),
-        // A save set imported on the save panel is brought up to date by the login scene's start-up (Main).
-        ("CultivateScene", "LoginScene"),
     ];
 
     private static readonly string GameFolder = Path.Combine(FindRepo(), "src", "Game");

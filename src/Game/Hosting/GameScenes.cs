@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Framework.Res;
 using Game.Framework.Scene;
 using Game.Framework.UI;
+using Game.LoginScene;
 using Game.LoginScene.UI;
 using Game.StoreSDK;
 
@@ -30,6 +31,7 @@ public static class GameScenes
             () => UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true),
             () => UIMgr.Instance.HidePanel<LoadingPanel>());
         StoreCoreOptionsMgr.Instance.LocalScreens = new LocalStoreScreens();
+        GameDataMgr.Instance.UseBringUpToDate(Main.BringSaveUpToDate);
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

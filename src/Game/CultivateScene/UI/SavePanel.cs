@@ -7,7 +7,6 @@ using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
 using Game.Framework;
-using Game.LoginScene;
 using Game.Settings;
 
 namespace Game.CultivateScene.UI;
@@ -106,7 +105,7 @@ public sealed class SavePanel : BasePanel
             return;
         }
 
-        Main.BringSaveUpToDate();
+        data.BringUpToDate();
         MusicMgr.Instance.ChangeBKMusicValue(SettingsMgr.Instance.MusicValue);
         Say(SaveTexts.Reloading);
         ReloadHome();
