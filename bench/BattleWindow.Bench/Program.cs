@@ -19,10 +19,10 @@ var frames = args.Length > 1 ? int.Parse(args[1]) : 9000;
 var data = Path.Combine(AppContext.BaseDirectory, "Data");
 GameFolders.SaveFolder = Directory.CreateTempSubdirectory("battle-window-bench").FullName;
 
-var host = new RaylibHost(new EngineOptions { DataFolder = data, Seed = 5 }, title: Game.Hosting.GameScenes.Title);
+var host = new RaylibHost(new EngineOptions { DataFolder = data, Seed = 5 }, title: GameIdentity.Title);
 var engine = host.Engine;
 GameArt.Register(engine.Resources, data);
-UiDrawingSetup.Install(host, Game.Hosting.GameScenes.FontFile);
+UiDrawingSetup.Install(host, GameIdentity.FontFile);
 foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
 foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));
 GameScenes.Register(engine);

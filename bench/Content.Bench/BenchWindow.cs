@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Raylib;
 using Engine.Raylib.UiDrawing;
 using Game.Content.Art;
+using Game.Framework;
 
 namespace Content.Bench;
 
@@ -14,7 +15,7 @@ public static class BenchWindow
         var host = new RaylibHost(new EngineOptions { DataFolder = data }, hidden: true);
         host.Engine.Time.TargetFrameRate = 0;
         GameArt.Register(host.Engine.Resources, data);
-        UiDrawingSetup.Install(host, Game.Hosting.GameScenes.FontFile);
+        UiDrawingSetup.Install(host, GameIdentity.FontFile);
         return host;
     }
 }

@@ -7,7 +7,6 @@ using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.LoginScene.UI;
 
 namespace Game.BattleScene;
 
@@ -29,7 +28,7 @@ public static class BattleEntry
         var ui = UIMgr.Instance;
         ui.HidePanel<ChangeBattlePanel>();
         ui.HidePanel<CultivateBotPanel>();
-        ui.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.ShowLoadingScreen();
         var home = CultivateSceneMgr.Instance;
         home.isInCultivate = false;
         // Ambient occlusion is for the home scene only.
@@ -37,7 +36,7 @@ public static class BattleEntry
         SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
         {
             Begin(deck, Autoplay, DeveloperKeys);
-            UIMgr.Instance.HidePanel<LoadingPanel>();
+            SceneMgr.Instance.HideLoadingScreen();
         });
     }
 

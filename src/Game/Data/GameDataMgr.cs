@@ -44,6 +44,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     private readonly Dictionary<string, JsonFileState> saveStates = new();
     private bool runBackupTaken;
+    private Action? bringUpToDate;
 
     /// <exception cref="TableLoadException">A table does not read; no save has been read or written then.</exception>
     /// <exception cref="SaveReadException">A save file exists but cannot be opened; no save has been written.</exception>
@@ -95,6 +96,19 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public void SaveSceneDataList() => Save(sceneDataList, SceneDataListFile);
 
     public void SaveDifficultyDataList() => Save(difficultyDataList, DifficultyDataListFile);
+
+    /// <summary>Sets start-up's bring-up of the records (new members, the day's rewards, the role dictionary), which
+    /// the login scene owns; the game installs it at start so that a screen that reloads the saves need not reach
+    /// into the login scene.</summary>
+    public void UseBringUpToDate(Action bringUp) => bringUpToDate = bringUp;
+
+    /// <summary>Runs start-up's bring-up on the records, as after <see cref="ReloadSaves"/>; without one installed the
+    /// records stay as read (logged).</summary>
+    public void BringUpToDate()
+    {
+        if (bringUpToDate == null) Log.Warning("存档整理尚未接入，重新读取的存档保持原样");
+        else bringUpToDate();
+    }
 
     /// <summary>Reads the six save files again, as after an import: the records are new objects (and the role
     /// dictionary is empty), so start-up's bring-up must run again before they are used.</summary>

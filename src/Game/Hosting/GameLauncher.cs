@@ -112,7 +112,7 @@ public static class GameLauncher
         Log.AddSink(file);
         try
         {
-            Log.Info($"{GameScenes.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
+            Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Without --battle the options hold for every level started from the home scene.
             BattleEntry.Autoplay = options.Autoplay;
             BattleEntry.DeveloperKeys = options.DeveloperKeys;
@@ -219,8 +219,8 @@ public static class GameLauncher
         else
         {
             // A script's waits and screenshots mean the same frames on every run, on any machine.
-            var window = new RaylibHost(engineOptions, title: GameScenes.Title) { FixedFrameTime = options.Script != null };
-            UiDrawingSetup.Install(window, GameScenes.FontFile);
+            var window = new RaylibHost(engineOptions, title: GameIdentity.Title) { FixedFrameTime = options.Script != null };
+            UiDrawingSetup.Install(window, GameIdentity.FontFile);
             host = window;
         }
 

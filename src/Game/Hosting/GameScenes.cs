@@ -1,22 +1,22 @@
 using Engine.Core;
 using Game.Content.Battle.Grounds;
 using Game.Content.Scenes;
+using Game.Content.Store;
 using Game.Content.Ui;
 using Game.Data;
 using Game.Framework.Res;
+using Game.Framework.Scene;
+using Game.Framework.UI;
+using Game.LoginScene;
+using Game.LoginScene.UI;
+using Game.StoreSDK;
 
 namespace Game.Hosting;
 
 /// <summary>The scenes the game starts with and the built-in templates they need (the UI root, the panels).</summary>
 public static class GameScenes
 {
-    public const string LoginScene = "LoginScene";
-
-    /// <summary>The game's name, shown on the first screen and as the window's title.</summary>
-    public const string Title = "小队冒险";
-
-    /// <summary>The font of all the game's text, inside the shipped-data folder.</summary>
-    public const string FontFile = "Fonts/NotoSansSC-Regular.otf";
+    public const string LoginScene = SceneNames.Login;
 
     public static void Register(GameEngine engine)
     {
@@ -27,6 +27,11 @@ public static class GameScenes
         BattleWorldTemplates.Register(engine.Resources, engine.DataFolder);
         Content.Battle.Scene.BattleSceneContent.Register(engine);
         engine.Scenes.Register(LoginScene, LoginSceneBuilder.Build);
+        SceneMgr.Instance.UseLoadingScreen(
+            () => UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true),
+            () => UIMgr.Instance.HidePanel<LoadingPanel>());
+        StoreCoreOptionsMgr.Instance.LocalScreens = new LocalStoreScreens();
+        GameDataMgr.Instance.UseBringUpToDate(Main.BringSaveUpToDate);
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

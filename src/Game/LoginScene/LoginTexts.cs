@@ -3,7 +3,7 @@ namespace Game.LoginScene;
 /// <summary>The texts the login scene writes itself.</summary>
 public static class LoginTexts
 {
-    public const string Title = Game.Hosting.GameScenes.Title;
+    public const string Title = Game.Framework.GameIdentity.Title;
 
     public const string Subtitle = "带领精英小队，踏上专注与成长的冒险之旅";
 

@@ -1,5 +1,4 @@
 using Engine.Input;
-using Game.CultivateScene;
 
 namespace Game.Settings;
 
@@ -13,17 +12,17 @@ public static class KeyNames
         Key.Down => "↓",
         Key.Left => "←",
         Key.Right => "→",
-        Key.Space => SettingsTexts.KeySpace,
-        Key.Enter => SettingsTexts.KeyEnter,
-        Key.Escape => SettingsTexts.KeyEscape,
-        Key.Backspace => SettingsTexts.KeyBackspace,
-        Key.Delete => SettingsTexts.KeyDelete,
-        Key.LeftShift => SettingsTexts.KeyLeftShift,
-        Key.RightShift => SettingsTexts.KeyRightShift,
-        Key.LeftControl => SettingsTexts.KeyLeftControl,
-        Key.RightControl => SettingsTexts.KeyRightControl,
-        Key.LeftAlt => SettingsTexts.KeyLeftAlt,
-        Key.RightAlt => SettingsTexts.KeyRightAlt,
+        Key.Space => KeyTexts.KeySpace,
+        Key.Enter => KeyTexts.KeyEnter,
+        Key.Escape => KeyTexts.KeyEscape,
+        Key.Backspace => KeyTexts.KeyBackspace,
+        Key.Delete => KeyTexts.KeyDelete,
+        Key.LeftShift => KeyTexts.KeyLeftShift,
+        Key.RightShift => KeyTexts.KeyRightShift,
+        Key.LeftControl => KeyTexts.KeyLeftControl,
+        Key.RightControl => KeyTexts.KeyRightControl,
+        Key.LeftAlt => KeyTexts.KeyLeftAlt,
+        Key.RightAlt => KeyTexts.KeyRightAlt,
         _ => key.ToString(),
     };
 
@@ -38,13 +37,13 @@ public static class KeyNames
 
     public static string Of(E_GameAction action) => action switch
     {
-        E_GameAction.MoveUp => SettingsTexts.MoveUp,
-        E_GameAction.MoveDown => SettingsTexts.MoveDown,
-        E_GameAction.MoveLeft => SettingsTexts.MoveLeft,
-        E_GameAction.MoveRight => SettingsTexts.MoveRight,
-        E_GameAction.Dodge => SettingsTexts.Dodge,
-        E_GameAction.Skill1 => SettingsTexts.Skill1,
-        E_GameAction.Skill2 => SettingsTexts.Skill2,
-        _ => SettingsTexts.Pause,
+        E_GameAction.MoveUp => KeyTexts.MoveUp,
+        E_GameAction.MoveDown => KeyTexts.MoveDown,
+        E_GameAction.MoveLeft => KeyTexts.MoveLeft,
+        E_GameAction.MoveRight => KeyTexts.MoveRight,
+        E_GameAction.Dodge => KeyTexts.Dodge,
+        E_GameAction.Skill1 => KeyTexts.Skill1,
+        E_GameAction.Skill2 => KeyTexts.Skill2,
+        _ => KeyTexts.Pause,
     };
 }

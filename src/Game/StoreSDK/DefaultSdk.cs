@@ -7,6 +7,7 @@ namespace Game.StoreSDK;
 /// the save folder.</summary>
 internal static class DefaultSdk
 {
-    public static IStoreSdk Create() =>
-        new LocalStoreSdk(GameFolders.SaveFolder, new LocalStoreScreens(), BuildSettingsMgr.Instance.Settings.MinorHolidays);
+    /// <summary>The stand-in asking on <paramref name="screens"/> (the game's content draws them).</summary>
+    public static IStoreSdk Create(ILocalStoreScreens? screens) =>
+        new LocalStoreSdk(GameFolders.SaveFolder, screens ?? new UnconnectedStoreScreens(), BuildSettingsMgr.Instance.Settings.MinorHolidays);
 }

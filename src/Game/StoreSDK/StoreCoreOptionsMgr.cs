@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Framework.Singleton;
+using Game.StoreSDK.Local;
 
 namespace Game.StoreSDK;
 
@@ -38,8 +39,12 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
     /// <summary>The one callback for compliance events, created once and handed to the SDK at every registration.</summary>
     public Action<int, string> ComplianceCallback { get; }
 
+    /// <summary>The local stand-in's own screens, set by the game at start; they belong to the content, which draws
+    /// them with the game's UI kit.</summary>
+    public ILocalStoreScreens? LocalScreens { get; set; }
+
     /// <summary>The SDK in use. Until <see cref="Connect"/> is called it is the local stand-in.</summary>
-    public IStoreSdk Sdk => sdk ??= DefaultSdk.Create();
+    public IStoreSdk Sdk => sdk ??= DefaultSdk.Create(LocalScreens);
 
     /// <summary>Plugs in the game's screens (and another SDK than the local stand-in, when given); the login scene
     /// calls it before the login screen shows.</summary>

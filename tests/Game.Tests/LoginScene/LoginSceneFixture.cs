@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Content.Sound;
+using Game.Content.Store;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using Game.Content.Store;
 using Game.StoreSDK;
 using Game.StoreSDK.Local;
 

@@ -1,11 +1,10 @@
 using Engine.Diagnostics;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
+using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.LoginScene;
-using Game.LoginScene.UI;
 
 namespace Game.BattleScene.UI;
 
@@ -37,7 +36,7 @@ public static class BattleExit
             return;
         }
 
-        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.ShowLoadingScreen();
         SceneMgr.Instance.LoadSceneAsync(scene, OnHomeLoaded);
     }
 
@@ -45,6 +44,6 @@ public static class BattleExit
     {
         CultivateSceneMgr.Instance.InitInfo();
         UIMgr.Instance.ShowPanel<CultivateBotPanel>(E_UILayer.Middle);
-        UIMgr.Instance.HidePanel<LoadingPanel>();
+        SceneMgr.Instance.HideLoadingScreen();
     }
 }

@@ -2,13 +2,13 @@ using System.Globalization;
 using Engine.Core;
 using Game.CultivateScene.UI;
 using Game.Data;
+using Game.Framework;
 using Game.Framework.EventCenter;
 using Game.Framework.Json;
 using Game.Framework.Mono;
 using Game.Framework.Music;
 using Game.Framework.Singleton;
 using Game.Framework.UI;
-using Game.Hosting;
 using Game.Settings;
 
 namespace Game.CultivateScene.Focus;
@@ -149,6 +149,6 @@ public sealed class FocusTimer : BaseManager<FocusTimer>
         var minutes = (int)Math.Ceiling(Remaining.TotalMinutes);
         if (minutes == titleMinutes) return;
         titleMinutes = minutes;
-        GameEngine.Current.WindowTitle = string.Format(CultureInfo.InvariantCulture, FocusTexts.WindowTitleFormat, minutes, GameScenes.Title);
+        GameEngine.Current.WindowTitle = string.Format(CultureInfo.InvariantCulture, FocusTexts.WindowTitleFormat, minutes, GameIdentity.Title);
     }
 }

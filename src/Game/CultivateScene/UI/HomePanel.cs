@@ -5,8 +5,6 @@ using Game.Framework.EventCenter;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.LoginScene;
-using Game.LoginScene.UI;
 
 namespace Game.CultivateScene.UI;
 
@@ -120,11 +118,11 @@ public sealed class HomePanel : BasePanel
         SetNowHour();
         var scene = RegionScenes.Current();
         if (scene == null) return;
-        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.ShowLoadingScreen();
         SceneMgr.Instance.LoadSceneAsync(scene, () =>
         {
             CultivateSceneMgr.Instance.InitInfo();
-            UIMgr.Instance.HidePanel<LoadingPanel>();
+            SceneMgr.Instance.HideLoadingScreen();
         });
     }
 }

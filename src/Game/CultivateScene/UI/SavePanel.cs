@@ -6,8 +6,6 @@ using Game.Framework.Json;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.LoginScene;
-using Game.LoginScene.UI;
 using Game.Settings;
 
 namespace Game.CultivateScene.UI;
@@ -106,7 +104,7 @@ public sealed class SavePanel : BasePanel
             return;
         }
 
-        Main.BringSaveUpToDate();
+        data.BringUpToDate();
         MusicMgr.Instance.ChangeBKMusicValue(SettingsMgr.Instance.MusicValue);
         Say(SaveTexts.Reloading);
         ReloadHome();
@@ -118,12 +116,12 @@ public sealed class SavePanel : BasePanel
         var scene = RegionScenes.Current();
         if (scene == null) return;
         UIMgr.Instance.HidePanel<SavePanel>();
-        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.ShowLoadingScreen();
         SceneMgr.Instance.LoadSceneAsync(scene, () =>
         {
             CultivateSceneMgr.Instance.InitInfo();
             SetPanel.BackToHome();
-            UIMgr.Instance.HidePanel<LoadingPanel>();
+            SceneMgr.Instance.HideLoadingScreen();
         });
     }
 

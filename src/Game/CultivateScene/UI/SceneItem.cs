@@ -4,8 +4,6 @@ using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.LoginScene;
-using Game.LoginScene.UI;
 
 namespace Game.CultivateScene.UI;
 
@@ -75,12 +73,12 @@ public sealed class SceneItem : Behaviour
         if (scene == null) return;
         UIMgr.Instance.HidePanel<SceneUnlockPanel>();
         UIMgr.Instance.HidePanel<CultivateBotPanel>();
-        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.System, isSync: true);
+        SceneMgr.Instance.ShowLoadingScreen();
         SceneMgr.Instance.LoadSceneAsync(scene, () =>
         {
             CultivateSceneMgr.Instance.InitInfo();
             UIMgr.Instance.ShowPanel<CultivateBotPanel>(E_UILayer.Middle);
-            UIMgr.Instance.HidePanel<LoadingPanel>();
+            SceneMgr.Instance.HideLoadingScreen();
         });
     }
 

@@ -12,9 +12,26 @@ using Game.Framework.Pool;
 /// <summary>Switches engine scenes and reports the progress of asynchronous loads on the event bus.</summary>
 public sealed class SceneMgr : BaseManager<SceneMgr>
 {
+    private Action? showLoadingScreen;
+    private Action? hideLoadingScreen;
+
     private SceneMgr()
     {
     }
+
+    /// <summary>Sets the overlay a scene switch shows while the next scene loads. The game installs its loading panel at
+    /// start, so that any scene can leave for another behind it without depending on the scene that owns the panel.</summary>
+    public void UseLoadingScreen(Action show, Action hide)
+    {
+        showLoadingScreen = show;
+        hideLoadingScreen = hide;
+    }
+
+    /// <summary>Shows the loading screen installed with <see cref="UseLoadingScreen"/>; without one nothing is shown.</summary>
+    public void ShowLoadingScreen() => showLoadingScreen?.Invoke();
+
+    /// <summary>Hides the loading screen installed with <see cref="UseLoadingScreen"/>.</summary>
+    public void HideLoadingScreen() => hideLoadingScreen?.Invoke();
 
     /// <summary>Loads scene <paramref name="name"/> now, then calls <paramref name="callBack"/>; a scene that is not
     /// registered is logged and the callback does not run.</summary>

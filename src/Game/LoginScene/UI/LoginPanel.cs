@@ -8,7 +8,6 @@ using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Scene;
 using Game.Framework.UI;
-using Game.Hosting;
 using Game.Settings;
 using Game.StoreSDK;
 
@@ -44,7 +43,7 @@ public sealed class LoginPanel : BasePanel
     public void StartGame()
     {
         isAutoLogin = false;
-        if (GameEngine.Current.Scenes.ActiveScene != GameScenes.LoginScene && !SceneObject.ActiveInHierarchy) return;
+        if (GameEngine.Current.Scenes.ActiveScene != SceneNames.Login && !SceneObject.ActiveInHierarchy) return;
         // A second admission while the first is loading the home scene would load it twice.
         if (entering) return;
 

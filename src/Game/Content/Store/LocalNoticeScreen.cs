@@ -5,8 +5,9 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Content.Ui;
 using Game.Framework.UI;
+using Game.StoreSDK.Local;
 
-namespace Game.StoreSDK.Local;
+namespace Game.Content.Store;
 
 /// <summary>The stand-in's message card: why a payment or the time of day was refused.</summary>
 public sealed class LocalNoticeScreen : BasePanel, IOwnKeysPanel

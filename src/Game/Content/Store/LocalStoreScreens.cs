@@ -2,8 +2,10 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Game.Content.Ui;
+using Game.StoreSDK;
+using Game.StoreSDK.Local;
 
-namespace Game.StoreSDK.Local;
+namespace Game.Content.Store;
 
 /// <summary>The stand-in's own screens on their own canvas above every panel of the game, as a store SDK draws its
 /// windows over the game's. Built on first use and kept through scene loads.</summary>

@@ -7,8 +7,10 @@ using Engine.UI;
 using Engine.UI.Text;
 using Game.Content.Ui;
 using Game.Framework.UI;
+using Game.StoreSDK;
+using Game.StoreSDK.Local;
 
-namespace Game.StoreSDK.Local;
+namespace Game.Content.Store;
 
 /// <summary>The stand-in's login screen: the player types an account name (or continues as the last one), picks the
 /// age of a new account's real-name profile, and logs in or cancels. Enter logs in, Escape cancels; a name the

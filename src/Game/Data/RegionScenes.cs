@@ -1,8 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
-using Game.Data;
-
-namespace Game.LoginScene;
+namespace Game.Data;
 
 /// <summary>Which engine scene holds the region the player is in.</summary>
 public static class RegionScenes
