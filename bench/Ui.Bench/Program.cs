@@ -78,13 +78,13 @@ static void Drive(HeadlessHost host, Mode mode, int frame, ScrollRect scroll)
             host.MovePointer(new Vector2(640, 120 + frame * 7 % 480));
             break;
         case Mode.DragScrolling:
-        {
-            // Press on the list, then sweep up and down: the content moves every frame.
-            var phase = frame % 120;
-            host.MovePointer(new Vector2(640, 200 + (phase < 60 ? phase : 120 - phase) * 5));
-            host.SetPointerButton(phase != 119);
-            break;
-        }
+            {
+                // Press on the list, then sweep up and down: the content moves every frame.
+                var phase = frame % 120;
+                host.MovePointer(new Vector2(640, 200 + (phase < 60 ? phase : 120 - phase) * 5));
+                host.SetPointerButton(phase != 119);
+                break;
+            }
 
         case Mode.HierarchyChurn:
             host.Engine.Destroy(new SceneObject("projectile"));

@@ -8,12 +8,12 @@ public static class ScreenshotAnalysis
     {
         var seen = new HashSet<int>();
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var (r, g, b) = image.At(x, y);
-            seen.Add(r << 16 | g << 8 | b);
-            if (seen.Count >= enough) return seen.Count;
-        }
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image.At(x, y);
+                seen.Add(r << 16 | g << 8 | b);
+                if (seen.Count >= enough) return seen.Count;
+            }
 
         return seen.Count;
     }
@@ -27,11 +27,11 @@ public static class ScreenshotAnalysis
         var h = image.Height;
         var luma = new int[w * h];
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var (r, g, b) = image.At(x, y);
-            luma[y * w + x] = (r * 299 + g * 587 + b * 114) / 1000;
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var (r, g, b) = image.At(x, y);
+                luma[y * w + x] = (r * 299 + g * 587 + b * 114) / 1000;
+            }
 
         // A pixel is ink when it differs strongly from the mean of the 15x15 square around it.
         var integral = new long[(w + 1) * (h + 1)];
@@ -48,13 +48,13 @@ public static class ScreenshotAnalysis
         const int radius = 7;
         var ink = new bool[w * h];
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            int x0 = Math.Max(0, x - radius), y0 = Math.Max(0, y - radius), x1 = Math.Min(w, x + radius + 1), y1 = Math.Min(h, y + radius + 1);
-            var sum = integral[y1 * (w + 1) + x1] - integral[y0 * (w + 1) + x1] - integral[y1 * (w + 1) + x0] + integral[y0 * (w + 1) + x0];
-            var mean = sum / (double)((x1 - x0) * (y1 - y0));
-            ink[y * w + x] = Math.Abs(luma[y * w + x] - mean) > 40;
-        }
+            for (var x = 0; x < w; x++)
+            {
+                int x0 = Math.Max(0, x - radius), y0 = Math.Max(0, y - radius), x1 = Math.Min(w, x + radius + 1), y1 = Math.Min(h, y + radius + 1);
+                var sum = integral[y1 * (w + 1) + x1] - integral[y0 * (w + 1) + x1] - integral[y1 * (w + 1) + x0] + integral[y0 * (w + 1) + x0];
+                var mean = sum / (double)((x1 - x0) * (y1 - y0));
+                ink[y * w + x] = Math.Abs(luma[y * w + x] - mean) > 40;
+            }
 
         var blobs = 0;
         var stack = new Stack<int>();

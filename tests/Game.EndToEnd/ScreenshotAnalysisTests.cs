@@ -30,10 +30,10 @@ public sealed class ScreenshotAnalysisTests
     private static void Paint(PngImage image, int x0, int y0, int w, int h, (byte R, byte G, byte B) c)
     {
         for (var y = y0; y < y0 + h; y++)
-        for (var x = x0; x < x0 + w; x++)
-        {
-            var i = (y * image.Width + x) * 4;
-            (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2], image.Rgba[i + 3]) = (c.R, c.G, c.B, 255);
-        }
+            for (var x = x0; x < x0 + w; x++)
+            {
+                var i = (y * image.Width + x) * 4;
+                (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2], image.Rgba[i + 3]) = (c.R, c.G, c.B, 255);
+            }
     }
 }

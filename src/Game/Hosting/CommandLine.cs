@@ -50,29 +50,29 @@ public static class CommandLine
                     options = options with { Battle = true, BattleDeck = Value() };
                     break;
                 case "--save-dir" or "--script" or "--screenshot" or "--export-save" or "--import-save":
-                {
-                    var value = Value();
-                    if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a path");
-                    options = arg switch
                     {
-                        "--save-dir" => options with { SaveDir = value },
-                        "--script" => options with { Script = value },
-                        "--export-save" => options with { ExportSave = value },
-                        "--import-save" => options with { ImportSave = value },
-                        _ => options with { Screenshot = value },
-                    };
-                    break;
-                }
+                        var value = Value();
+                        if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a path");
+                        options = arg switch
+                        {
+                            "--save-dir" => options with { SaveDir = value },
+                            "--script" => options with { Script = value },
+                            "--export-save" => options with { ExportSave = value },
+                            "--import-save" => options with { ImportSave = value },
+                            _ => options with { Screenshot = value },
+                        };
+                        break;
+                    }
 
                 case "--frames" or "--seed":
-                {
-                    var value = Value();
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                        return (null, $"{arg} needs a whole number");
-                    if (arg == "--frames" && n < 0) return (null, "--frames needs a number of at least 0");
-                    options = arg == "--frames" ? options with { Frames = n } : options with { Seed = n };
-                    break;
-                }
+                    {
+                        var value = Value();
+                        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                            return (null, $"{arg} needs a whole number");
+                        if (arg == "--frames" && n < 0) return (null, "--frames needs a number of at least 0");
+                        options = arg == "--frames" ? options with { Frames = n } : options with { Seed = n };
+                        break;
+                    }
 
                 default:
                     return (null, $"unknown option {arg}");

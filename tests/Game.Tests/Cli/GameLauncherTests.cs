@@ -74,7 +74,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains("\\u521D\\u59CB\\u5957\\u724C", File.ReadAllText(player));
     }
 
-        [Theory]
+    [Theory]
     [InlineData("[ { \"id\": 0, ", "line 1")]
     [InlineData("[\n { \"id\": 010 } ]", "line 2, position 12")]
     [InlineData("[\n { \"id\": 0x10 } ]", "0x10 is not a JSON number")]

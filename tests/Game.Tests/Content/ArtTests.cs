@@ -57,8 +57,8 @@ public sealed class ArtTests : IDisposable
         Assert.All(atlas.Sprites, s => Assert.Same(texture, s.Texture));
         Assert.All(rects, r => Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= texture.Width && r.Bottom <= texture.Height));
         for (var i = 0; i < rects.Count; i++)
-        for (var j = i + 1; j < rects.Count; j++)
-            Assert.True(rects[i].Intersect(rects[j]).Width <= 0 || rects[i].Intersect(rects[j]).Height <= 0, $"{i} overlaps {j}");
+            for (var j = i + 1; j < rects.Count; j++)
+                Assert.True(rects[i].Intersect(rects[j]).Width <= 0 || rects[i].Intersect(rects[j]).Height <= 0, $"{i} overlaps {j}");
     }
 
     [Fact]
@@ -79,8 +79,8 @@ public sealed class ArtTests : IDisposable
         }
 
         foreach (var (a, pa) in small)
-        foreach (var (b, pb) in small.Where(e => e.Key > a))
-            Assert.True(MeanDifference(pa, pb) > 20, $"<sprite={a}> and <sprite={b}> look alike");
+            foreach (var (b, pb) in small.Where(e => e.Key > a))
+                Assert.True(MeanDifference(pa, pb) > 20, $"<sprite={a}> and <sprite={b}> look alike");
     }
 
     [Fact]

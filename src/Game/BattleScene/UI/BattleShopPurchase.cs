@@ -58,9 +58,16 @@ public static class BattleShopPurchase
         var mgr = BattleSceneMgr.Instance;
         var record = new TreasureInfo
         {
-            id = card.id, hp = card.hp, atk = card.atk, def = card.def,
-            atkOffset = card.atkOffset, atkSpeed = card.atkSpeed, roundSpeed = card.roundSpeed,
-            res = "", name = "", description = "",
+            id = card.id,
+            hp = card.hp,
+            atk = card.atk,
+            def = card.def,
+            atkOffset = card.atkOffset,
+            atkSpeed = card.atkSpeed,
+            roundSpeed = card.roundSpeed,
+            res = "",
+            name = "",
+            description = "",
         };
         if (card.name == null || !effects.TryGetValue(card.name, out var effect))
         {

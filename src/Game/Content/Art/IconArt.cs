@@ -317,20 +317,20 @@ public static class IconArt
         switch (theme)
         {
             case "Study":
-            {
-                var left = Shape.Polygon(18, 34, 48, 28, 48, 76, 18, 80);
-                var right = Shape.Polygon(52, 28, 82, 34, 82, 80, 52, 76);
-                p.Fill(left.Union(right).Grow(3f), Color.FromHex(0x6A3A18));
-                p.Fill(left, Color.White);
-                p.Fill(right, Color.FromHex(0xF4F0E8));
-                for (var y = 40f; y <= 66f; y += 8f)
                 {
-                    p.Fill(Shape.Capsule(24, y, 42, y - 3, 1.4f), Color.FromHex(0x9AA6B8));
-                    p.Fill(Shape.Capsule(58, y - 3, 76, y, 1.4f), Color.FromHex(0x9AA6B8));
-                }
+                    var left = Shape.Polygon(18, 34, 48, 28, 48, 76, 18, 80);
+                    var right = Shape.Polygon(52, 28, 82, 34, 82, 80, 52, 76);
+                    p.Fill(left.Union(right).Grow(3f), Color.FromHex(0x6A3A18));
+                    p.Fill(left, Color.White);
+                    p.Fill(right, Color.FromHex(0xF4F0E8));
+                    for (var y = 40f; y <= 66f; y += 8f)
+                    {
+                        p.Fill(Shape.Capsule(24, y, 42, y - 3, 1.4f), Color.FromHex(0x9AA6B8));
+                        p.Fill(Shape.Capsule(58, y - 3, 76, y, 1.4f), Color.FromHex(0x9AA6B8));
+                    }
 
-                break;
-            }
+                    break;
+                }
             case "Forest":
                 Land(Shape.Box(0, 70, 100, 30), Color.FromHex(0x4EA83E));
                 foreach (var (x, h) in (ReadOnlySpan<(float, float)>)[(30, 40), (52, 50), (72, 38)])
@@ -353,15 +353,15 @@ public static class IconArt
                 break;
             case "Snow":
             case "Glacier":
-            {
-                var ice = theme == "Glacier";
-                Land(Shape.Polygon(6, 84, 36, 34, 66, 84), Color.FromHex(ice ? 0x6AB8E8u : 0x9AA6B8u));
-                Land(Shape.Polygon(40, 84, 68, 26, 98, 84), Color.FromHex(ice ? 0x4A98D8u : 0x7A889C));
-                p.Fill(Shape.Polygon(28, 48, 36, 34, 44, 48, 36, 44), Color.White);
-                p.Fill(Shape.Polygon(59, 44, 68, 26, 77, 44, 68, 40), Color.White);
-                Land(Shape.Box(0, 78, 100, 22), Color.FromHex(0xF4F8FF));
-                break;
-            }
+                {
+                    var ice = theme == "Glacier";
+                    Land(Shape.Polygon(6, 84, 36, 34, 66, 84), Color.FromHex(ice ? 0x6AB8E8u : 0x9AA6B8u));
+                    Land(Shape.Polygon(40, 84, 68, 26, 98, 84), Color.FromHex(ice ? 0x4A98D8u : 0x7A889C));
+                    p.Fill(Shape.Polygon(28, 48, 36, 34, 44, 48, 36, 44), Color.White);
+                    p.Fill(Shape.Polygon(59, 44, 68, 26, 77, 44, 68, 40), Color.White);
+                    Land(Shape.Box(0, 78, 100, 22), Color.FromHex(0xF4F8FF));
+                    break;
+                }
             case "Lava":
             case "Volcano":
                 if (theme == "Volcano")

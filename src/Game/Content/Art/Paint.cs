@@ -43,10 +43,10 @@ public readonly struct Paint
             case 0:
                 return a;
             case 1:
-            {
-                var d = to - from;
-                return Color.Lerp(a, b, Vector2.Dot(p - from, d) / MathF.Max(d.LengthSquared(), 1e-6f));
-            }
+                {
+                    var d = to - from;
+                    return Color.Lerp(a, b, Vector2.Dot(p - from, d) / MathF.Max(d.LengthSquared(), 1e-6f));
+                }
             default:
                 return Color.Lerp(a, b, Vector2.Distance(p, from) / MathF.Max(to.X, 1e-6f));
         }

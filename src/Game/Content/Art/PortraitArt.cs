@@ -130,47 +130,47 @@ public static class PortraitArt
         switch (animal)
         {
             case Animal.Deer:
-            {
-                var brown = Color.FromHex(0x7A4B22);
-                var antler = Shape.Capsule(38, 34, 28, 12, 3.2f).Union(Shape.Capsule(31, 20, 20, 18, 2.6f))
-                    .Union(Shape.Capsule(62, 34, 72, 12, 3.2f)).Union(Shape.Capsule(69, 20, 80, 18, 2.6f));
-                p.Fill(antler.Grow(2.5f), Ink);
-                p.Fill(antler, Color.FromHex(0xF0D6A8));
-                Ears(p, Shape.Ellipse(22, 46, 13, 7, -20), Shape.Ellipse(78, 46, 13, 7, 20), Color.FromHex(0xC98B4E), Color.FromHex(0xF3C9A8));
-                Face(p, Shape.Ellipse(50, 58, 25, 28), Color.FromHex(0xD99A58), Color.FromHex(0xB8743A));
-                p.Fill(Shape.Ellipse(50, 74, 14, 11), Color.FromHex(0xF6E2C4));
-                Eyes(p, 54, 11, 5.5f);
-                p.Fill(Shape.Ellipse(50, 70, 5, 3.5f), brown);
-                foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(36, 40), (62, 38), (58, 44)]) p.Fill(Shape.Circle(x, y, 2.2f), White);
-                break;
-            }
+                {
+                    var brown = Color.FromHex(0x7A4B22);
+                    var antler = Shape.Capsule(38, 34, 28, 12, 3.2f).Union(Shape.Capsule(31, 20, 20, 18, 2.6f))
+                        .Union(Shape.Capsule(62, 34, 72, 12, 3.2f)).Union(Shape.Capsule(69, 20, 80, 18, 2.6f));
+                    p.Fill(antler.Grow(2.5f), Ink);
+                    p.Fill(antler, Color.FromHex(0xF0D6A8));
+                    Ears(p, Shape.Ellipse(22, 46, 13, 7, -20), Shape.Ellipse(78, 46, 13, 7, 20), Color.FromHex(0xC98B4E), Color.FromHex(0xF3C9A8));
+                    Face(p, Shape.Ellipse(50, 58, 25, 28), Color.FromHex(0xD99A58), Color.FromHex(0xB8743A));
+                    p.Fill(Shape.Ellipse(50, 74, 14, 11), Color.FromHex(0xF6E2C4));
+                    Eyes(p, 54, 11, 5.5f);
+                    p.Fill(Shape.Ellipse(50, 70, 5, 3.5f), brown);
+                    foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(36, 40), (62, 38), (58, 44)]) p.Fill(Shape.Circle(x, y, 2.2f), White);
+                    break;
+                }
             case Animal.Lizard:
-            {
-                var crest = Shape.Polygon(36, 34, 42, 16, 48, 32).Union(Shape.Polygon(46, 30, 52, 10, 58, 30)).Union(Shape.Polygon(56, 32, 62, 16, 66, 34));
-                p.Fill(crest.Grow(2.5f), Ink);
-                p.Fill(crest, Color.FromHex(0xFF8A3A));
-                Face(p, Shape.Ellipse(50, 60, 32, 24), Color.FromHex(0x8BDA5A), Color.FromHex(0x3E9A3A));
-                p.Fill(Shape.Ellipse(50, 72, 20, 9), Color.FromHex(0xDDF5A8));
-                Eyes(p, 48, 16, 8f, slit: true);
-                p.Fill(Shape.Circle(44, 66, 1.6f).Union(Shape.Circle(56, 66, 1.6f)), Ink);
-                p.Fill(Shape.Capsule(40, 76, 60, 76, 1.3f), Ink);
-                break;
-            }
+                {
+                    var crest = Shape.Polygon(36, 34, 42, 16, 48, 32).Union(Shape.Polygon(46, 30, 52, 10, 58, 30)).Union(Shape.Polygon(56, 32, 62, 16, 66, 34));
+                    p.Fill(crest.Grow(2.5f), Ink);
+                    p.Fill(crest, Color.FromHex(0xFF8A3A));
+                    Face(p, Shape.Ellipse(50, 60, 32, 24), Color.FromHex(0x8BDA5A), Color.FromHex(0x3E9A3A));
+                    p.Fill(Shape.Ellipse(50, 72, 20, 9), Color.FromHex(0xDDF5A8));
+                    Eyes(p, 48, 16, 8f, slit: true);
+                    p.Fill(Shape.Circle(44, 66, 1.6f).Union(Shape.Circle(56, 66, 1.6f)), Ink);
+                    p.Fill(Shape.Capsule(40, 76, 60, 76, 1.3f), Ink);
+                    break;
+                }
             case Animal.Eagle:
-            {
-                var tuft = Shape.Polygon(30, 40, 36, 18, 46, 34).Union(Shape.Polygon(54, 34, 64, 18, 70, 40));
-                p.Fill(tuft.Grow(2.5f), Ink);
-                p.Fill(tuft, Color.FromHex(0xF2EEE6));
-                Face(p, Shape.Ellipse(50, 56, 27, 29), Color.FromHex(0xFFFFFF), Color.FromHex(0xD8D2C6));
-                p.Fill(Shape.Ellipse(50, 90, 30, 12).Intersect(Shape.Circle(50, 50, 44)), Color.FromHex(0x7A4A22));
-                var brow = Shape.Polygon(30, 44, 46, 48, 46, 52, 30, 49).Union(Shape.Polygon(70, 44, 54, 48, 54, 52, 70, 49));
-                Eyes(p, 54, 11, 5.5f);
-                p.Fill(brow, Color.FromHex(0x5A3A1A));
-                var beak = Shape.Polygon(40, 62, 60, 62, 56, 76, 50, 84, 47, 74);
-                p.Fill(beak.Grow(2.5f), Ink);
-                p.Fill(beak, Paint.Vertical(Color.FromHex(0xFFE04A), Color.FromHex(0xF09A1A), 62, 84));
-                break;
-            }
+                {
+                    var tuft = Shape.Polygon(30, 40, 36, 18, 46, 34).Union(Shape.Polygon(54, 34, 64, 18, 70, 40));
+                    p.Fill(tuft.Grow(2.5f), Ink);
+                    p.Fill(tuft, Color.FromHex(0xF2EEE6));
+                    Face(p, Shape.Ellipse(50, 56, 27, 29), Color.FromHex(0xFFFFFF), Color.FromHex(0xD8D2C6));
+                    p.Fill(Shape.Ellipse(50, 90, 30, 12).Intersect(Shape.Circle(50, 50, 44)), Color.FromHex(0x7A4A22));
+                    var brow = Shape.Polygon(30, 44, 46, 48, 46, 52, 30, 49).Union(Shape.Polygon(70, 44, 54, 48, 54, 52, 70, 49));
+                    Eyes(p, 54, 11, 5.5f);
+                    p.Fill(brow, Color.FromHex(0x5A3A1A));
+                    var beak = Shape.Polygon(40, 62, 60, 62, 56, 76, 50, 84, 47, 74);
+                    p.Fill(beak.Grow(2.5f), Ink);
+                    p.Fill(beak, Paint.Vertical(Color.FromHex(0xFFE04A), Color.FromHex(0xF09A1A), 62, 84));
+                    break;
+                }
             case Animal.Rabbit:
                 Ears(p, Shape.Ellipse(38, 24, 8, 20, -10), Shape.Ellipse(62, 24, 8, 20, 10), Color.FromHex(0xF6F2EE), Color.FromHex(0xFFB8C8));
                 Face(p, Shape.Ellipse(50, 60, 27, 25), Color.FromHex(0xFFFFFF), Color.FromHex(0xE4DCD6));
@@ -189,27 +189,27 @@ public static class PortraitArt
                 p.Fill(Shape.Ellipse(50, 79, 4, 5), Color.FromHex(0xF0607A));
                 break;
             case Animal.Lion:
-            {
-                var mane = Shape.Star(50, 54, 14, 40, 32, -90f);
-                p.Fill(mane.Grow(2.5f), Ink);
-                p.Fill(mane, Paint.Radial(Color.FromHex(0xE08A2A), Color.FromHex(0xA4521A), 50, 54, 40));
-                Ears(p, Shape.Circle(32, 36, 7), Shape.Circle(68, 36, 7), Color.FromHex(0xF2B94B), Color.FromHex(0xC98030), 3f);
-                Face(p, Shape.Circle(50, 56, 23), Color.FromHex(0xFFD070), Color.FromHex(0xE8A040));
-                p.Fill(Shape.Ellipse(50, 68, 12, 9), Color.FromHex(0xFFF0C8));
-                Eyes(p, 52, 10, 5f);
-                p.Fill(Shape.Polygon(45, 63, 55, 63, 50, 69), Color.FromHex(0x6A3A1A));
-                break;
-            }
+                {
+                    var mane = Shape.Star(50, 54, 14, 40, 32, -90f);
+                    p.Fill(mane.Grow(2.5f), Ink);
+                    p.Fill(mane, Paint.Radial(Color.FromHex(0xE08A2A), Color.FromHex(0xA4521A), 50, 54, 40));
+                    Ears(p, Shape.Circle(32, 36, 7), Shape.Circle(68, 36, 7), Color.FromHex(0xF2B94B), Color.FromHex(0xC98030), 3f);
+                    Face(p, Shape.Circle(50, 56, 23), Color.FromHex(0xFFD070), Color.FromHex(0xE8A040));
+                    p.Fill(Shape.Ellipse(50, 68, 12, 9), Color.FromHex(0xFFF0C8));
+                    Eyes(p, 52, 10, 5f);
+                    p.Fill(Shape.Polygon(45, 63, 55, 63, 50, 69), Color.FromHex(0x6A3A1A));
+                    break;
+                }
             case Animal.Snake:
-            {
-                Face(p, Shape.Ellipse(50, 56, 26, 30), Color.FromHex(0xB388F0), Color.FromHex(0x6A3EB8));
-                p.Fill(Shape.Ellipse(50, 70, 14, 14), Color.FromHex(0xE8D8FF));
-                foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(50, 34), (40, 40), (60, 40)]) p.Fill(Shape.Star(x, y, 4, 4, 2, -45f), Color.FromHex(0x4A2890));
-                Eyes(p, 50, 12, 6f, slit: true);
-                var tongue = Shape.Capsule(50, 80, 50, 90, 1.6f).Union(Shape.Capsule(50, 89, 46, 95, 1.4f)).Union(Shape.Capsule(50, 89, 54, 95, 1.4f));
-                p.Fill(tongue, Color.FromHex(0xE5392F));
-                break;
-            }
+                {
+                    Face(p, Shape.Ellipse(50, 56, 26, 30), Color.FromHex(0xB388F0), Color.FromHex(0x6A3EB8));
+                    p.Fill(Shape.Ellipse(50, 70, 14, 14), Color.FromHex(0xE8D8FF));
+                    foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(50, 34), (40, 40), (60, 40)]) p.Fill(Shape.Star(x, y, 4, 4, 2, -45f), Color.FromHex(0x4A2890));
+                    Eyes(p, 50, 12, 6f, slit: true);
+                    var tongue = Shape.Capsule(50, 80, 50, 90, 1.6f).Union(Shape.Capsule(50, 89, 46, 95, 1.4f)).Union(Shape.Capsule(50, 89, 54, 95, 1.4f));
+                    p.Fill(tongue, Color.FromHex(0xE5392F));
+                    break;
+                }
             case Animal.Cat:
             case Animal.Fox:
             case Animal.Tiger:
