@@ -98,9 +98,11 @@ public sealed class SceneObject
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // Indexed, not foreach: the children are seen through IReadOnlyList, whose enumerator would be boxed per call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
 
@@ -111,7 +113,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -198,7 +201,8 @@ public sealed class SceneObject
     private void SetWorldRecursive(SceneWorld? world)
     {
         World = world;
-        foreach (var child in Transform.Children) child.SceneObject.SetWorldRecursive(world);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.SetWorldRecursive(world);
     }
 
     internal static SceneObject CreateDetachedCopy(string name) => new(name, null, isTemplate: false);
