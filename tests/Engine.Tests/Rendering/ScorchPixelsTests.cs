@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Raylib.Rendering;
-using Xunit;
 
 namespace Engine.Tests.Rendering;
 
