@@ -21,7 +21,7 @@ GameFolders.SaveFolder = Directory.CreateTempSubdirectory("battle-window-bench")
 
 var host = new RaylibHost(new EngineOptions { DataFolder = data, Seed = 5 }, title: GameIdentity.Title);
 var engine = host.Engine;
-GameArt.Register(engine.Resources, data);
+_ = GameArt.Register(engine.Resources, data);
 UiDrawingSetup.Install(host, GameIdentity.FontFile);
 foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
 foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));

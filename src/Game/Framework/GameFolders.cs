@@ -26,6 +26,9 @@ public static class GameFolders
     /// <summary>The log files live in "logs" inside the save folder.</summary>
     public static string LogsFolder => Path.Combine(SaveFolder, "logs");
 
+    /// <summary>Painted art kept between runs, in "cache/art" inside the save folder: safe to delete.</summary>
+    public static string ArtCacheFolder => Path.Combine(SaveFolder, "cache", "art");
+
     /// <summary>The shipped tables, packages and font: the running engine's data folder, else "Data" beside the
     /// executable.</summary>
     public static string ShippedDataFolder =>

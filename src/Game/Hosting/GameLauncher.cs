@@ -106,7 +106,7 @@ public static class GameLauncher
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        var host = CreateHost(options, engineOptions);
+        var (host, art) = CreateHost(options, engineOptions);
         var engine = host.Engine;
         using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now);
         Log.AddSink(file);
@@ -152,10 +152,17 @@ public static class GameLauncher
         }
         finally
         {
+            // The art still being painted writes its cache files into the save folder: let it finish first. A
+            // painting that failed was already told when its atlas was loaded.
+            WaitForArt(art);
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
         }
     }
+
+#pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole
+    private static void WaitForArt(Task art) => art.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+#pragma warning restore RS0030
 
     // Export and import need no engine and no window; the backup an import takes is named by the machine's local time.
     private static int MoveSaveSet(GameOptions options, TextWriter error, TextWriter output)
@@ -212,7 +219,7 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions)
+    private static (IGameHost Host, Task Art) CreateHost(GameOptions options, EngineOptions engineOptions)
     {
         IGameHost host;
         if (options.Headless) host = new HeadlessHost(engineOptions);
@@ -225,9 +232,9 @@ public static class GameLauncher
         }
 
         // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
-        GameArt.Register(host.Engine.Resources, host.Engine.DataFolder);
+        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder);
         GameSounds.Register(host.Engine.Resources);
-        return host;
+        return (host, art);
     }
 
     /// <summary>The window library cannot start without an X display, and fails hard when it tries.</summary>

@@ -10,9 +10,18 @@ public sealed class AtlasPacker
     private const int Gutter = 2;
     private const int MaxWidth = 2048;
 
-    private readonly List<(string Name, Painter Picture, SpriteBorder Border)> pictures = new();
+    private readonly List<(string Name, Picture Picture, SpriteBorder Border)> pictures = new();
 
-    public void Add(string name, Painter picture, SpriteBorder border = default) => pictures.Add((name, picture, border));
+    /// <summary>Takes the picture's pixels now and releases its canvas for the next picture to reuse.</summary>
+    public void Add(string name, Painter picture, SpriteBorder border = default)
+    {
+        Add(name, picture.ToRgba(), picture.Width, picture.Height, border);
+        picture.Release();
+    }
+
+    /// <summary>A picture already turned into straight-alpha RGBA bytes.</summary>
+    public void Add(string name, byte[] rgba, int width, int height, SpriteBorder border = default) =>
+        pictures.Add((name, new Picture(rgba, width, height), border));
 
     public int Count => pictures.Count;
 
@@ -49,7 +58,7 @@ public sealed class AtlasPacker
         for (var i = 0; i < order.Count; i++)
         {
             var (name, picture, border) = order[i];
-            Blit(picture.ToRgba(), picture.Width, picture.Height, texture, places[i].X, places[i].Y);
+            Blit(picture.Rgba, picture.Width, picture.Height, texture, places[i].X, places[i].Y);
             atlas.Add(new Sprite(name, texture, new UiRect(places[i].X, places[i].Y, picture.Width, picture.Height), border));
         }
 
@@ -76,4 +85,6 @@ public sealed class AtlasPacker
             }
         }
     }
+
+    private sealed record Picture(byte[] Rgba, int Width, int Height);
 }

@@ -37,16 +37,21 @@ public static class GameArt
         ("Button01_Demo_Yellow", 0xFFE27A, 0xF5A623, 0xA0620E),
     ];
 
-    public static void Register(ResourceRegistry resources, string dataFolder)
+    /// <summary>Registers the atlases; with <paramref name="cacheFolder"/>, each is loaded from there when its cache
+    /// file still matches, and painted and written there when not. Returns the whole painting.</summary>
+    public static Task Register(ResourceRegistry resources, string dataFolder, string? cacheFolder = null)
     {
         // Read here, on the main thread, so that a table it cannot read is reported in order with the rest of the start.
         var (icons, frames) = TableArtNames.Read(dataFolder);
+        var cache = cacheFolder == null ? null : new ArtCache(cacheFolder);
         var firstScreen = Task.WhenAll(
-            RegisterBuilt(resources, Buttons, BuildButtons, Task.CompletedTask),
-            RegisterBuilt(resources, Skins, BuildSkins, Task.CompletedTask));
-        RegisterBuilt(resources, ItemIcons, () => BuildItemIcons(icons), firstScreen);
-        RegisterBuilt(resources, Frames, () => BuildFrames(frames), firstScreen);
-        RegisterBuilt(resources, InlineIconSet.AtlasPath, BuildInlineIcons, firstScreen);
+            RegisterBuilt(resources, cache, Buttons, string.Join(";", ButtonSkins), BuildButtons, Task.CompletedTask),
+            RegisterBuilt(resources, cache, Skins, "", BuildSkins, Task.CompletedTask));
+        return Task.WhenAll(
+            firstScreen,
+            RegisterBuilt(resources, cache, ItemIcons, string.Join(";", icons), () => BuildItemIcons(icons), firstScreen),
+            RegisterBuilt(resources, cache, Frames, string.Join(";", frames), () => BuildFrames(frames), firstScreen),
+            RegisterBuilt(resources, cache, InlineIconSet.AtlasPath, string.Join(";", IconCatalog.InlineIcons.Keys), BuildInlineIcons, firstScreen));
     }
 
     /// <summary>One picture painted now, as a sprite of its own texture: for content that asks for an icon no table
@@ -107,26 +112,41 @@ public static class GameArt
         Paint(InlineIconSet.AtlasPath, IconCatalog.InlineIcons.Select(e =>
             (InlineIconSet.NameOf(e.Key), InlineIconSize, InlineIconSize, e.Value, default(SpriteBorder))));
 
-    /// <summary>Paints the pictures in parallel and packs them into one atlas.</summary>
+    /// <summary>Paints the pictures in parallel and packs them into one atlas; each worker hands its canvas on as
+    /// soon as its picture is taken.</summary>
     private static SpriteAtlas Paint(string atlasName, IEnumerable<(string Name, int Width, int Height, Action<Painter> Draw, SpriteBorder Border)> items)
     {
         var list = items.ToList();
-        var pictures = new Painter[list.Count];
+        var pixels = new byte[list.Count][];
         Parallel.For(0, list.Count, i =>
         {
             var picture = new Painter(list[i].Width, list[i].Height, 100f * list[i].Width / list[i].Height);
             list[i].Draw(picture);
-            pictures[i] = picture;
+            pixels[i] = picture.ToRgba();
+            picture.Release();
         });
 
         var packer = new AtlasPacker();
-        for (var i = 0; i < list.Count; i++) packer.Add(list[i].Name, pictures[i], list[i].Border);
+        for (var i = 0; i < list.Count; i++) packer.Add(list[i].Name, pixels[i], list[i].Width, list[i].Height, list[i].Border);
         return packer.Build(atlasName);
     }
 
-    /// <summary>Paints the atlas once <paramref name="after"/> has finished (failed or not) and registers its loader;
-    /// returns the painting.</summary>
-    private static Task RegisterBuilt(ResourceRegistry resources, string path, Func<SpriteAtlas> build, Task after) =>
-        resources.RegisterBuiltInBackground(path, build,
-            (atlas, ms) => Log.Info($"Art: '{path}' ({atlas.Count} sprites) painted in {ms} ms"), after);
+    /// <summary>Paints (or loads from the cache) the atlas once <paramref name="after"/> has finished (failed or not)
+    /// and registers its loader; returns the painting. The cache's note, if any, is told on the main thread with the
+    /// first load, where the log lines of the start stand in order.</summary>
+    private static Task RegisterBuilt(ResourceRegistry resources, ArtCache? cache, string path, string inputs, Func<SpriteAtlas> build, Task after)
+    {
+        string? note = null;
+        return resources.RegisterBuiltInBackground(path, () =>
+        {
+            if (cache == null) return build();
+            var (atlas, cacheNote) = cache.GetOrPaint(path, inputs, build);
+            note = cacheNote;
+            return atlas;
+        }, (atlas, ms) =>
+        {
+            if (note != null) Log.Warning(note);
+            Log.Info($"Art: '{path}' ({atlas.Count} sprites) ready in {ms} ms");
+        }, after);
+    }
 }

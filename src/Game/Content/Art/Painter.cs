@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Rendering;
@@ -6,10 +7,11 @@ namespace Game.Content.Art;
 
 /// <summary>A picture drawn by code: shapes filled, outlined, glowing or casting soft shadows, composited front over
 /// back with one-pixel anti-aliased edges. Recipes draw in design units (<see cref="DesignWidth"/> across, 100 by
-/// default), so the same recipe serves any pixel size.</summary>
+/// default), so the same recipe serves any pixel size. Canvases come from a shared pool and go back to it when the
+/// picture is released: fresh canvases cost the painting threads a third of their time in page faults.</summary>
 public sealed class Painter
 {
-    private readonly float[] pixels;
+    private float[] pixels;
     private Vector2 origin;
     private float zoom = 1f;
 
@@ -18,7 +20,8 @@ public sealed class Painter
         Width = width;
         Height = height;
         Scale = width / designWidth;
-        pixels = new float[width * height * 4];
+        pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(pixels, 0, width * height * 4);
     }
 
     public int Width { get; }
@@ -70,6 +73,14 @@ public sealed class Painter
     }
 
     public Texture ToTexture(string name) => new(name, Width, Height, ToRgba());
+
+    /// <summary>Gives the canvas back to the pool; the picture cannot be drawn or read after this.</summary>
+    public void Release()
+    {
+        if (pixels.Length == 0) return;
+        ArrayPool<float>.Shared.Return(pixels);
+        pixels = [];
+    }
 
     private enum Edge
     {
