@@ -48,20 +48,28 @@ public sealed class InputState
     /// <summary>Window size in pixels, as the host reports it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>True while the key is held this frame.</summary>
     public bool GetKey(Key key) => keys[(int)key];
 
+    /// <summary>True only in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
 
+    /// <summary>True only in the frame the key was released.</summary>
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>True while the pointer button is held this frame (left if none is named).</summary>
     public bool GetPointer(PointerButton b = PointerButton.Left) => buttons[(int)b];
 
+    /// <summary>True only in the frame the pointer button went down.</summary>
     public bool GetPointerDown(PointerButton b = PointerButton.Left) => buttons[(int)b] && !previousButtons[(int)b];
 
+    /// <summary>True only in the frame the pointer button was released.</summary>
     public bool GetPointerUp(PointerButton b = PointerButton.Left) => !buttons[(int)b] && previousButtons[(int)b];
 
+    /// <summary>True while the pad button is held this frame; always false without a pad.</summary>
     public bool GetGamepadButton(GamepadButton b) => pad[(int)b];
 
+    /// <summary>True only in the frame the pad button went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton b) => pad[(int)b] && !previousPad[(int)b];
 
     /// <summary>"Horizontal" (A/D, Left/Right) or "Vertical" (S/W, Down/Up): -1, 0 or 1.</summary>
@@ -74,11 +82,13 @@ public sealed class InputState
 
     // The host's side: raw state between frames.
 
+    /// <summary>Host: the key is down or up now; the game sees it when the next frame begins.</summary>
     public void SetKey(Key key, bool down) => pendingKeys[(int)key] = down;
 
     /// <summary>A press that shows as held for at least one frame even if released before it begins.</summary>
     public void TapKey(Key key) => tappedKeys[(int)key] = true;
 
+    /// <summary>Host: the pointer is at this window-pixel position now; the next frame reports it and the movement.</summary>
     public void SetPointer(Vector2 position) => pendingPointer = position;
 
     /// <summary>The gamepad's state; <paramref name="connected"/> false clears the stick and the buttons.</summary>
@@ -89,18 +99,22 @@ public sealed class InputState
         if (!connected) Array.Clear(pendingPad);
     }
 
+    /// <summary>Host: the pad button is down or up now; seen from the next frame.</summary>
     public void SetGamepadButton(GamepadButton b, bool down) => pendingPad[(int)b] = down;
 
     /// <summary>A button press that shows for at least one frame even if released before it begins.</summary>
     public void TapGamepadButton(GamepadButton b) => tappedPad[(int)b] = true;
 
+    /// <summary>Host: the pointer button is down or up now; seen from the next frame.</summary>
     public void SetPointerButton(PointerButton b, bool down) => pendingButtons[(int)b] = down;
 
     /// <summary>A click that shows as held for one frame even if released before it begins (a touchpad tap).</summary>
     public void TapPointerButton(PointerButton b) => tappedButtons[(int)b] = true;
 
+    /// <summary>Host: adds wheel movement (positive away from the player); the next frame reports the sum.</summary>
     public void AddWheel(float delta) => pendingWheel += delta;
 
+    /// <summary>Host: adds typed characters; the next frame reports everything added since the last one in <see cref="TypedText"/>.</summary>
     public void AddText(string text) => pendingText.Append(text);
 
     internal void BeginFrame()

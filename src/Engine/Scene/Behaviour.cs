@@ -32,36 +32,51 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and its object active.</summary>
     public bool IsActiveAndEnabled => running;
 
+    /// <summary>The engine's clock: frame and fixed-step deltas in game seconds, scaled by its time scale.</summary>
     protected EngineTime Time => Engine.Time;
 
+    /// <summary>Called once, the first time the object is active with this behaviour on it (enabled or not), before
+    /// <see cref="OnEnable"/>.</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Called each time the behaviour starts running: enabled and its object active in the
+    /// hierarchy.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Called once, in the first frame the behaviour runs, before its first per-frame call.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Called once per rendered frame while running; read <see cref="EngineTime.DeltaTime"/> for the
+    /// step.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Called zero or more times per frame, once per <see cref="EngineTime.FixedDeltaTime"/> of game time,
+    /// before the frame's interface input and per-frame calls; physics steps after each call.</summary>
     protected virtual void FixedUpdate()
     {
     }
 
+    /// <summary>Called once per frame after every behaviour's per-frame call (cameras following what moved).</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called when the behaviour stops running: disabled, its object deactivated, or before it is
+    /// destroyed.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once at the end of the frame in which the behaviour or its object was destroyed; only if it had
+    /// woken.</summary>
     protected virtual void OnDestroy()
     {
     }
@@ -79,11 +94,14 @@ public abstract class Behaviour : Component
     /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>Stops a routine this behaviour started; none is ignored, and so is one that has already
+    /// finished.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) Engine.Routines.Stop(routine);
     }
 
+    /// <summary>Stops every routine this behaviour started; also happens when it is deactivated or destroyed.</summary>
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
@@ -93,10 +111,14 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, float delay, float rate) =>
         Engine.DelayedCalls.Add(this, methodName, delay, rate);
 
+    /// <summary>Cancels every pending delayed call of this behaviour, repeating ones included.</summary>
     public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
 
+    /// <summary>Cancels the pending delayed calls of this behaviour to <paramref name="methodName"/>.</summary>
     public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
 
+    /// <summary>True while a delayed or repeating call to <paramref name="methodName"/> is pending on this
+    /// behaviour.</summary>
     public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
 
     /// <summary>Sets the flag of a copy that is not in the world yet (instantiation), without enable calls.</summary>

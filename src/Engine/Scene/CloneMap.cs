@@ -10,5 +10,6 @@ public sealed class CloneMap
     /// <summary>The copy of <paramref name="source"/> when it belongs to the copied tree, else the source itself.</summary>
     public T Remap<T>(T source) where T : class => map.TryGetValue(source, out var c) ? (T)c : source;
 
+    /// <summary>True when <paramref name="source"/> is part of the tree being copied (so it has a copy).</summary>
     public bool Contains(object source) => map.ContainsKey(source);
 }

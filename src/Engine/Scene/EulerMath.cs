@@ -5,9 +5,13 @@ namespace Engine.Scene;
 /// <summary>Conversions between quaternions and Euler angles (degrees, applied Z, X, then Y).</summary>
 public static class EulerMath
 {
+    /// <summary>Multiply degrees by it to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by it to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>The rotation for Euler angles in degrees: about Z first, then X, then Y; any range is
+    /// accepted.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
         var x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad);
@@ -16,6 +20,8 @@ public static class EulerMath
         return Quaternion.Normalize(y * x * z);
     }
 
+    /// <summary>Euler angles in degrees, each in [0, 360), that <see cref="FromEuler"/> turns back into the same
+    /// rotation; straight up or down, Z is folded into Y and comes back as 0.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);

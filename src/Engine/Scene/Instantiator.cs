@@ -27,6 +27,8 @@ public static class Instantiator
         return copy;
     }
 
+    /// <summary>Copies <paramref name="source"/> like <see cref="Instantiate(SceneObject, Transform?)"/>, then places
+    /// the copy at a world position and rotation.</summary>
     public static SceneObject Instantiate(SceneObject source, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
         var copy = Instantiate(source, parent);

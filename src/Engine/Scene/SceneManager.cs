@@ -21,10 +21,14 @@ public sealed class SceneManager
     /// <summary>Raised after a scene's builder has run, with the scene's name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Registers the builder of a scene under a name, replacing any builder already registered under
+    /// it.</summary>
     public void Register(string name, Action builder) => builders[name] = builder;
 
+    /// <summary>True when a scene of that name can be loaded.</summary>
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The names of every registered scene, in no particular order.</summary>
     public IEnumerable<string> RegisteredScenes => builders.Keys;
 
     /// <summary>Loads the scene now; false (and a log line) when no scene of that name is registered.</summary>

@@ -31,17 +31,25 @@ public sealed class SceneObject
     /// <summary>Creates an object that belongs to no scene: a template to instantiate, never updated itself.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null, isTemplate: true);
 
+    /// <summary>Display and lookup name (<see cref="SceneWorld.Find"/>, <see cref="Transform.Find"/>); need not be
+    /// unique.</summary>
     public string Name { get; set; }
 
+    /// <summary>A free label for lookups (<see cref="SceneWorld.FindWithTag"/>); "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer index (see <see cref="Physics.Layers"/>).</summary>
     public int Layer { get; set; }
 
+    /// <summary>Its place in the hierarchy and its pose; every object has exactly one.</summary>
     public Transform Transform { get; }
 
+    /// <summary>True for an object made by <see cref="CreateTemplate"/>: it is in no world and its behaviours never
+    /// run.</summary>
     public bool IsTemplate { get; }
 
+    /// <summary>True once the object has left the world (end of the frame it was destroyed in, or scene
+    /// unload).</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyQueued { get; set; }
@@ -51,12 +59,18 @@ public sealed class SceneObject
 
     internal SceneWorld? World { get; private set; }
 
+    /// <summary>The object's own active flag, whatever its parents are.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Active itself and every ancestor active, in a world; only then do its behaviours run.</summary>
     public bool ActiveInHierarchy => activeInHierarchy;
 
+    /// <summary>Attached components in the order they were added; one queued for destruction stays listed until the end
+    /// of the frame.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Sets the object's own flag; its subtree is woken, enabled or disabled at once as that changes what is
+    /// active.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
@@ -64,8 +78,12 @@ public sealed class SceneObject
         RefreshActive();
     }
 
+    /// <summary>Adds a new <typeparamref name="T"/>; it wakes and is enabled at once when the object is
+    /// active.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Attaches a component made by the caller; it wakes and is enabled at once when the object is
+    /// active.</summary>
     public Component AddComponent(Component component)
     {
         component.Attach(this);
@@ -75,6 +93,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < components.Count; i++)
@@ -85,6 +104,8 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Appends every live component of type <typeparamref name="T"/> to <paramref name="results"/>, without
+    /// clearing it.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (var i = 0; i < components.Count; i++)
@@ -93,6 +114,8 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The first <typeparamref name="T"/> on this object or a descendant, depth first; inactive objects are
+    /// skipped unless <paramref name="includeInactive"/> (a template's never are).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return null;
@@ -109,6 +132,8 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Appends every <typeparamref name="T"/> of this subtree, depth first, to <paramref name="results"/>,
+    /// without clearing it; inactive objects are skipped unless <paramref name="includeInactive"/>.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return;
@@ -117,6 +142,8 @@ public sealed class SceneObject
         for (var i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    /// <summary>The first <typeparamref name="T"/> on this object or the nearest ancestor that has one, active or
+    /// not.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
@@ -128,6 +155,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>True when the object's tag is exactly <paramref name="tag"/> (case matters).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     internal int RootIndex() => World?.RootIndex(this) ?? 0;
@@ -214,6 +242,7 @@ public sealed class SceneObject
         World = null;
     }
 
+    /// <summary>The object's name, for logs and the debugger.</summary>
     public override string ToString() => Name;
 
     /// <summary>True when the value is a live object (not none, not destroyed).</summary>

@@ -155,11 +155,13 @@ public sealed class SceneWorld
         return FirstMatch(static (o, name) => o.Name == name, nameOrPath);
     }
 
+    /// <summary>The first active object, depth first, whose tag is exactly <paramref name="tag"/>, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         return FirstMatch(static (o, t) => o.Tag == t, tag);
     }
 
+    /// <summary>Every active object whose tag is exactly <paramref name="tag"/>, depth first, in a new list.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
@@ -167,6 +169,8 @@ public sealed class SceneWorld
         return list;
     }
 
+    /// <summary>The first live <typeparamref name="T"/> of the world, depth first from the top-level objects, or null;
+    /// inactive objects are skipped unless <paramref name="includeInactive"/>.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         T? found = null;
@@ -174,6 +178,8 @@ public sealed class SceneWorld
         return found;
     }
 
+    /// <summary>Every live <typeparamref name="T"/> of the world, depth first, in a new list; inactive objects are
+    /// skipped unless <paramref name="includeInactive"/>.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

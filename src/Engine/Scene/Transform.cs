@@ -19,52 +19,64 @@ public sealed class Transform
         SceneObject = owner;
     }
 
+    /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform; null for a top-level object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Direct children in sibling order, the order they are walked in.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The number of direct children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/> in sibling order; throws when out of range.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Position in the parent's space (world space for a top-level object).</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale per axis relative to the parent; 1 keeps the parent's size.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
         set { localScale = value; MarkDirty(); }
     }
 
+    /// <summary><see cref="LocalRotation"/> as Euler degrees, each read back in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(localRotation);
         set => LocalRotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>Position in world space; setting it moves the object under its current parent.</summary>
     public Vector3 Position
     {
         get { Refresh(); return localToWorld.Translation; }
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
+    /// <summary>Rotation in world space; setting it rotates the object under its current parent.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return worldRotation; }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary><see cref="Rotation"/> as Euler degrees, each read back in [0, 360).</summary>
     public Vector3 EulerAngles
     {
         get => EulerMath.ToEuler(Rotation);
@@ -74,11 +86,14 @@ public sealed class Transform
     /// <summary>The scale of the whole chain (exact without skewed parents).</summary>
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>Maps this object's local points to world points; recomputed only after the chain has changed.</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
         get { Refresh(); return localToWorld; }
     }
 
+    /// <summary>Maps world points to this object's local points (the inverse of <see cref="LocalToWorldMatrix"/>,
+    /// computed on each read).</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
@@ -88,12 +103,16 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The object's +Z axis in world space, unit length.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's +X axis in world space, unit length.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's +Y axis in world space, unit length.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Sets world position and world rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -103,6 +122,8 @@ public sealed class Transform
     /// <summary>Turns so that forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns so that forward points at <paramref name="target"/> and up leans towards <paramref
+    /// name="worldUp"/>; no change when the target is at the object's position.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
         var direction = target - Position;
@@ -130,12 +151,16 @@ public sealed class Transform
         Rotation = turn * Rotation;
     }
 
+    /// <summary>A point in this object's space (scale included) as a world point.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>A world point as a point in this object's space (scale included).</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
+    /// <summary>A direction in this object's space as a world direction: rotated only, length kept.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction in this object's space: rotated only, length kept.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Moves under a new parent (none = top level), keeping the world pose when asked.</summary>
@@ -165,8 +190,11 @@ public sealed class Transform
         SceneObject.ParentChanged();
     }
 
+    /// <summary>Place among its siblings (top-level objects among the world's roots), 0 first.</summary>
     public int GetSiblingIndex() => Parent == null ? SceneObject.RootIndex() : Parent.children.IndexOf(this);
 
+    /// <summary>Moves the object to this place among its siblings, clamped to the list (on the interface, later
+    /// siblings draw over earlier ones).</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent == null)
@@ -181,8 +209,10 @@ public sealed class Transform
         SceneObject.SiblingOrderChanged();
     }
 
+    /// <summary>Moves the object after all its siblings (on the interface: drawn last, on top).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the object before all its siblings (on the interface: drawn first, underneath).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>A direct child by name, or a descendant by a path of names such as "a/b".</summary>
