@@ -20,8 +20,8 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>Distance in world units in front of the camera where drawing starts; rays from <see
-    /// cref="ScreenPointToRay"/> start on this plane.</summary>
+    /// <summary>Distance in world units in front of the camera where drawing starts; rays from
+    /// <see cref="ScreenPointToRay"/> start on this plane.</summary>
     public float NearClipPlane { get; set; } = 0.3f;
 
     /// <summary>Distance in world units beyond which nothing is drawn.</summary>
@@ -30,8 +30,8 @@ public sealed class Camera : Behaviour
     /// <summary>What a base camera shows behind the scene: the sky, or <see cref="BackgroundColor"/>.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
-    /// <summary>The colour behind the scene when <see cref="ClearFlags"/> is <see
-    /// cref="CameraClearFlags.SolidColor"/>.</summary>
+    /// <summary>The colour behind the scene when <see cref="ClearFlags"/> is
+    /// <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Base cameras draw in increasing depth.</summary>

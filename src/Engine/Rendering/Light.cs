@@ -6,8 +6,8 @@ namespace Engine.Rendering;
 /// <summary>A directional light shining along its object's forward direction, like the sun.</summary>
 public sealed class Light : Behaviour
 {
-    /// <summary>The light's colour; the sun's colour in the sky too when this is the <see
-    /// cref="RenderWorld.Sun"/>.</summary>
+    /// <summary>The light's colour; the sky's sun takes it too when this is the <see cref="RenderWorld.Sun"/> and
+    /// nothing names <see cref="ShaderValues.SunColor"/>.</summary>
     public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
 
     /// <summary>Brightness multiplier of <see cref="Color"/>; the light with the highest intensity is the scene's

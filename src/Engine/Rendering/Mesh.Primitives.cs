@@ -56,8 +56,8 @@ public sealed partial class Mesh
         return b.ToMesh("Box");
     }
 
-    /// <summary>A new sphere centred on the origin: <paramref name="segments"/> around (at least 3) and <paramref
-    /// name="rings"/> from pole to pole (at least 2).</summary>
+    /// <summary>A new sphere centred on the origin: <paramref name="segments"/> around (at least 3) and
+    /// <paramref name="rings"/> from pole to pole (at least 2).</summary>
     public static Mesh CreateSphere(float radius, int segments = 12, int rings = 8)
     {
         segments = Math.Max(segments, 3);

@@ -45,8 +45,8 @@ public sealed class RenderSettings
     /// <summary>Sky colours used when neither the sky material nor the globals name one.</summary>
     public static readonly Color DefaultHorizonColor = new(0.82f, 0.9f, 0.98f);
 
-    /// <summary>The sky straight up when neither the sky material nor the globals name <see
-    /// cref="ShaderValues.ZenithColor"/>.</summary>
+    /// <summary>The sky straight up when neither the sky material nor the globals name
+    /// <see cref="ShaderValues.ZenithColor"/>.</summary>
     public static readonly Color DefaultZenithColor = new(0.32f, 0.58f, 0.92f);
 
     /// <summary>The sun's travel direction used when there is no light and no <see cref="ShaderValues.SunDirection"/>.</summary>

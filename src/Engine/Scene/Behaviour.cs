@@ -75,8 +75,8 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called once at the end of the frame in which the behaviour or its object was destroyed; only if it had
-    /// woken.</summary>
+    /// <summary>Called once when the behaviour leaves the world: at the end of the frame it or its object was destroyed
+    /// in, at once for <see cref="SceneWorld.DestroyImmediate"/> and scene unloads; only if it had woken.</summary>
     protected virtual void OnDestroy()
     {
     }

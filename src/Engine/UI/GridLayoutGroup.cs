@@ -30,8 +30,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         set => rows = Math.Max(0, value);
     }
 
-    /// <summary>Sizes every child to <see cref="CellSize"/> and places it in its cell, rows first unless <see
-    /// cref="Rows"/> is set.</summary>
+    /// <summary>Sizes every child to <see cref="CellSize"/> and places it in its cell, rows first unless
+    /// <see cref="Rows"/> is set.</summary>
     protected override void Arrange()
     {
         if (rows > 0)

@@ -67,8 +67,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (IsActiveAndEnabled && IsInteractable) Focus();
     }
 
-    /// <summary>Makes this the field that takes the typed text; a field that had it ends its edit (its <see
-    /// cref="OnEndEdit"/> runs).</summary>
+    /// <summary>Makes this the field that takes the typed text; a field that had it ends its edit (its
+    /// <see cref="OnEndEdit"/> runs).</summary>
     public void Focus() => Engine.Ui.Focus(this);
 
     /// <summary>Ends the edit and runs <see cref="OnEndEdit"/>.</summary>

@@ -20,16 +20,16 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Which way the value grows along the slider's rectangle.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
-    /// <summary>The value at the start of the slider; setting it clamps the value again (and may run <see
-    /// cref="OnValueChanged"/>).</summary>
+    /// <summary>The value at the start of the slider; setting it clamps the value again (and may run
+    /// <see cref="OnValueChanged"/>).</summary>
     public float MinValue
     {
         get => minValue;
         set { minValue = value; Set(this.value, notify: true); }
     }
 
-    /// <summary>The value at the end of the slider; setting it clamps the value again (and may run <see
-    /// cref="OnValueChanged"/>).</summary>
+    /// <summary>The value at the end of the slider; setting it clamps the value again (and may run
+    /// <see cref="OnValueChanged"/>).</summary>
     public float MaxValue
     {
         get => maxValue;

@@ -7,8 +7,8 @@ public interface IDragHandler
     /// another widget is then cancelled without a click.</summary>
     void OnBeginDrag(PointerEventData data);
 
-    /// <summary>Called in every later frame of the drag in which the pointer moved; <see
-    /// cref="PointerEventData.Delta"/> is the movement.</summary>
+    /// <summary>Called in every later frame of the drag in which the pointer moved;
+    /// <see cref="PointerEventData.Delta"/> is the movement.</summary>
     void OnDrag(PointerEventData data);
 
     /// <summary>Called when the pointer is released after a drag began, wherever it is.</summary>
