@@ -15,7 +15,7 @@ public sealed class Texture
         if (Rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
     }
 
-    /// <summary>A label for logs and the host's cache; need not be unique.</summary>
+    /// <summary>A label for logs; need not be unique.</summary>
     public string Name { get; }
 
     /// <summary>Width in pixels.</summary>

@@ -32,7 +32,8 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and its object active.</summary>
     public bool IsActiveAndEnabled => running;
 
-    /// <summary>The engine's clock: frame and fixed-step deltas in game seconds, scaled by its time scale.</summary>
+    /// <summary>The engine's clock: this frame's step in game and real seconds, the time scale and the frame
+    /// count.</summary>
     protected EngineTime Time => Engine.Time;
 
     /// <summary>Called once, the first time the object is active with this behaviour on it (enabled or not), before
