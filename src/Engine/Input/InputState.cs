@@ -88,7 +88,8 @@ public sealed class InputState
     /// <summary>A press that shows as held for at least one frame even if released before it begins.</summary>
     public void TapKey(Key key) => tappedKeys[(int)key] = true;
 
-    /// <summary>Host: the pointer is at this window-pixel position now; the next frame reports it and the movement.</summary>
+    /// <summary>Host: the pointer is at this window-pixel position now; the next frame reports it and the
+    /// movement.</summary>
     public void SetPointer(Vector2 position) => pendingPointer = position;
 
     /// <summary>The gamepad's state; <paramref name="connected"/> false clears the stick and the buttons.</summary>
@@ -114,7 +115,8 @@ public sealed class InputState
     /// <summary>Host: adds wheel movement (positive away from the player); the next frame reports the sum.</summary>
     public void AddWheel(float delta) => pendingWheel += delta;
 
-    /// <summary>Host: adds typed characters; the next frame reports everything added since the last one in <see cref="TypedText"/>.</summary>
+    /// <summary>Host: adds typed characters; the next frame reports all added since the last one in <see
+    /// cref="TypedText"/>.</summary>
     public void AddText(string text) => pendingText.Append(text);
 
     internal void BeginFrame()

@@ -20,17 +20,25 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Distance in world units in front of the camera where drawing starts; rays from
+    /// <see cref="ScreenPointToRay"/> start on this plane.</summary>
     public float NearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>Distance in world units beyond which nothing is drawn.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>What a base camera shows behind the scene: the sky, or <see cref="BackgroundColor"/>.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>The colour behind the scene when <see cref="ClearFlags"/> is
+    /// <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Base cameras draw in increasing depth.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Only a base camera can become <see cref="RenderWorld.MainCamera"/>; an overlay one belongs in a base
+    /// camera's <see cref="Stack"/>.</summary>
     public CameraRenderType RenderType { get; set; } = CameraRenderType.Base;
 
     /// <summary>Overlay cameras drawn over this one, in order (the UI camera goes here).</summary>
@@ -39,8 +47,11 @@ public sealed class Camera : Behaviour
     /// <summary>Bit n set: objects on layer n are drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>The part of the window drawn into, in fractions from the top-left corner; the whole window by
+    /// default.</summary>
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
 
+    /// <summary>True when this is the camera <see cref="Main"/> returns.</summary>
     public bool IsMain => Main == this;
 
     /// <summary>The window area this camera draws into, in pixels.</summary>
@@ -54,6 +65,7 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Width over height of <see cref="PixelRect"/>, the aspect the projection uses.</summary>
     public float Aspect
     {
         get
@@ -63,6 +75,7 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>True when <see cref="CullingMask"/> includes <paramref name="layer"/> (0 to 31).</summary>
     public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>World to a right-handed view space (the camera looks along -Z), row-vector convention.</summary>
@@ -127,7 +140,9 @@ public sealed class Camera : Behaviour
         return ray.GetPoint((distance - NearClipPlane) / MathF.Max(along, 1e-4f));
     }
 
+    /// <summary>Joins the render world's cameras, so the host draws through it from this frame.</summary>
     protected override void OnEnable() => Engine.Rendering.Add(this);
 
+    /// <summary>Leaves the render world's cameras; nothing is drawn through it while disabled.</summary>
     protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

@@ -13,6 +13,8 @@ public sealed class Material : ShaderParameters, ICopyOnInstantiate
     private LitParameters lit;
     private int litVersion = -1;
 
+    /// <summary>A material for the shader <paramref name="shaderName"/> with no value set, so every value reads its
+    /// default.</summary>
     public Material(string shaderName = LitShader, string name = "Material")
     {
         ShaderName = shaderName;
@@ -34,6 +36,7 @@ public sealed class Material : ShaderParameters, ICopyOnInstantiate
     /// lit.</summary>
     public string ShaderName { get; set; }
 
+    /// <summary>A label for logs; need not be unique.</summary>
     public string Name { get; set; }
 
     /// <summary>The main colour (<see cref="ShaderValues.Color"/>); white when never set.</summary>
@@ -64,7 +67,9 @@ public sealed class Material : ShaderParameters, ICopyOnInstantiate
         }
     }
 
+    /// <inheritdoc/>
     public object CopyForInstance() => new Material(this);
 
+    /// <summary>Name and shader, for logs.</summary>
     public override string ToString() => $"{Name} ({ShaderName})";
 }

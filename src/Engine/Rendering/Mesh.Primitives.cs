@@ -31,6 +31,8 @@ public sealed partial class Mesh
     /// <summary>The shared 1 x 1 square in the XZ plane, facing up.</summary>
     public static Mesh Plane => SharedPlane.Value;
 
+    /// <summary>A new box of <paramref name="size"/> (full edge lengths) centred on the origin, with flat
+    /// faces.</summary>
     public static Mesh CreateBox(Vector3 size)
     {
         var b = new MeshBuilder();
@@ -54,6 +56,8 @@ public sealed partial class Mesh
         return b.ToMesh("Box");
     }
 
+    /// <summary>A new sphere centred on the origin: <paramref name="segments"/> around (at least 3) and
+    /// <paramref name="rings"/> from pole to pole (at least 2).</summary>
     public static Mesh CreateSphere(float radius, int segments = 12, int rings = 8)
     {
         segments = Math.Max(segments, 3);
@@ -102,6 +106,8 @@ public sealed partial class Mesh
         return b.ToMesh("Capsule");
     }
 
+    /// <summary>A new capped cylinder along Y centred on the origin, <paramref name="segments"/> around (at least
+    /// 3).</summary>
     public static Mesh CreateCylinder(float radius, float height, int segments = 12)
     {
         segments = Math.Max(segments, 3);

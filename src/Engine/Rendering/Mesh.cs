@@ -10,6 +10,9 @@ public sealed partial class Mesh
     /// <summary>The most vertices one mesh may have (16-bit indices).</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
+    /// <summary>A mesh over the given arrays (kept, not copied); throws when the arrays differ in length, an index is
+    /// past the last vertex, the indices are not whole triangles or there are more than <see cref="MaxVertices"/>
+    /// vertices.</summary>
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[] colors, ushort[] indices)
     {
         var n = positions.Length;
@@ -31,31 +34,41 @@ public sealed partial class Mesh
         RecalculateBounds();
     }
 
+    /// <summary>A label for logs; need not be unique.</summary>
     public string Name { get; }
 
+    /// <summary>Vertex positions in the mesh's own space; call <see cref="MarkChanged"/> after changing them in
+    /// place.</summary>
     public Vector3[] Positions { get; }
 
+    /// <summary>Unit vertex normals, one per position.</summary>
     public Vector3[] Normals { get; }
 
+    /// <summary>Texture coordinates, one per position.</summary>
     public Vector2[] Uvs { get; }
 
     /// <summary>Per-vertex colours, multiplied by the material's colour (figures merged from coloured parts).</summary>
     public Color[] Colors { get; }
 
+    /// <summary>Three vertex indices per triangle, front faces wound clockwise seen from outside.</summary>
     public ushort[] Indices { get; }
 
+    /// <summary>The number of vertices (the length of every vertex array).</summary>
     public int VertexCount => Positions.Length;
 
+    /// <summary>The number of triangles (a third of the indices).</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Corner of the local bounding box with the smallest coordinates.</summary>
     public Vector3 BoundsMin { get; private set; }
 
+    /// <summary>Corner of the local bounding box with the largest coordinates.</summary>
     public Vector3 BoundsMax { get; private set; }
 
     /// <summary>Radius of a sphere around the bounds' centre that holds every vertex (for view culling).</summary>
     public float BoundingRadius { get; private set; }
 
+    /// <summary>Centre of the local bounding box.</summary>
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the host uploads the mesh again when it changes.</summary>
@@ -68,6 +81,7 @@ public sealed partial class Mesh
         Version++;
     }
 
+    /// <summary>Name and size, for logs.</summary>
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 
     private void RecalculateBounds()

@@ -8,6 +8,8 @@ public sealed class MeshRenderer : Behaviour
 {
     [NonCopied] internal int registryIndex = -1;
 
+    /// <summary>The mesh to draw; null draws nothing. Share one mesh between renderers so they draw in one
+    /// batch.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>This renderer's own material (instantiating a template copies it).</summary>
@@ -16,7 +18,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Enabled, active and with something to draw.</summary>
     public bool IsVisible => IsActiveAndEnabled && Mesh != null && Material != null;
 
+    /// <summary>Joins the render world's renderers from this frame.</summary>
     protected override void OnEnable() => Engine.Rendering.Add(this);
 
+    /// <summary>Leaves the render world's renderers; nothing is drawn while disabled.</summary>
     protected override void OnDisable() => Engine.Rendering.Remove(this);
 }

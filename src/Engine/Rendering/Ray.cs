@@ -5,6 +5,8 @@ namespace Engine.Rendering;
 /// <summary>A half-line from <see cref="Origin"/> along the unit vector <see cref="Direction"/>.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
+    /// <summary>The point <paramref name="distance"/> world units along the ray (behind the origin when
+    /// negative).</summary>
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 
     /// <summary>Distance along the ray to the horizontal plane at <paramref name="height"/>, or none when the ray does

@@ -24,14 +24,19 @@ public sealed class RenderSettings
         }
     }
 
+    /// <summary>Multiplies both ambient colours; 1 uses them as given.</summary>
     public float AmbientIntensity { get; set; } = 1f;
 
+    /// <summary>Distance fog on lit surfaces; false draws them clear at any distance.</summary>
     public bool Fog { get; set; } = true;
 
+    /// <summary>The colour far surfaces fade to; also what a sky camera clears to before the sky is drawn.</summary>
     public Color FogColor { get; set; } = new(0.8f, 0.88f, 0.95f);
 
+    /// <summary>Distance from the camera, in world units, where the fog begins.</summary>
     public float FogStartDistance { get; set; } = 45f;
 
+    /// <summary>Distance from the camera, in world units, where surfaces are fully fog-coloured.</summary>
     public float FogEndDistance { get; set; } = 140f;
 
     /// <summary>The sky material the time of day writes its parameters into; none for the default sky.</summary>
@@ -40,6 +45,8 @@ public sealed class RenderSettings
     /// <summary>Sky colours used when neither the sky material nor the globals name one.</summary>
     public static readonly Color DefaultHorizonColor = new(0.82f, 0.9f, 0.98f);
 
+    /// <summary>The sky straight up when neither the sky material nor the globals name
+    /// <see cref="ShaderValues.ZenithColor"/>.</summary>
     public static readonly Color DefaultZenithColor = new(0.32f, 0.58f, 0.92f);
 
     /// <summary>The sun's travel direction used when there is no light and no <see cref="ShaderValues.SunDirection"/>.</summary>

@@ -7,6 +7,7 @@ public sealed class ShaderGlobals : ShaderParameters
 {
     private readonly Dictionary<string, Vector4[]> arrays = new();
 
+    /// <summary>Stores <paramref name="value"/> as a float: shaders read no integers.</summary>
     public void SetInt(string name, int value) => SetFloat(name, value);
 
     /// <summary>Copies <paramref name="values"/> into the array called <paramref name="name"/> (its length is kept from
@@ -25,10 +26,13 @@ public sealed class ShaderGlobals : ShaderParameters
         MarkChanged();
     }
 
+    /// <summary>Writes a declared array, as <see cref="SetVectorArray"/> does.</summary>
     public void Set(ShaderValue<Vector4[]> value, IReadOnlyList<Vector4> values) => SetVectorArray(value.Name, values);
 
+    /// <summary>The declared array's stored values, or an empty span. Read it, do not keep it.</summary>
     public ReadOnlySpan<Vector4> Get(ShaderValue<Vector4[]> value) => GetVectorArray(value.Name);
 
+    /// <summary>Every name written so far with its kind, vector arrays included (for checks, not per frame).</summary>
     public override IEnumerable<(string Name, ShaderValueKind Kind)> Written() =>
         base.Written().Concat(arrays.Keys.Select(n => (n, ShaderValueKind.VectorArray)));
 

@@ -10,6 +10,7 @@ public abstract class ShaderParameters
     private readonly Dictionary<string, Color> colors;
     private readonly Dictionary<string, Vector4> vectors;
 
+    /// <summary>Starts with no value set.</summary>
     protected ShaderParameters()
     {
         floats = new Dictionary<string, float>();
@@ -28,6 +29,8 @@ public abstract class ShaderParameters
     /// <summary>Bumped by every change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Stores a float under <paramref name="name"/>; <see cref="Version"/> moves only when the value
+    /// changes.</summary>
     public void SetFloat(string name, float value)
     {
         if (floats.TryGetValue(name, out var old) && old.Equals(value)) return;
@@ -35,10 +38,16 @@ public abstract class ShaderParameters
         Version++;
     }
 
+    /// <summary>The float stored under <paramref name="name"/>, or <paramref name="fallback"/> when none was
+    /// set.</summary>
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
 
+    /// <summary>True once a float was set under <paramref name="name"/> (colours and vectors of that name do not
+    /// count).</summary>
     public bool HasFloat(string name) => floats.ContainsKey(name);
 
+    /// <summary>Stores a colour under <paramref name="name"/>; <see cref="Version"/> moves only when the value
+    /// changes.</summary>
     public void SetColor(string name, Color value)
     {
         if (colors.TryGetValue(name, out var old) && old == value) return;
@@ -46,10 +55,15 @@ public abstract class ShaderParameters
         Version++;
     }
 
+    /// <summary>The colour stored under <paramref name="name"/>, or <paramref name="fallback"/> when none was
+    /// set.</summary>
     public Color GetColor(string name, Color fallback = default) => colors.TryGetValue(name, out var v) ? v : fallback;
 
+    /// <summary>True once a colour was set under <paramref name="name"/>.</summary>
     public bool HasColor(string name) => colors.ContainsKey(name);
 
+    /// <summary>Stores a vector under <paramref name="name"/>; <see cref="Version"/> moves only when the value
+    /// changes.</summary>
     public void SetVector(string name, Vector4 value)
     {
         if (vectors.TryGetValue(name, out var old) && old == value) return;
@@ -57,26 +71,38 @@ public abstract class ShaderParameters
         Version++;
     }
 
+    /// <summary>The vector stored under <paramref name="name"/>, or <paramref name="fallback"/> when none was
+    /// set.</summary>
     public Vector4 GetVector(string name, Vector4 fallback = default) => vectors.TryGetValue(name, out var v) ? v : fallback;
 
+    /// <summary>True once a vector was set under <paramref name="name"/>.</summary>
     public bool HasVector(string name) => vectors.ContainsKey(name);
 
+    /// <summary>Writes a declared float (see <see cref="ShaderValues"/>).</summary>
     public void Set(ShaderValue<float> value, float v) => SetFloat(value.Name, v);
 
+    /// <summary>A declared float, or <paramref name="fallback"/> when never written.</summary>
     public float Get(ShaderValue<float> value, float fallback = 0f) => GetFloat(value.Name, fallback);
 
+    /// <summary>True once the declared float was written.</summary>
     public bool Has(ShaderValue<float> value) => HasFloat(value.Name);
 
+    /// <summary>Writes a declared colour (see <see cref="ShaderValues"/>).</summary>
     public void Set(ShaderValue<Color> value, Color v) => SetColor(value.Name, v);
 
+    /// <summary>A declared colour, or <paramref name="fallback"/> when never written.</summary>
     public Color Get(ShaderValue<Color> value, Color fallback = default) => GetColor(value.Name, fallback);
 
+    /// <summary>True once the declared colour was written.</summary>
     public bool Has(ShaderValue<Color> value) => HasColor(value.Name);
 
+    /// <summary>Writes a declared vector (see <see cref="ShaderValues"/>).</summary>
     public void Set(ShaderValue<Vector4> value, Vector4 v) => SetVector(value.Name, v);
 
+    /// <summary>A declared vector, or <paramref name="fallback"/> when never written.</summary>
     public Vector4 Get(ShaderValue<Vector4> value, Vector4 fallback = default) => GetVector(value.Name, fallback);
 
+    /// <summary>True once the declared vector was written.</summary>
     public bool Has(ShaderValue<Vector4> value) => HasVector(value.Name);
 
     /// <summary>Every name written so far, with the kind it was written as (for checks, not per frame).</summary>

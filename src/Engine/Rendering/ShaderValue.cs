@@ -10,9 +10,12 @@ public abstract class ShaderValue
         Kind = kind;
     }
 
+    /// <summary>The name the shader reads, leading underscore included ("_Color").</summary>
     public string Name { get; }
 
+    /// <summary>Whether it holds a float, a colour, a vector or a vector array.</summary>
     public ShaderValueKind Kind { get; }
 
+    /// <summary>Name and kind, for logs.</summary>
     public override string ToString() => $"{Name} ({Kind})";
 }

@@ -32,7 +32,8 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and its object active.</summary>
     public bool IsActiveAndEnabled => running;
 
-    /// <summary>The engine's clock: frame and fixed-step deltas in game seconds, scaled by its time scale.</summary>
+    /// <summary>The engine's clock: this frame's step in game and real seconds, the time scale and the frame
+    /// count.</summary>
     protected EngineTime Time => Engine.Time;
 
     /// <summary>Called once, the first time the object is active with this behaviour on it (enabled or not), before
@@ -75,8 +76,8 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called once at the end of the frame in which the behaviour or its object was destroyed; only if it had
-    /// woken.</summary>
+    /// <summary>Called once when the behaviour leaves the world: at the end of the frame it or its object was destroyed
+    /// in, at once for <see cref="SceneWorld.DestroyImmediate"/> and scene unloads; only if it had woken.</summary>
     protected virtual void OnDestroy()
     {
     }

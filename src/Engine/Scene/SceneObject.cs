@@ -48,8 +48,8 @@ public sealed class SceneObject
     /// run.</summary>
     public bool IsTemplate { get; }
 
-    /// <summary>True once the object has left the world (end of the frame it was destroyed in, or scene
-    /// unload).</summary>
+    /// <summary>True once the object has left the world: at the end of the frame it was destroyed in, or at once when
+    /// destroyed immediately (scene unloads).</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyQueued { get; set; }

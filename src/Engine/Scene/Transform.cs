@@ -122,8 +122,8 @@ public sealed class Transform
     /// <summary>Turns so that forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
-    /// <summary>Turns so that forward points at <paramref name="target"/> and up leans towards <paramref
-    /// name="worldUp"/>; no change when the target is at the object's position.</summary>
+    /// <summary>Turns so that forward points at <paramref name="target"/> and up leans towards
+    /// <paramref name="worldUp"/>; no change when the target is at the object's position.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
         var direction = target - Position;

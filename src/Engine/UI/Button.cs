@@ -8,6 +8,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Runs on every click while the button is interactable.</summary>
     public UiEvent OnClick { get; } = new();
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (IsActiveAndEnabled && IsInteractable) OnClick.Invoke();

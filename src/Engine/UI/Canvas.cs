@@ -51,6 +51,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Canvases with a higher order draw over and take the pointer before those with a lower one; equal orders
+    /// keep the order they were enabled in.</summary>
     public int SortingOrder
     {
         get => sortingOrder;
@@ -81,10 +83,13 @@ public sealed class Canvas : Behaviour
     /// <summary>The order in which canvases of the same sorting order were enabled.</summary>
     internal int EnableSerial { get; set; }
 
+    /// <summary>Gives the canvas's object its rectangle, which covers the window.</summary>
     protected override void Awake() => RectTransform.Of(SceneObject);
 
+    /// <summary>Joins the interface's canvases: from this frame it is drawn and hit-tested.</summary>
     protected override void OnEnable() => Engine.Ui.AddCanvas(this);
 
+    /// <summary>Leaves the interface's canvases: its widgets are neither drawn nor hit-tested while disabled.</summary>
     protected override void OnDisable() => Engine.Ui.RemoveCanvas(this);
 
     private void Changed()

@@ -37,6 +37,7 @@ public sealed class CanvasGroup : UiBehaviour, IFadeable
         }
     }
 
+    /// <summary>False when this group or an enclosing one it does not ignore is enabled and not interactable.</summary>
     public bool EffectiveInteractable
     {
         get
@@ -50,6 +51,8 @@ public sealed class CanvasGroup : UiBehaviour, IFadeable
         }
     }
 
+    /// <summary>False when this group or an enclosing one it does not ignore is enabled and lets the pointer
+    /// through.</summary>
     public bool EffectiveBlocksRaycasts
     {
         get

@@ -9,6 +9,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     private int columns;
     private int rows;
 
+    /// <summary>The size every child is given, in reference units.</summary>
     public Vector2 CellSize { get; set; } = new(100, 100);
 
     /// <summary>Space between cells, in reference units.</summary>
@@ -29,6 +30,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         set => rows = Math.Max(0, value);
     }
 
+    /// <summary>Sizes every child to <see cref="CellSize"/> and places it in its cell, rows first unless
+    /// <see cref="Rows"/> is set.</summary>
     protected override void Arrange()
     {
         if (rows > 0)

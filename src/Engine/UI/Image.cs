@@ -12,8 +12,10 @@ public sealed class Image : Graphic, IFillable
     /// <summary>The sprite to draw; none draws a plain rectangle of the colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Whether the sprite is stretched, drawn as a nine-grid, or filled by <see cref="FillAmount"/>.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>The way a <see cref="ImageType.Filled"/> image grows; a pie sweep by default.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Where the fill starts: see <see cref="UI.FillMethod"/> for the values of each method.</summary>

@@ -25,6 +25,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Runs when the edit ends, with the text.</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>The entered text; setting it updates the label and runs <see cref="OnValueChanged"/> when it
+    /// differs.</summary>
     public string Text
     {
         get => text;
@@ -53,16 +55,20 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>The most characters the text may hold; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>True while this field takes the typed text (only one field does at a time).</summary>
     public bool IsFocused => Engine.Ui.FocusedInput == this;
 
     /// <summary>Whether the host should draw the caret this frame (it blinks twice a second).</summary>
     public bool CaretVisible => IsFocused && Engine.Time.UnscaledTime % 1.0 < 0.5;
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (IsActiveAndEnabled && IsInteractable) Focus();
     }
 
+    /// <summary>Makes this the field that takes the typed text; a field that had it ends its edit (its
+    /// <see cref="OnEndEdit"/> runs).</summary>
     public void Focus() => Engine.Ui.Focus(this);
 
     /// <summary>Ends the edit and runs <see cref="OnEndEdit"/>.</summary>
@@ -71,6 +77,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (IsFocused) Engine.Ui.Focus(null);
     }
 
+    /// <summary>Shows the label's markup as typed and shows the placeholder while the text is empty.</summary>
     protected override void Awake()
     {
         base.Awake();
@@ -78,6 +85,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         UpdateVisuals();
     }
 
+    /// <summary>Ends the edit (running <see cref="OnEndEdit"/>) when the field is focused.</summary>
     protected override void OnDisable()
     {
         EndEdit();

@@ -9,6 +9,8 @@ public sealed class Label : Graphic
     private string text = "";
     private float fontSize = 28f;
 
+    /// <summary>A label that lets the pointer through to what lies under it (<see cref="Graphic.RaycastTarget"/>
+    /// off).</summary>
     public Label()
     {
         // A caption should not stop the pointer reaching what lies under it; buttons catch it with their image.
@@ -29,13 +31,16 @@ public sealed class Label : Graphic
         set => fontSize = MathF.Max(value, 1f);
     }
 
+    /// <summary>Where lines sit across the rectangle; centred by default.</summary>
     public HorizontalAlignment Horizontal { get; set; } = HorizontalAlignment.Center;
 
+    /// <summary>Where the block of lines sits in the rectangle's height; centred by default.</summary>
     public VerticalAlignment Vertical { get; set; } = VerticalAlignment.Middle;
 
     /// <summary>Breaks lines at the rectangle's width.</summary>
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>What happens to text that does not fit the rectangle; drawn beyond it by default.</summary>
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
     /// <summary>Line height as a multiple of the font's.</summary>
@@ -47,6 +52,8 @@ public sealed class Label : Graphic
     /// <summary>Shrinks the text, down to <see cref="MinFontSize"/>, until it fits the rectangle.</summary>
     public bool BestFit { get; set; }
 
+    /// <summary>The smallest font size, in reference units, that <see cref="BestFit"/> and shrinking go down
+    /// to.</summary>
     public float MinFontSize { get; set; } = 10f;
 
     /// <summary>The settings to lay the text out with, sized to the label's rectangle in reference units.</summary>

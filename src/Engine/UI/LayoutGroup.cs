@@ -25,6 +25,8 @@ public abstract class LayoutGroup : UiBehaviour
     /// <summary>Places the children now (it also happens after every frame's updates).</summary>
     public void Rebuild() => Update(force: true);
 
+    /// <summary>Arranges the children after every behaviour's per-frame call, when something changed since the last
+    /// time.</summary>
     protected override void LateUpdate() => Update(force: false);
 
     /// <summary>Arranges again only when a rect, the hierarchy or which children are shown changed since the last time.</summary>
@@ -83,15 +85,19 @@ public abstract class LayoutGroup : UiBehaviour
     /// <summary>Walks the active children that have rectangles, without allocating.</summary>
     protected readonly struct ChildEnumerable(LayoutGroup group)
     {
+        /// <summary>The enumerator a foreach uses; no allocation.</summary>
         public ChildEnumerator GetEnumerator() => new(group);
     }
 
+    /// <summary>Walks the group's active children that have a rectangle, in sibling order.</summary>
     protected struct ChildEnumerator(LayoutGroup group)
     {
         private int index = -1;
 
+        /// <summary>The child the walk is at; valid after <see cref="MoveNext"/> returned true.</summary>
         public RectTransform Current { get; private set; } = null!;
 
+        /// <summary>Moves to the next active child with a rectangle; false when there is none.</summary>
         public bool MoveNext()
         {
             var children = group.Transform.Children;

@@ -14,6 +14,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
     /// <summary>True for a column, false for a row.</summary>
     protected abstract bool IsColumn { get; }
 
+    /// <summary>Places the children one after another along the group with <see cref="Spacing"/> between them, the
+    /// block aligned by <see cref="LayoutGroup.ChildAlignment"/>.</summary>
     protected override void Arrange()
     {
         var axis = IsColumn ? 1 : 0;

@@ -35,12 +35,15 @@ public sealed class RectTransform : Component
     [NonCopied] private Vector2 validScreen;
     [NonCopied] internal Vector2 polledScale = Vector2.One;
 
+    /// <summary>The lower-left anchor, as a fraction of the parent's rectangle (0 to 1 per axis, y up).</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set => Set(ref anchorMin, value);
     }
 
+    /// <summary>The upper-right anchor, as a fraction of the parent's rectangle; equal to <see cref="AnchorMin"/> for a
+    /// fixed size.</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;

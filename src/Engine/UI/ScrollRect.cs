@@ -34,8 +34,10 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         }
     }
 
+    /// <summary>Lets the content move sideways.</summary>
     public bool Horizontal { get; set; }
 
+    /// <summary>Lets the content move up and down; on by default.</summary>
     public bool Vertical { get; set; } = true;
 
     /// <summary>Keeps moving after a drag is released, slowing down.</summary>
@@ -73,12 +75,14 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         }
     }
 
+    /// <summary>The vertical scroll position: 1 at the top, 0 at the bottom.</summary>
     public float VerticalNormalizedPosition
     {
         get => NormalizedPosition.Y;
         set => NormalizedPosition = new Vector2(NormalizedPosition.X, value);
     }
 
+    /// <summary>The horizontal scroll position: 0 at the left edge, 1 at the right.</summary>
     public float HorizontalNormalizedPosition
     {
         get => NormalizedPosition.X;
@@ -88,18 +92,22 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
     /// <summary>The current glide speed in screen pixels per second.</summary>
     public Vector2 Velocity => velocity;
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEventData data) => velocity = Vector2.Zero;
 
+    /// <inheritdoc/>
     public void OnPointerUp(PointerEventData data)
     {
     }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData data)
     {
         dragging = true;
         velocity = Vector2.Zero;
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data)
     {
         var moved = MoveContent(data.Delta);
@@ -107,8 +115,10 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         if (dt > 0) velocity = Vector2.Lerp(velocity, moved / dt, MathF.Min(1f, dt * 10f));
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEventData data) => dragging = false;
 
+    /// <inheritdoc/>
     public void OnScroll(PointerEventData data)
     {
         if (content == null) return;
@@ -119,12 +129,15 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         MoveContent(Vertical ? new Vector2(0, amount * unit.Y) : new Vector2(amount * unit.X, 0));
     }
 
+    /// <summary>Gives the viewport its clipping mask.</summary>
     protected override void Awake()
     {
         base.Awake();
         EnsureMask();
     }
 
+    /// <summary>Glides after a release, slowing by <see cref="DecelerationRate"/>, and keeps the content within its
+    /// edges.</summary>
     protected override void Update()
     {
         if (dragging) return;

@@ -27,17 +27,22 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         }
     }
 
+    /// <summary>The target graphic's tint while nothing points at the control.</summary>
     public Color NormalTint { get; set; } = Color.White;
 
+    /// <summary>The tint while the pointer is over the control.</summary>
     public Color HoveredTint { get; set; } = new(0.96f, 0.96f, 0.96f);
 
+    /// <summary>The tint while the control is pressed with the pointer over it.</summary>
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>The tint while the control is not interactable (half transparent by default).</summary>
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Interactable, and no enclosing group says otherwise.</summary>
     public bool IsInteractable => Interactable && (group == null || group.EffectiveInteractable);
 
+    /// <summary>How the control looks now, from its interactable flag, its group and the pointer.</summary>
     public LookState LookState =>
         !IsInteractable ? LookState.Disabled
         : pressed && hovered ? LookState.Pressed
@@ -53,6 +58,7 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         _ => NormalTint,
     };
 
+    /// <summary>Takes the graphic on the same object as the target when none was given.</summary>
     protected override void Awake()
     {
         base.Awake();
@@ -60,6 +66,7 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         else targetGraphic.tintSource = this;
     }
 
+    /// <summary>Forgets the hover and the press, so the control comes back in its normal look.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -67,11 +74,15 @@ public abstract class Selectable : UiBehaviour, IPointerHoverHandler, IPointerPr
         pressed = false;
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerEnter(PointerEventData data) => hovered = true;
 
+    /// <inheritdoc/>
     public virtual void OnPointerExit(PointerEventData data) => hovered = false;
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData data) => pressed = true;
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData data) => pressed = false;
 }

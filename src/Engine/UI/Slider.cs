@@ -17,14 +17,19 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Runs when the value changes, with the new value.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Which way the value grows along the slider's rectangle.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
+    /// <summary>The value at the start of the slider; setting it clamps the value again (and may run
+    /// <see cref="OnValueChanged"/>).</summary>
     public float MinValue
     {
         get => minValue;
         set { minValue = value; Set(this.value, notify: true); }
     }
 
+    /// <summary>The value at the end of the slider; setting it clamps the value again (and may run
+    /// <see cref="OnValueChanged"/>).</summary>
     public float MaxValue
     {
         get => maxValue;
@@ -69,25 +74,30 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Sets the value without running the callbacks.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData data)
     {
         base.OnPointerDown(data);
         if (IsInteractable) SetFromPointer(data.Position);
     }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData data)
     {
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data)
     {
         if (IsInteractable) SetFromPointer(data.Position);
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEventData data)
     {
     }
 
+    /// <summary>Places the fill and the handle for the starting value.</summary>
     protected override void Awake()
     {
         base.Awake();

@@ -13,6 +13,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Runs when the state changes, with the new state.</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
 
+    /// <summary>On or off; setting a new state shows or hides the check graphic, runs <see cref="OnValueChanged"/> and,
+    /// when on, turns the others in its group off.</summary>
     public bool IsOn
     {
         get => isOn;
@@ -38,8 +40,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the state without running <see cref="OnValueChanged"/> (restoring a saved setting).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (!IsActiveAndEnabled || !IsInteractable) return;
@@ -47,18 +51,21 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !isOn;
     }
 
+    /// <summary>Shows or hides the check graphic for the starting state.</summary>
     protected override void Awake()
     {
         base.Awake();
         UpdateVisuals();
     }
 
+    /// <summary>Joins its group, so the group can turn it off.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
         toggleGroup?.Register(this);
     }
 
+    /// <summary>Leaves its group while disabled.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -8,6 +8,7 @@ public sealed class ToggleGroup : UiBehaviour
     /// <summary>Lets a click turn the only toggle that is on off again.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The enabled toggles of the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
     internal void Register(Toggle toggle)

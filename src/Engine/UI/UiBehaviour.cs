@@ -26,9 +26,12 @@ public abstract class UiBehaviour : Behaviour
     /// <summary>The clipping rectangle in screen pixels, or none when nothing clips this widget.</summary>
     public UiRect? ClipRect => clipper?.EffectiveClipRect;
 
+    /// <summary>Makes sure the object has a <see cref="UI.RectTransform"/>.</summary>
     protected override void Awake() => _ = RectTransform;
 
+    /// <summary>Tells the interface its tree changed, so the widget is drawn and hit-tested from this frame.</summary>
     protected override void OnEnable() => Engine.Ui.TreeChanged();
 
+    /// <summary>Tells the interface its tree changed, so the widget is no longer drawn or hit-tested.</summary>
     protected override void OnDisable() => Engine.Ui.TreeChanged();
 }

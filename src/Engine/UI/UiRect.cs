@@ -5,18 +5,25 @@ namespace Engine.UI;
 /// <summary>An axis-aligned rectangle in screen pixels, origin at the top-left of the window, y down.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The left edge's x (the same as X).</summary>
     public float Left => X;
 
+    /// <summary>The top edge's y (the same as Y).</summary>
     public float Top => Y;
 
+    /// <summary>The right edge's x, just outside the rectangle.</summary>
     public float Right => X + Width;
 
+    /// <summary>The bottom edge's y, just outside the rectangle.</summary>
     public float Bottom => Y + Height;
 
+    /// <summary>The top-left corner.</summary>
     public Vector2 Position => new(X, Y);
 
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
     /// <summary>True for a point inside, edges included on the left and top.</summary>

@@ -11,11 +11,15 @@ public sealed class EventTrigger : Behaviour, IPointerHoverHandler, IPointerPres
     private readonly ListenerList<Action<PointerEventData>>?[] listeners =
         new ListenerList<Action<PointerEventData>>?[Enum.GetValues<PointerEventType>().Length];
 
+    /// <summary>Adds a callback for one kind of pointer event; the trigger starts taking that kind from the widgets
+    /// above it.</summary>
     public void AddListener(PointerEventType type, Action<PointerEventData> callback) =>
         (listeners[(int)type] ??= new ListenerList<Action<PointerEventData>>()).Add(callback);
 
+    /// <summary>Removes a callback added for <paramref name="type"/>; one that was never added is ignored.</summary>
     public void RemoveListener(PointerEventType type, Action<PointerEventData> callback) => listeners[(int)type]?.Remove(callback);
 
+    /// <summary>Removes every callback, so the trigger lets every event go on to the widgets above it.</summary>
     public void RemoveAllListeners()
     {
         foreach (var list in listeners) list?.Clear();
@@ -37,22 +41,31 @@ public sealed class EventTrigger : Behaviour, IPointerHoverHandler, IPointerPres
         _ => true,
     };
 
+    /// <inheritdoc/>
     public void OnPointerEnter(PointerEventData data) => Raise(PointerEventType.PointerEnter, data);
 
+    /// <inheritdoc/>
     public void OnPointerExit(PointerEventData data) => Raise(PointerEventType.PointerExit, data);
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEventData data) => Raise(PointerEventType.PointerDown, data);
 
+    /// <inheritdoc/>
     public void OnPointerUp(PointerEventData data) => Raise(PointerEventType.PointerUp, data);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data) => Raise(PointerEventType.PointerClick, data);
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData data) => Raise(PointerEventType.BeginDrag, data);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data) => Raise(PointerEventType.Drag, data);
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEventData data) => Raise(PointerEventType.EndDrag, data);
 
+    /// <inheritdoc/>
     public void OnScroll(PointerEventData data) => Raise(PointerEventType.Scroll, data);
 
     private void Raise(PointerEventType type, PointerEventData data)

@@ -12,6 +12,7 @@ public static class LineBreakRules
         c is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFE4F
             or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
 
+    /// <summary>True for the space and the ideographic space (U+3000), where a line may break.</summary>
     public static bool IsSpace(int c) => c is ' ' or '\u3000';
 
     /// <summary>True when a line may end after <paramref name="left"/> and start again at <paramref name="right"/>;

@@ -13,6 +13,8 @@ public sealed class RichTextStyleSheet
     private readonly Dictionary<string, RichTextStyle>.AlternateLookup<ReadOnlySpan<char>> styleLookup;
     private readonly Dictionary<string, Vector4>.AlternateLookup<ReadOnlySpan<char>> colorLookup;
 
+    /// <summary>A sheet with the "C1B" style and the named colours ("red", "gold" and others) the markup may
+    /// use.</summary>
     public RichTextStyleSheet()
     {
         styleLookup = styles.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -30,14 +32,19 @@ public sealed class RichTextStyleSheet
     /// <summary>The sheet every label uses unless given its own.</summary>
     public static RichTextStyleSheet Default { get; } = new();
 
+    /// <summary>Adds or replaces the style that "&lt;style=name&gt;" applies.</summary>
     public void SetStyle(string name, RichTextStyle style) => styles[name] = style;
 
+    /// <summary>Adds or replaces the colour that "&lt;color=name&gt;" means (RGBA 0-1).</summary>
     public void SetColor(string name, Vector4 color) => colors[name] = color;
 
+    /// <summary>The style called <paramref name="name"/>, ignoring case; false when there is none.</summary>
     public bool TryGetStyle(ReadOnlySpan<char> name, out RichTextStyle style) => styleLookup.TryGetValue(name, out style);
 
+    /// <summary>The colour called <paramref name="name"/>, ignoring case; false when there is none.</summary>
     public bool TryGetColor(ReadOnlySpan<char> name, out Vector4 color) => colorLookup.TryGetValue(name, out color);
 
+    /// <summary>RGBA 0-1 from a 0xRRGGBB number and an alpha.</summary>
     public static Vector4 ColorFromRgb(int rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 }

@@ -37,6 +37,7 @@ public sealed class TextLayout
     /// <summary>The placed glyphs and icons, line by line.</summary>
     public ReadOnlySpan<PlacedItem> Items => CollectionsMarshal.AsSpan(placed);
 
+    /// <summary>The laid-out lines, top to bottom; each names its run of <see cref="Items"/>.</summary>
     public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(lines);
 
     /// <summary>Width of the widest shown line.</summary>
