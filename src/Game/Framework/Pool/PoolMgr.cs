@@ -26,10 +26,7 @@ public sealed class PoolMgr : BaseManager<PoolMgr>
     /// when the resource is missing.</summary>
     public SceneObject? GetObj(string name)
     {
-        // A scene left without clearing the pools took their objects with it.
-        if (poolObj != null && poolObj.IsDestroyed) poolDic.Clear();
-        if (!SceneObject.IsAlive(poolObj) && isOpenLayout) poolObj = new SceneObject("Pool");
-
+        EnsureLayoutRoot();
         if (poolDic.TryGetValue(name, out var pool))
         {
             pool.DropDestroyed();
@@ -45,10 +42,16 @@ public sealed class PoolMgr : BaseManager<PoolMgr>
         return obj;
     }
 
-    private PoolData GetObjPool(string name, SceneObject template)
+    private void EnsureLayoutRoot()
     {
+        // A scene left without clearing the pools took their objects with it.
         if (poolObj != null && poolObj.IsDestroyed) poolDic.Clear();
         if (!SceneObject.IsAlive(poolObj) && isOpenLayout) poolObj = new SceneObject("Pool");
+    }
+
+    private PoolData GetObjPool(string name, SceneObject template)
+    {
+        EnsureLayoutRoot();
         if (poolDic.TryGetValue(name, out var pool))
         {
             pool.DropDestroyed();
