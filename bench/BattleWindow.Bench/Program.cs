@@ -26,11 +26,14 @@ UiDrawingSetup.Install(host, GameIdentity.FontFile);
 foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
 foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));
 GameScenes.Register(engine);
+var launch = Stopwatch.GetTimestamp();
 if (!BattleLaunch.Start(engine, null, autoplay: true, developerKeys: false, difficulty))
 {
     Console.Error.WriteLine("The level did not start");
     return 1;
 }
+
+Console.WriteLine($"level start {Stopwatch.GetElapsedTime(launch).TotalMilliseconds:F0} ms");
 
 engine.Time.TargetFrameRate = 0;
 // "noui" as a third argument hides the panels: the split between the 3D view and the interface.

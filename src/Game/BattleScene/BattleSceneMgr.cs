@@ -104,6 +104,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
 
         if (IsTutorial) ShowTip(BattleTexts.TutorialStart);
 
+        var warmStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        WarmPools();
+        Log.Info($"Pools warmed for the level in {System.Diagnostics.Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms");
         CreateGround();
 
         invertTransformEffector = FindEffector("InvertTransformEffector");

@@ -13,6 +13,7 @@ public sealed class PoolMgrTests : GameFixture
     {
         var template = SceneObject.CreateTemplate("Box");
         template.AddComponent<PoolObj>().maxNum = 3;
+        template.AddComponent<Waking>();
         SceneObject.CreateTemplate("Lid").Transform.SetParent(template.Transform, keepWorld: false);
         Engine.Resources.Register(Box, template);
         Engine.Resources.Register(Plain, SceneObject.CreateTemplate("Plain"));
@@ -103,6 +104,30 @@ public sealed class PoolMgrTests : GameFixture
     }
 
     [Fact]
+    public void Warmed_objects_sleep_idle_up_to_the_cap_and_wake_only_when_handed_out()
+    {
+        var inUse = Pool.GetObj(Box)!;
+        Assert.True(Pool.Warm(Box, 10));
+        Assert.False(Pool.Warm("Test/Missing", 2));
+
+        var pool = Pool.poolDic[Box];
+        Assert.Equal((2, 1), (pool.Count, pool.UsedCount));
+        var idle = pool.dataStack.ToList();
+        Assert.All(idle, o => Assert.Equal((false, 0, Box), (o.ActiveSelf, o.GetComponent<Waking>()!.enables, o.Name)));
+        Assert.All(idle, o => Assert.Equal(Box, o.Transform.Parent!.SceneObject.Name));
+        Step();
+
+        // Handed out as a new object would be: awake and enabled once, at the top level; no copy is made.
+        var first = Pool.GetObj(Box)!;
+        var second = Pool.GetObj(Box)!;
+        Assert.Equal(idle, [first, second]);
+        Assert.All(idle, o => Assert.Equal((true, 1, 1), (o.ActiveInHierarchy, o.GetComponent<Waking>()!.awakes, o.GetComponent<Waking>()!.enables)));
+        Assert.Null(first.Transform.Parent);
+        Assert.Same(inUse, Pool.GetObj(Box));
+        Assert.Equal(3, Engine.World.FindObjectsOfType<Waking>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void Missing_template_gives_none_and_unknown_push_is_reported()
     {
         Assert.Null(Pool.GetObj("Test/Missing"));
@@ -145,6 +170,16 @@ public sealed class PoolMgrTests : GameFixture
                 Pool.PushObj(Pool.GetObj<Bag>());
             }
         }));
+    }
+
+    private sealed class Waking : Behaviour
+    {
+        public int awakes;
+        public int enables;
+
+        protected override void Awake() => awakes++;
+
+        protected override void OnEnable() => enables++;
     }
 
     private sealed class Bag : IPoolObject

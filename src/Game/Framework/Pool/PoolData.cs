@@ -12,6 +12,10 @@ public sealed class PoolData
     public readonly SceneObject? rootObj;
 
     public PoolData(SceneObject? root, string name, SceneObject usedObj)
+        : this(root, name, usedObj.GetComponent<PoolObj>()) => PushUsedList(usedObj);
+
+    /// <summary>An empty pool whose cap <paramref name="poolObj"/> sets.</summary>
+    internal PoolData(SceneObject? root, string name, PoolObj? poolObj)
     {
         if (PoolMgr.isOpenLayout)
         {
@@ -19,8 +23,6 @@ public sealed class PoolData
             rootObj.Transform.SetParent(root?.Transform);
         }
 
-        PushUsedList(usedObj);
-        var poolObj = usedObj.GetComponent<PoolObj>();
         if (poolObj == null)
         {
             Engine.Diagnostics.Log.Error("请为使用缓存池功能的预设体，挂载PoolObj脚本，用于设置数量上限");
@@ -63,6 +65,13 @@ public sealed class PoolData
         obj.SetActive(true);
         if (PoolMgr.isOpenLayout) obj.Transform.SetParent(null);
         return obj;
+    }
+
+    /// <summary>Keeps a new, switched-off object idle under the pool's layout object.</summary>
+    internal void PushIdle(SceneObject obj)
+    {
+        obj.Transform.SetParent(PoolMgr.isOpenLayout && SceneObject.IsAlive(rootObj) ? rootObj!.Transform : null);
+        dataStack.Push(obj);
     }
 
     /// <summary>Takes back an object of this pool: inactive, under the pool's layout object.</summary>

@@ -26,10 +26,7 @@ public sealed class PoolMgr : BaseManager<PoolMgr>
     /// when the resource is missing.</summary>
     public SceneObject? GetObj(string name)
     {
-        // A scene left without clearing the pools took their objects with it.
-        if (poolObj != null && poolObj.IsDestroyed) poolDic.Clear();
-        if (!SceneObject.IsAlive(poolObj) && isOpenLayout) poolObj = new SceneObject("Pool");
-
+        EnsureLayoutRoot();
         if (poolDic.TryGetValue(name, out var pool))
         {
             pool.DropDestroyed();
@@ -43,6 +40,52 @@ public sealed class PoolMgr : BaseManager<PoolMgr>
         if (pool != null) pool.PushUsedList(obj);
         else poolDic.Add(name, new PoolData(poolObj, name, obj));
         return obj;
+    }
+
+    private void EnsureLayoutRoot()
+    {
+        // A scene left without clearing the pools took their objects with it.
+        if (poolObj != null && poolObj.IsDestroyed) poolDic.Clear();
+        if (!SceneObject.IsAlive(poolObj) && isOpenLayout) poolObj = new SceneObject("Pool");
+    }
+
+    private PoolData GetObjPool(string name, SceneObject template)
+    {
+        EnsureLayoutRoot();
+        if (poolDic.TryGetValue(name, out var pool))
+        {
+            pool.DropDestroyed();
+            return pool;
+        }
+
+        pool = new PoolData(poolObj, name, template.GetComponent<PoolObj>());
+        poolDic.Add(name, pool);
+        return pool;
+    }
+
+    /// <summary>Makes idle objects of <paramref name="name"/> until the pool holds <paramref name="count"/> (never
+    /// past its cap), so a fight that needs them later takes them instead of building them; false when the resource
+    /// is missing. The copies are made under a switched-off holder and wake for the first time when handed out, as a
+    /// new object would: no enable side effect (a spawn point drawing its monster, a damage number registering
+    /// itself) runs now, and nothing draws from the shared random generator.</summary>
+    public bool Warm(string name, int count)
+    {
+        var template = ResMgr.Instance.Load<SceneObject>(name);
+        if (template == null) return false;
+        var pool = GetObjPool(name, template);
+        var holder = new SceneObject("Warm");
+        holder.SetActive(false);
+        var engine = GameEngine.Current;
+        for (var total = pool.Count + pool.UsedCount; total < Math.Min(count, pool.maxNum); total++)
+        {
+            var obj = engine.Instantiate(template, holder.Transform);
+            obj.Name = name;
+            obj.SetActive(false);
+            pool.PushIdle(obj);
+        }
+
+        engine.Destroy(holder);
+        return true;
     }
 
     /// <summary>Returns <paramref name="obj"/> to the pool named by its name.</summary>

@@ -1,0 +1,108 @@
+using Game.BattleScene.Object.Monster;
+using Game.BattleScene.Object.Projectile;
+using Game.Data;
+using Game.Framework.Pool;
+using Game.Framework.Res;
+
+namespace Game.BattleScene;
+
+public sealed partial class BattleSceneMgr
+{
+    /// <summary>Shots made ready for each monster placed: enough for a volley of four from each in flight.</summary>
+    public const int WarmShotsPerMonster = 4;
+
+    /// <summary>Damage numbers made ready: about as many as rise at once in a dense fight.</summary>
+    public const int WarmDamageNumbers = 40;
+
+    // The squad's side of a fight, whatever the grounds: the hero's and pets' shots and hits, the sparks that fly to
+    // the shop and the sound players. About as many as a dense fight keeps in use at once.
+    private static readonly (string Path, int Count)[] SquadWarmUp =
+    [
+        ("VFX/ShotKnight", 12), ("VFX/ShotFireball", 16), ("VFX/HitSpark", 20), ("VFX/HitFire", 20),
+        ("VFX/ShotPetEagle", 6), ("VFX/ShotPetEaglePro", 6), ("VFX/ShotPetLion", 6), ("VFX/ShotPetLionPro", 6),
+        ("VFX/ShotPetSnake", 6), ("VFX/ShotPetSnakePro", 6), ("VFX/FlyShop1", 24), ("VFX/FlyShop4", 4),
+        (BuiltInResources.SoundObjPath, 10),
+    ];
+
+    private readonly List<MonsterPointObject> warmPoints = new();
+    private readonly Dictionary<string, int> warmCounts = new();
+    private readonly Dictionary<string, int> warmLayoutCounts = new();
+
+    /// <summary>Fills the pools this level's grounds draw from before its first frame: every layout it may choose, the
+    /// monster kinds their spawn points can name and their markers, shots and hit effects, and the damage numbers,
+    /// so a fight builds no objects when a wave or a new monster kind appears. Nothing here wakes or draws a random
+    /// number, so the level plays as it would without it.</summary>
+    private void WarmPools()
+    {
+        warmCounts.Clear();
+        var pools = PoolMgr.Instance;
+        var res = ResMgr.Instance;
+        if (IsTutorial)
+        {
+            foreach (var (layout, box) in TutorialGrounds)
+            {
+                WarmLayout(GroundPath + layout);
+                if (box != null) pools.Warm(box, 1);
+            }
+
+            pools.Warm(GroundEnvPath + FallbackGroundEnv, 1);
+        }
+        else
+        {
+            foreach (var row in GameDataMgr.Instance.GroundInfoList)
+            {
+                if (row.prefab == null || !IsLevelGround(row.name)) continue;
+                WarmLayout(GroundPath + row.prefab);
+                if (row.prefabEnv != null) pools.Warm(GroundEnvPath + row.prefabEnv, 1);
+            }
+        }
+
+        foreach (var (path, count) in warmCounts)
+        {
+            pools.Warm(path, count);
+            var shot = res.Load<Engine.Scene.SceneObject>(path)?.GetComponent<MonsterBaseObject>()?.atkVFXMissileName;
+            if (string.IsNullOrEmpty(shot)) continue;
+            var shotPath = BattleVfx.Path(shot);
+            pools.Warm(shotPath, count * WarmShotsPerMonster);
+            var hit = res.Load<Engine.Scene.SceneObject>(shotPath)?.GetComponent<ProjectileObject>()?.hitVFXName;
+            if (!string.IsNullOrEmpty(hit)) pools.Warm(BattleVfx.Path(hit), count * WarmShotsPerMonster);
+        }
+
+        pools.Warm(TxtNumPath, WarmDamageNumbers);
+        foreach (var (path, count) in SquadWarmUp) pools.Warm(path, count);
+    }
+
+    private bool IsLevelGround(string? name) =>
+        name != null && (IsSetOf(name, difficultyData.groundName1) || IsSetOf(name, difficultyData.groundName2));
+
+    private static bool IsSetOf(string name, string? set) =>
+        set != null && (name == set || name == set + "简单" || name == set + "胜利");
+
+    // One copy of the layout; for each monster kind its points can name the most that layout can place, and a marker per point.
+    private void WarmLayout(string layoutPath)
+    {
+        if (!PoolMgr.Instance.Warm(layoutPath, 1)) return;
+        var template = ResMgr.Instance.Load<Engine.Scene.SceneObject>(layoutPath)!;
+        warmPoints.Clear();
+        template.GetComponentsInChildren(warmPoints, includeInactive: true);
+        var table = GameDataMgr.Instance.monsterInfoLise;
+        var inLayout = warmLayoutCounts;
+        inLayout.Clear();
+        foreach (var point in warmPoints)
+        {
+            foreach (var id in point.monsterIDs)
+            {
+                if (id < 0 || id >= table.Count || table[id].res == null) continue;
+                var kind = table[id];
+                var path = MonsterPointObject.MonsterFolder + kind.res;
+                var placed = Math.Max(1, kind.monsterNumOneWave) * (point.isThree ? 3 : 1);
+                inLayout[path] = inLayout.GetValueOrDefault(path) + placed;
+                if (kind.pointRes == null) continue;
+                var marker = MonsterPointObject.MarkerFolder + kind.pointRes + (point.isThree ? MonsterPointObject.ThreeSuffix : "");
+                inLayout[marker] = inLayout.GetValueOrDefault(marker) + 1;
+            }
+        }
+
+        foreach (var (path, count) in inLayout) warmCounts[path] = Math.Max(warmCounts.GetValueOrDefault(path), count);
+    }
+}

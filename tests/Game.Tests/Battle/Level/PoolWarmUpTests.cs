@@ -1,0 +1,29 @@
+using Game.BattleScene.Object.Monster;
+using Game.Framework.Pool;
+
+namespace Game.Tests.Battle.Level;
+
+public sealed class PoolWarmUpTests : BattleLevelFixture
+{
+    [Fact]
+    public void The_whole_level_with_its_waves_builds_no_object_of_a_warmed_pool()
+    {
+        var auto = StartLevel(autoplay: true)!;
+        var warmed = PoolMgr.Instance.poolDic.Where(p => p.Value.Count > 0).ToDictionary(p => p.Key, p => p.Value.Count + p.Value.UsedCount);
+        Assert.Contains(warmed.Keys, k => k.StartsWith(MonsterPointObject.MonsterFolder));
+        Assert.Contains(warmed.Keys, k => k.StartsWith(MonsterPointObject.MarkerFolder));
+
+        var placed = 0;
+        var frames = 0;
+        for (; frames < 30 * 60 * 12 && !auto.IsDestroyed && Mgr.isInBattle; frames++)
+        {
+            var before = Mgr.monsterList.Count;
+            Step();
+            placed += Math.Max(0, Mgr.monsterList.Count - before);
+        }
+
+        Assert.True(placed > 20, $"only {placed} monsters were placed");
+        var grown = warmed.Where(p => PoolMgr.Instance.poolDic[p.Key].Count + PoolMgr.Instance.poolDic[p.Key].UsedCount != p.Value).Select(p => p.Key);
+        Assert.Empty(grown);
+    }
+}
