@@ -47,6 +47,9 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     private void Step()
     {
         var input = GameEngine.Current.Input;
+        // A running fight opens no dialog (a dialog stops game time) and only Tab moves the ring there: the walk over
+        // every panel's widgets is spared on the fight's frames.
+        if (dialog == null && !input.GetKeyDown(Key.Tab) && InRunningFight()) return;
         var topmost = FindDialog();
         if (topmost != dialog)
         {
