@@ -155,6 +155,9 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
         else if (UIMgr.Instance.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (UIMgr.Instance.IsShown<BuyConfirmPanel>()) ui.HidePanel<BuyConfirmPanel>();
+        else if (UIMgr.Instance.IsShown<SavePanel>()) ui.HidePanel<SavePanel>();
+        else if (UIMgr.Instance.IsShown<FocusPanel>()) ui.HidePanel<FocusPanel>();
         else if (UIMgr.Instance.IsShown<TipRolePanel>()) ui.HidePanel<TipRolePanel>();
         else if (UIMgr.Instance.IsShown<RoleIntensifyPanel>()) RoleIntensifyPanel.BackToList();
         else if (CollectBackKey.QuitTopmost()) return;

@@ -165,6 +165,20 @@ public sealed class FocusTimerTests : HomeSceneFixture
     }
 
     [Fact]
+    public void Escape_closes_the_focus_dialog_without_asking_to_quit()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        Click<HomePanel>("btnFocus");
+        Run(2);
+        CurrentHost.PressKey(global::Engine.Input.Key.Escape);
+        Run(2);
+
+        Assert.Null(Shown<FocusPanel>());
+        Assert.Null(Shown<QuitPanel>());
+        Assert.NotNull(Shown<HomePanel>());
+    }
+
+    [Fact]
     public void Counts_of_an_earlier_day_are_not_today_s()
     {
         var data = new FocusData { dayKey = 20261222, todayNum = 3, totalNum = 9 };
