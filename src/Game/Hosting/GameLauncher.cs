@@ -24,7 +24,7 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
-    /// <summary>A shipped table or a save file cannot be read; nothing was written.</summary>
+    /// <summary>A shipped table, package or ground file, or a save file, cannot be read; nothing was written.</summary>
     public const int ExitBrokenTables = 3;
 
     // An hour of game time: a level the automatic player cannot finish must still end the run.
@@ -134,6 +134,14 @@ public static class GameLauncher
             catch (Exception e) when (e is TableLoadException or SaveReadException)
             {
                 error.WriteLine(e.Message);
+                return ExitBrokenTables;
+            }
+
+            var broken = ShippedContent.Problems(engine.Packages, engine.DataFolder, GameDataMgr.Instance);
+            if (broken.Count > 0)
+            {
+                foreach (var problem in broken) error.WriteLine(problem);
+                error.WriteLine("The game cannot be played without these shipped files: reinstall the game");
                 return ExitBrokenTables;
             }
 

@@ -128,6 +128,31 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Empty(Directory.GetFiles(saves));
     }
 
+    [Theory]
+    [InlineData("Packages/ui", null)]
+    [InlineData("Packages/Android", "{\"assets\": [], \"dependencies\": {\"ui\": [")]
+    [InlineData("Packages/sound", "{\"assets\": [{\"name\": \"coins_9\", \"type\": \"AudioClip\"}]}")]
+    [InlineData("Grounds/Layouts/GroundStudy1_2.json", null)]
+    [InlineData("Grounds/Layouts/GroundDifficulty3_1.json", "{\"spawnPoints\": [{\"monsterIDs\": []}]}")]
+    [InlineData("Grounds/Envs/GroundDifficulty2.json", "[1, 2")]
+    public void A_missing_or_damaged_shipped_package_or_ground_stops_the_game_naming_it_with_exit_3_before_any_save(string file, string? damaged)
+    {
+        var data = Path.Combine(folder, "Data");
+        foreach (var part in new[] { "Tables", "Packages", "Grounds" })
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "Data", part), Path.Combine(data, part));
+        var path = Path.Combine(data, file);
+        if (damaged == null) File.Delete(path);
+        else File.WriteAllText(path, damaged);
+        var saves = Path.Combine(folder, "saves");
+
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, SaveDir = saves, DataFolder = data }, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains(path, error.ToString());
+        Assert.Contains("reinstall the game", error.ToString());
+        Assert.Empty(Directory.GetFiles(saves));
+    }
+
     [Fact]
     public void A_save_that_cannot_be_opened_stops_the_game_naming_it_with_exit_3_before_anything_is_written()
     {
@@ -235,6 +260,16 @@ public sealed class GameLauncherTests : IDisposable
         finally
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 
