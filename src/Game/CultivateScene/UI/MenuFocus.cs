@@ -23,7 +23,7 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     public static readonly string[] ConfirmButtons = ["btnCancel", "btnSure", "btnContinue", "btnAccept", "btnStart", "btnLogin"];
 
     /// <summary>A dialog with none of <see cref="ConfirmButtons"/> opens with its way out in the ring, or else its
-    /// first button: a keyboard or pad player always has something to press.</summary>
+    /// first control: a keyboard or pad player always has something to press.</summary>
     public static readonly string[] WayOutButtons = ["btnClose", "btnQuit"];
 
     private const float RingWidth = 4f;
@@ -200,7 +200,7 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     {
         var button = Named(ConfirmButtons);
         if (button != null || dialog == null) return button;
-        return Named(WayOutButtons) ?? order.Find(static c => c is Button);
+        return Named(WayOutButtons) ?? (order.Count > 0 ? order[0] : null);
     }
 
     private Selectable? Named(string[] names)
