@@ -36,7 +36,7 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
 
     private GameSettingsFile settings = new();
     private KeyBindings keyBindings = new();
-    private string? loadedFrom;
+    private string? loadedFolder;
     private bool displayApplied;
     private bool quietWhileMinimized;
     private WindowPlacement lastWindow;
@@ -134,7 +134,7 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     /// then writes the new choices, not the old ones.</summary>
     public void Reload()
     {
-        loadedFrom = null;
+        loadedFolder = null;
         Apply();
     }
 
@@ -155,18 +155,20 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     }
 
     // What could not be read takes its default; the file is kept aside before it is written again whole, and while it
-    // cannot be kept aside it is not overwritten.
+    // cannot be kept aside it is not overwritten. Read on every hit and every frame of a fight: the folder's string is
+    // compared, and the path only built when the file is read.
     private void EnsureLoaded()
     {
+        var folder = GameFolders.SaveFolder;
+        if (loadedFolder == folder) return;
+        loadedFolder = folder;
         var path = FilePath;
-        if (loadedFrom == path) return;
-        loadedFrom = path;
         var problems = new List<string>();
         byte[]? bytes = null;
         try
         {
             // The settings belong to the save set: an import killed midway is finished before they are read.
-            FileSetSwitch.Finish(GameFolders.SaveFolder);
+            FileSetSwitch.Finish(folder);
             if (File.Exists(path)) bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
