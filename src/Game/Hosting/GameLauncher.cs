@@ -115,6 +115,7 @@ public static class GameLauncher
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Without --battle the options hold for every level started from the home scene.
             BattleEntry.Autoplay = options.Autoplay;
+            BattleEntry.AutoplayStyle = options.AutoplayStyle;
             BattleEntry.DeveloperKeys = options.DeveloperKeys;
             try
             {
@@ -134,7 +135,7 @@ public static class GameLauncher
             }
 
             GameScenes.Register(engine);
-            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys))
+            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
             {
                 if (options.Battle && MissingDeck(options.BattleDeck ?? BattleLaunch.DefaultDeck) is { } missing)
                 {
