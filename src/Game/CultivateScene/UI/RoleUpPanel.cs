@@ -168,10 +168,7 @@ public sealed class RoleUpPanel : BasePanel
         var data = GameDataMgr.Instance;
         moneyData.money -= playerData.upExp;
         data.SaveMoneyData();
-        playerData.level += 1;
-        playerData.hp += 100;
-        playerData.atk += 10;
-        playerData.upExp += 100;
+        playerData.LevelUp();
         data.SavePlayerData();
     }
 
