@@ -167,9 +167,8 @@ public sealed class RoleUpPanel : BasePanel
         if (moneyData == null || playerData == null) return;
         var data = GameDataMgr.Instance;
         moneyData.money -= playerData.upExp;
-        data.SaveMoneyData();
         playerData.LevelUp();
-        data.SavePlayerData();
+        data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.PlayerDataFile);
     }
 
     private bool BuyStep()
@@ -179,9 +178,7 @@ public sealed class RoleUpPanel : BasePanel
         moneyData.key -= step.unlockKey;
         ApplyStep(step.name, sceneData, playerData);
         sceneData.sceneUpInfoId += 1;
-        data.SaveMoneyData();
-        data.SaveSceneDataList();
-        data.SavePlayerData();
+        data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.SceneDataListFile, GameDataMgr.PlayerDataFile);
         return true;
     }
 
