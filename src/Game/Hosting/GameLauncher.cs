@@ -14,6 +14,7 @@ using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
+using Game.SaveSet;
 
 namespace Game.Hosting;
 
