@@ -34,6 +34,7 @@ public static class SaveArchive
     /// (replaced whole). False with the reason in <paramref name="message"/>; true with the number of files.</summary>
     public static bool Export(string zipPath, out string message)
     {
+        JsonMgr.Instance.FlushSaves();
         var saves = GameFolders.SaveFolder;
         var files = SaveChecks.Keys.Append(SettingsFile).Where(f => File.Exists(Path.Combine(saves, f))).ToList();
         if (!files.Any(SaveChecks.ContainsKey))
@@ -150,6 +151,8 @@ public static class SaveArchive
         if (files.TryGetValue(SettingsFile, out var settings) && SettingsProblem(settings) is { } problem)
             return Refuse(Format(SaveTexts.DoesNotRead, SettingsFile, source, problem), out message);
 
+        // Saves still on their way would land over the set put in place.
+        JsonMgr.Instance.FlushSaves();
         var backup = SaveBackups.BackUp(backupSuffix);
         Log.Warning($"用 {source} 替换存档前，已把整套存档备份到 {backup ?? "（没有存档可备份）"}");
         try

@@ -110,6 +110,7 @@ public static class GameLauncher
         var engine = host.Engine;
         using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now);
         Log.AddSink(file);
+        JsonMgr.Instance.WriteInBackground();
         try
         {
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
@@ -152,8 +153,10 @@ public static class GameLauncher
         }
         finally
         {
-            // The art still being painted writes its cache files into the save folder: let it finish first. A
-            // painting that failed was already told when its atlas was loaded.
+            // A quit keeps every save made: the writer finishes what it was handed. The art still being painted
+            // writes its cache files into the save folder: let it finish first. A painting that failed was already
+            // told when its atlas was loaded.
+            JsonMgr.Instance.StopWritingInBackground();
             WaitForArt(art);
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
