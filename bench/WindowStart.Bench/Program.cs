@@ -13,6 +13,7 @@ var game = Path.GetFullPath(Arg("--game") ?? "src/Game/bin/Release/net10.0/Game"
 var bare = Path.GetFullPath(Arg("--bare") ?? "bench/RaylibBare.Bench/bin/Release/net10.0/RaylibBare.Bench");
 var returning = Path.GetFullPath("scripts/returning-start-to-title.txt");
 var firstStart = Path.GetFullPath("scripts/first-start-to-consent.txt");
+var quitAtOnce = Path.GetFullPath("scripts/quit-at-once.txt");
 var root = Directory.CreateTempSubdirectory("window-start").FullName;
 try
 {
@@ -21,7 +22,11 @@ try
     Run(null, game, "--save-dir", saves, "--script", Path.GetFullPath("scripts/reference-title.txt"));
     var cacheFolder = Path.Combine(saves, "cache");
 
-    var scenarios = new[] { "bare window", "returning start to the title", "returning start without the art cache", "first start to the consent" };
+    var scenarios = new[]
+    {
+        "bare window", "returning start to the title", "returning start without the art cache", "first start to the consent",
+        "first start quitting at once",
+    };
     var toMoment = scenarios.ToDictionary(s => s, _ => new List<double>());
     var toExit = scenarios.ToDictionary(s => s, _ => new List<double>());
     // One warm-up round (the file cache, the display server) that is not counted.
@@ -37,6 +42,7 @@ try
             Run("title", game, "--save-dir", saves, "--script", returning),
             Run("title", game, "--save-dir", uncached, "--script", returning),
             Run("consent", game, "--save-dir", fresh, "--script", firstStart),
+            Run("quitting", game, "--save-dir", Path.Combine(root, "quit" + round), "--script", quitAtOnce),
         };
         if (!Directory.Exists(cacheFolder)) throw new InvalidOperationException("the returning save lost its art cache");
         if (round < 0) continue;
