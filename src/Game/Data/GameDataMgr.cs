@@ -97,6 +97,45 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     public void SaveDifficultyDataList() => Save(difficultyDataList, DifficultyDataListFile);
 
+    /// <summary>Saves a trade that changed two or more save files: first every record that gained (the credit), then
+    /// the one that paid (the spend). A crash between the writes then leaves the player ahead, never behind. Every
+    /// spend that touches more than one save file goes through here, and whatever writes the saves (now or later,
+    /// on another thread) must land them in this order.</summary>
+    /// <param name="spentFile">The save file (one of <see cref="SaveFiles"/>) of the record that paid.</param>
+    /// <param name="creditedFiles">The save files of the records that gained, written in this order.</param>
+    public void SaveTrade(string spentFile, params ReadOnlySpan<string> creditedFiles)
+    {
+        foreach (var credited in creditedFiles) SaveFile(credited);
+        SaveFile(spentFile);
+    }
+
+    private void SaveFile(string saveFile)
+    {
+        switch (saveFile)
+        {
+            case MoneyDataFile:
+                SaveMoneyData();
+                break;
+            case PlayerDataFile:
+                SavePlayerData();
+                break;
+            case RoleDataListFile:
+                SaveRoleDataList();
+                break;
+            case DealDataListFile:
+                SaveDealDataList();
+                break;
+            case SceneDataListFile:
+                SaveSceneDataList();
+                break;
+            case DifficultyDataListFile:
+                SaveDifficultyDataList();
+                break;
+            default:
+                throw new ArgumentException($"{saveFile} is not a save file", nameof(saveFile));
+        }
+    }
+
     /// <summary>Sets start-up's bring-up of the records (new members, the day's rewards, the role dictionary), which
     /// the login scene owns; the game installs it at start so that a screen that reloads the saves need not reach
     /// into the login scene.</summary>

@@ -36,7 +36,7 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
 
     private GameSettingsFile settings = new();
     private KeyBindings keyBindings = new();
-    private string? loadedFrom;
+    private string? loadedFolder;
     private bool displayApplied;
     private bool quietWhileMinimized;
     private WindowPlacement lastWindow;
@@ -130,11 +130,14 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         }
     }
 
+    // Read on every hit and every frame of a fight: the folder's string is compared, and the path only built when
+    // the file is read.
     private void EnsureLoaded()
     {
+        var folder = GameFolders.SaveFolder;
+        if (loadedFolder == folder) return;
+        loadedFolder = folder;
         var path = FilePath;
-        if (loadedFrom == path) return;
-        loadedFrom = path;
         var problems = new List<string>();
         settings = Read(path, problems) ?? new GameSettingsFile();
         Normalise(settings, problems);

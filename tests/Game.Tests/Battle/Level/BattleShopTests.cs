@@ -66,6 +66,17 @@ public sealed class BattleShopTests : BattleLevelFixture
     }
 
     [Theory]
+    [InlineData(5, true, "刷新：5")]
+    [InlineData(4, false, "钻石不足 刷新：5")]
+    public void The_refresh_is_on_from_its_price_up(int diamonds, bool on, string label)
+    {
+        var shop = OpenShop(diamonds, BigAtk);
+
+        Assert.Equal(on, shop.btnRefresh!.Interactable);
+        Assert.Equal(label + Diamond, Text(shop, "txtRefresh"));
+    }
+
+    [Theory]
     [InlineData(7, true, "可购买  7")]
     [InlineData(6, false, "钻石不足  7")]
     public void An_offer_is_buyable_only_when_its_price_is_within_the_balance(int diamonds, bool buyable, string state)
