@@ -64,12 +64,20 @@ public sealed class WindowRunTests : IDisposable
         return null;
     }
 
-    internal static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs)
+    internal static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs) =>
+        Run(launcher.Concat(GameCommand()).Concat(gameArgs).ToList());
+
+    /// <summary>The command that starts the built game beside the tests.</summary>
+    internal static string[] GameCommand()
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         Assert.True(File.Exists(game), $"the game is not built beside the tests ({game})");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var args = launcher.Concat([dotnet, game]).Concat(gameArgs).ToList();
+        return [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", game];
+    }
+
+    /// <summary>Runs a program to its end (killed after the run timeout), its output and errors gathered.</summary>
+    internal static (int Exit, string Output) Run(List<string> args)
+    {
         var start = new ProcessStartInfo(args[0])
         {
             RedirectStandardOutput = true,
