@@ -120,6 +120,7 @@ public static class GameLauncher
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Without --battle the options hold for every level started from the home scene.
             BattleEntry.Autoplay = options.Autoplay;
+            BattleEntry.AutoplayStyle = options.AutoplayStyle;
             BattleEntry.DeveloperKeys = options.DeveloperKeys;
             try
             {
@@ -154,7 +155,7 @@ public static class GameLauncher
             }
 
             GameScenes.Register(engine);
-            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys))
+            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
             {
                 if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
                 engine.Scenes.LoadScene(GameScenes.LoginScene);
