@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Engine.Core;
 
 namespace Engine.Rendering;
 
@@ -8,8 +9,6 @@ namespace Engine.Rendering;
 /// for tests that keep what they saw.</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     /// <summary>An 8-bit RGBA PNG of <paramref name="width"/> × <paramref name="height"/> straight-alpha pixels, rows top
     /// to bottom. Throws when the buffer is not width × height × 4 bytes.</summary>
     public static byte[] EncodeRgba(ReadOnlySpan<byte> rgba, int width, int height, CompressionLevel level = CompressionLevel.Optimal)
@@ -45,24 +44,9 @@ public static class PngEncoder
         Encoding.ASCII.GetBytes(type, head.AsSpan(4));
         output.Write(head);
         output.Write(data);
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in head.AsSpan(4)) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        // The chunk's checksum covers its type and its data.
         var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, crc ^ 0xFFFFFFFFu);
+        BinaryPrimitives.WriteUInt32BigEndian(tail, Crc32.Append(Crc32.Of(head.AsSpan(4)), data));
         output.Write(tail);
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-
-        return table;
     }
 }

@@ -10,7 +10,7 @@ public static class CommandLine
           --save-dir DIR     keep saves (and logs) in DIR
           --headless         no window: frames of 1/30 s as fast as the machine runs
           --frames N         quit after N frames
-          --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails)
+          --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails, 2 when it cannot be read)
           --screenshot FILE  write a PNG of the window after the last frame (window only)
           --seed N           seed the shared random generator
           --battle [DECK]    go straight into a level with the named deck (default 初始套牌) on the selected difficulty

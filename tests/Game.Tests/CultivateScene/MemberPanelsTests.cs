@@ -232,6 +232,81 @@ public sealed class MemberPanelsTests : HomeSceneFixture
         Assert.True(button.Interactable);
     }
 
+    private sealed class KilledException : Exception;
+
+    // A trade killed after its first save write: the record that gained is on disk, the one that paid is not yet, so
+    // the player comes back ahead.
+    [Theory]
+    [InlineData("sell")]
+    [InlineData("level")]
+    [InlineData("region step")]
+    [InlineData("region unlock")]
+    public void A_trade_killed_between_its_two_writes_leaves_the_credit_on_disk_and_not_the_spend(string trade)
+    {
+        EnterHome(() => (Data.moneyData.isFirstRole, Data.moneyData.isFirstRoleUp, Data.moneyData.isFirstSceneUnlock) = (false, false, false));
+        SetCounts(5, 0, 1);
+        Data.moneyData.money = 5000;
+        Data.moneyData.key = 50;
+        Data.sceneDataList[1].unlockKey = 40;
+        Data.SaveRoleDataList();
+        Data.SaveMoneyData();
+        Action act = trade switch
+        {
+            "sell" => OpenSale(),
+            "level" => OpenUpgrades().GetControl<Button>("btnUpLeve")!.OnClick.Invoke,
+            "region step" => OpenUpgrades().GetControl<Button>("btnUpBlue")!.OnClick.Invoke,
+            _ => OpenRegionUnlock(),
+        };
+
+        var writes = 0;
+        Game.Framework.Json.JsonMgr.Instance.BeforeReplace = _ =>
+        {
+            if (++writes > 1) throw new KilledException();
+        };
+        // The click's handler logs what it threw, as a crash would end the process there.
+        act();
+        Assert.Equal(2, writes);
+
+        var money = Load<MoneyData>(GameDataMgr.MoneyDataFile);
+        var region = Load<List<SceneData>>(GameDataMgr.SceneDataListFile);
+        switch (trade)
+        {
+            case "sell":
+                Assert.Equal(5048, money.money);
+                Assert.Equal(1, Load<List<RoleData>>(GameDataMgr.RoleDataListFile)[Gold].num);
+                break;
+            case "level":
+                Assert.Equal(21, Load<PlayerData>(GameDataMgr.PlayerDataFile).level);
+                Assert.Equal(5000, money.money);
+                break;
+            case "region step":
+                Assert.Equal(1, region[0].sceneUpInfoId);
+                Assert.Equal(50, money.key);
+                break;
+            default:
+                Assert.True(region[1].isUnlock);
+                Assert.Equal(50, money.key);
+                break;
+        }
+    }
+
+    private Action OpenSale()
+    {
+        OpenMembers().itemList.First(i => i.roleData!.id == Gold).btnRoleItem!.OnClick.Invoke();
+        RunUntilShown<RoleIntensifyPanel>();
+        return Shown<RoleIntensifyPanel>()!.GetControl<Button>("btnSell")!.OnClick.Invoke;
+    }
+
+    private Action OpenRegionUnlock()
+    {
+        Click<HomePanel>("btnSceneUnlock");
+        RunUntilShown<SceneUnlockPanel>();
+        var panel = Shown<SceneUnlockPanel>()!;
+        RunUntil(() => panel.itemList.Count == Data.sceneDataList.Count, "region entries");
+        Run();
+        return panel.itemList.First(i => i.sceneData!.id == 1).btnScene!.OnClick.Invoke;
+    }
+
     private static bool IsShown(string panelName) => panelName switch
     {
         nameof(RolePanel) => Shown<RolePanel>() != null,

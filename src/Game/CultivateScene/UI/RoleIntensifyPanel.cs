@@ -138,9 +138,8 @@ public sealed class RoleIntensifyPanel : BasePanel
         if (roleData == null || moneyData == null) return;
         var data = GameDataMgr.Instance;
         roleData.num -= 1;
-        data.SaveRoleDataList();
         moneyData.money += nowSell;
-        data.SaveMoneyData();
+        data.SaveTrade(GameDataMgr.RoleDataListFile, GameDataMgr.MoneyDataFile);
     }
 
     // The figure stands in the world just in front of the camera, where the stage is on screen, upright to the view

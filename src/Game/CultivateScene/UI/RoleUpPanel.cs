@@ -167,12 +167,11 @@ public sealed class RoleUpPanel : BasePanel
         if (moneyData == null || playerData == null) return;
         var data = GameDataMgr.Instance;
         moneyData.money -= playerData.upExp;
-        data.SaveMoneyData();
         playerData.level += 1;
         playerData.hp += 100;
         playerData.atk += 10;
         playerData.upExp += 100;
-        data.SavePlayerData();
+        data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.PlayerDataFile);
     }
 
     private bool BuyStep()
@@ -182,9 +181,7 @@ public sealed class RoleUpPanel : BasePanel
         moneyData.key -= step.unlockKey;
         ApplyStep(step.name, sceneData, playerData);
         sceneData.sceneUpInfoId += 1;
-        data.SaveMoneyData();
-        data.SaveSceneDataList();
-        data.SavePlayerData();
+        data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.SceneDataListFile, GameDataMgr.PlayerDataFile);
         return true;
     }
 

@@ -87,9 +87,8 @@ public sealed class SceneItem : Behaviour
         if (sceneData == null || moneyData == null) return;
         var data = GameDataMgr.Instance;
         moneyData.key -= sceneData.unlockKey;
-        data.SaveMoneyData();
         sceneData.isUnlock = true;
-        data.SaveSceneDataList();
+        data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.SceneDataListFile);
         UIMgr.Instance.GetPanel<SceneUnlockPanel>(panel => panel.ChangeStar());
         if (btnScene != null) btnScene.Interactable = true;
         ShowName();

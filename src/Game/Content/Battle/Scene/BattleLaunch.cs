@@ -38,6 +38,20 @@ public static class BattleLaunch
         return true;
     }
 
+    /// <summary>The deck names the save will hold once start-up has brought it up to date, read without writing
+    /// anything: a save to be reset, a player record with no deck and a first run get the preset decks (a first run
+    /// beside the decks already there).</summary>
+    public static IReadOnlyCollection<string> DeckNamesAfterBringUp()
+    {
+        var data = GameDataMgr.Instance;
+        var presets = Main.PresetDecks.Select(p => p.Name);
+        var decks = data.playerData.deckDict;
+        // A save older than this build, or one whose player record was lost, starts a new player record.
+        if (data.playerData.gameVersion < Main.GameVersion || decks.Count == 0) return presets.ToList();
+        var firstRun = data.moneyData.isFirst && data.GetSaveState(GameDataMgr.MoneyDataFile) == Framework.Json.JsonFileState.Loaded;
+        return firstRun ? decks.Keys.Union(presets).ToList() : decks.Keys.ToList();
+    }
+
     private static DeckData? FindDeck(string name)
     {
         var decks = GameDataMgr.Instance.playerData.deckDict;
