@@ -162,6 +162,7 @@ public static class GameLauncher
         var engine = host.Engine;
         // Without --battle the options hold for every level started from the home scene.
         BattleEntry.Autoplay = options.Autoplay;
+        BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
         try
         {
@@ -196,7 +197,7 @@ public static class GameLauncher
         }
 
         GameScenes.Register(engine);
-        if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys))
+        if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
         {
             if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
             engine.Scenes.LoadScene(GameScenes.LoginScene);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.BattleScene;
+using Game.BattleScene.Auto;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
@@ -20,7 +21,8 @@ public static class BattleLaunch
     /// <summary>Loads the battle scene and starts the level; with <paramref name="autoplay"/> the automatic player
     /// steers. A <paramref name="difficulty"/> plays that one instead of the saved choice, without saving it (the
     /// benchmarks' densest fights). False (logged) when there is no deck to fight with.</summary>
-    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null)
+    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null,
+        AutoplayStyle style = AutoplayStyle.Careful)
     {
         Main.BringSaveUpToDate();
         var deck = FindDeck(deckName ?? DefaultDeck);
@@ -34,7 +36,7 @@ public static class BattleLaunch
         MenuFocus.EnsureRunning();
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
-        BattleEntry.Begin(deck, autoplay, developerKeys);
+        BattleEntry.Begin(deck, autoplay, developerKeys, style);
         return true;
     }
 
