@@ -34,6 +34,9 @@ public static class GameLauncher
     // The frame of a crash test: the window has drawn a few frames by then.
     private const int CrashTestFrame = 3;
 
+    // Long enough to read and note the report's name; the player usually closes the message sooner.
+    private const double CrashMessageSeconds = 120;
+
     // An hour of game time: a level the automatic player cannot finish must still end the run.
     private const int AutoplayFrameLimit = 30 * 60 * 60;
 
@@ -123,19 +126,27 @@ public static class GameLauncher
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        var (host, art, text) = CreateHost(options, engineOptions);
-        var engine = host.Engine;
-        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now, header: LogHeader);
-        var crash = new CrashReporter(GameFolders.LogsFolder, GameFolders.SaveFolder, () => engine.Clock.Now);
+        // Until the engine runs (the tables and saves are read while the window opens) the machine's clock stamps the log.
+        var machineClock = new GameClock(() => 0);
+        Func<DateTime> now = () => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : machineClock.Now;
+        using var file = new RollingFileLogSink(GameFolders.LogsFolder, now, header: LogHeader);
+        var crash = new CrashReporter(GameFolders.LogsFolder, GameFolders.SaveFolder, now);
         Log.AddSink(file);
         Log.AddSink(crash);
-        var workers = new WorkerCrashWatch(crash, engine);
+        using var workers = new WorkerCrashWatch(crash);
+        GameFolders.UseShippedDataFolder(engineOptions.DataFolder);
+        IGameHost? host = null;
+        TextDrawer? text = null;
+        Task art = Task.CompletedTask;
         try
         {
             Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
-            var code = PlayGame(host, options, script, error, output);
-            if (workers.Failed) return ReportCrash(host, text, crash, workers.Failure!, "a worker thread", options, error);
-            return code;
+            // The first request reads every table and save, on a worker while the window opens.
+            var data = Task.Run(() => GameDataMgr.Instance.EmptyTables());
+            (host, art, text) = CreateHost(options, engineOptions);
+            workers.Engine = host.Engine;
+            var code = PlayGame(host, data, options, script, error, output);
+            return workers.Failed ? ReportCrash(host, text, crash, workers.Failure!, "a worker thread", options, error) : code;
         }
         catch (Exception e) when (!workers.Failed)
         {
@@ -143,31 +154,35 @@ public static class GameLauncher
         }
         finally
         {
-            // The art still being painted writes its cache files into the save folder: let it finish first. A
-            // painting that failed was already told when its atlas was loaded.
+            // The window closes at once; then the quit keeps every save made (the writer finishes what it was handed)
+            // and lets the art still being painted write its cache files into the save folder. A painting that failed
+            // was already told when its atlas was loaded.
+            (host as IDisposable)?.Dispose();
+            JsonMgr.Instance.StopWritingInBackground();
             WaitForArt(art);
             Log.RemoveSink(crash);
             Log.RemoveSink(file);
-            (host as IDisposable)?.Dispose();
+            GameFolders.UseShippedDataFolder(null);
             // The worker that failed is held in the runtime's last handler; this ends the process before it can.
             if (workers.Failed) WorkerCrashWatch.Exit(ExitCrashed);
-            workers.Dispose();
         }
     }
 
     private static string LogHeader() => $"{GameIdentity.Title} {GameIdentity.BuildVersion}";
 
-    private static int PlayGame(IGameHost host, GameOptions options, AutomationScript? script, TextWriter error, TextWriter output)
+    private static int PlayGame(IGameHost host, Task<IReadOnlyList<string>> data, GameOptions options, AutomationScript? script,
+        TextWriter error, TextWriter output)
     {
         var engine = host.Engine;
+        JsonMgr.Instance.WriteInBackground();
         // Without --battle the options hold for every level started from the home scene.
         BattleEntry.Autoplay = options.Autoplay;
         BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
         try
         {
-            // The first request reads every table; a broken one stops the game before any save is touched.
-            var empty = GameDataMgr.Instance.EmptyTables();
+            // A broken table stops the game before any save is touched.
+            var empty = WhenRead(data);
             if (empty.Count > 0)
             {
                 error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
@@ -210,7 +225,7 @@ public static class GameLauncher
 
     /// <summary>Writes the crash report, tells the player (in the window when there is one, always on the console) and
     /// gives the exit code. Nothing is saved here: the saves already written stay as they are.</summary>
-    private static int ReportCrash(IGameHost host, TextDrawer? text, CrashReporter crash, Exception failure, string where,
+    private static int ReportCrash(IGameHost? host, TextDrawer? text, CrashReporter crash, Exception failure, string where,
         GameOptions options, TextWriter error)
     {
         var path = crash.Report(failure, where);
@@ -228,8 +243,9 @@ public static class GameLauncher
         return ExitCrashed;
     }
 
-    // Long enough to read and note the file's name; the player usually closes it sooner.
-    private const double CrashMessageSeconds = 120;
+#pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
+    private static IReadOnlyList<string> WhenRead(Task<IReadOnlyList<string>> data) => data.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
 #pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole
     private static void WaitForArt(Task art) => art.ContinueWith(_ => { }, TaskScheduler.Default).Wait();

@@ -11,16 +11,17 @@ public sealed class WorkerCrashWatch : IDisposable
     private static readonly TimeSpan HoldFailingThread = TimeSpan.FromMinutes(3);
 
     private readonly CrashReporter reporter;
-    private readonly GameEngine engine;
     private readonly ManualResetEventSlim released = new();
     private volatile Exception? failure;
 
-    public WorkerCrashWatch(CrashReporter reporter, GameEngine engine)
+    public WorkerCrashWatch(CrashReporter reporter)
     {
         this.reporter = reporter;
-        this.engine = engine;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
     }
+
+    /// <summary>The engine whose frames stop when a worker fails; none while the window is still opening.</summary>
+    public GameEngine? Engine { get; set; }
 
     public bool Failed => failure != null;
 
@@ -41,7 +42,7 @@ public sealed class WorkerCrashWatch : IDisposable
         var exception = e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject?.ToString());
         reporter.Report(exception, $"the worker thread '{Thread.CurrentThread.Name ?? "unnamed"}'");
         failure = exception;
-        engine.Quit();
+        Engine?.Quit();
         if (e.IsTerminating) released.Wait(HoldFailingThread);
     }
 }
