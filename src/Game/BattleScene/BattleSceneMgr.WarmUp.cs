@@ -41,8 +41,8 @@ public sealed partial class BattleSceneMgr
         {
             foreach (var (layout, box) in TutorialGrounds)
             {
-                WarmLayout(GroundPath + layout);
                 if (box != null) pools.Warm(box, 1);
+                WarmLayout(GroundPath + layout, box);
             }
 
             pools.Warm(GroundEnvPath + FallbackGroundEnv, 1);
@@ -52,7 +52,8 @@ public sealed partial class BattleSceneMgr
             foreach (var row in GameDataMgr.Instance.GroundInfoList)
             {
                 if (row.prefab == null || !IsLevelGround(row.name)) continue;
-                WarmLayout(GroundPath + row.prefab);
+                // The guarded box may stand on any fight ground of a level.
+                WarmLayout(GroundPath + row.prefab, TripleBoxPath);
                 if (row.prefabEnv != null) pools.Warm(GroundEnvPath + row.prefabEnv, 1);
             }
         }
@@ -78,16 +79,23 @@ public sealed partial class BattleSceneMgr
     private static bool IsSetOf(string name, string? set) =>
         set != null && (name == set || name == set + "简单" || name == set + "胜利");
 
-    // One copy of the layout; for each monster kind its points can name the most that layout can place, and a marker per point.
-    private void WarmLayout(string layoutPath)
+    // One copy of the layout; for each monster kind the most that its points and those guarding the ground's box can
+    // place, and a marker per point.
+    private void WarmLayout(string layoutPath, string? boxPath)
     {
         if (!PoolMgr.Instance.Warm(layoutPath, 1)) return;
-        var template = ResMgr.Instance.Load<Engine.Scene.SceneObject>(layoutPath)!;
+        var inLayout = warmLayoutCounts;
+        inLayout.Clear();
+        CountPoints(ResMgr.Instance.Load<Engine.Scene.SceneObject>(layoutPath)!, inLayout);
+        if (boxPath != null && ResMgr.Instance.Load<Engine.Scene.SceneObject>(boxPath) is { } box) CountPoints(box, inLayout);
+        foreach (var (path, count) in inLayout) warmCounts[path] = Math.Max(warmCounts.GetValueOrDefault(path), count);
+    }
+
+    private void CountPoints(Engine.Scene.SceneObject template, Dictionary<string, int> inLayout)
+    {
         warmPoints.Clear();
         template.GetComponentsInChildren(warmPoints, includeInactive: true);
         var table = GameDataMgr.Instance.monsterInfoLise;
-        var inLayout = warmLayoutCounts;
-        inLayout.Clear();
         foreach (var point in warmPoints)
         {
             foreach (var id in point.monsterIDs)
@@ -102,7 +110,5 @@ public sealed partial class BattleSceneMgr
                 inLayout[marker] = inLayout.GetValueOrDefault(marker) + 1;
             }
         }
-
-        foreach (var (path, count) in inLayout) warmCounts[path] = Math.Max(warmCounts.GetValueOrDefault(path), count);
     }
 }
