@@ -25,6 +25,7 @@ public sealed partial class BattleSceneMgr
     ];
 
     private readonly List<MonsterPointObject> warmPoints = new();
+    private readonly List<MonsterPointObject> boxPoints = new();
     private readonly Dictionary<string, int> warmCounts = new();
     private readonly Dictionary<string, int> warmLayoutCounts = new();
 
@@ -41,8 +42,8 @@ public sealed partial class BattleSceneMgr
         {
             foreach (var (layout, box) in TutorialGrounds)
             {
-                if (box != null) pools.Warm(box, 1);
                 WarmLayout(GroundPath + layout, box);
+                if (box != null) pools.Warm(box, 1);
             }
 
             pools.Warm(GroundEnvPath + FallbackGroundEnv, 1);
@@ -52,8 +53,7 @@ public sealed partial class BattleSceneMgr
             foreach (var row in GameDataMgr.Instance.GroundInfoList)
             {
                 if (row.prefab == null || !IsLevelGround(row.name)) continue;
-                // The guarded box may stand on any fight ground of a level.
-                WarmLayout(GroundPath + row.prefab, TripleBoxPath);
+                WarmLayout(GroundPath + row.prefab, BoxOf(row.name));
                 if (row.prefabEnv != null) pools.Warm(GroundEnvPath + row.prefabEnv, 1);
             }
         }
@@ -79,23 +79,30 @@ public sealed partial class BattleSceneMgr
     private static bool IsSetOf(string name, string? set) =>
         set != null && (name == set || name == set + "简单" || name == set + "胜利");
 
-    // One copy of the layout; for each monster kind the most that its points and those guarding the ground's box can
-    // place, and a marker per point.
+    // The box a ground of that name takes (its guards fight beside the layout's points): the fights' plain grounds
+    // the triple box, their easy ones the single box, the victory ground none.
+    private static string? BoxOf(string? name) =>
+        name == null || name.EndsWith("胜利", StringComparison.Ordinal) ? null
+        : name.EndsWith("简单", StringComparison.Ordinal) ? BoxPath : TripleBoxPath;
+
+    // One copy of the layout; for each monster kind the points of the layout and of the box that comes with it can
+    // name, the most they can place together, and a marker per point.
     private void WarmLayout(string layoutPath, string? boxPath)
     {
         if (!PoolMgr.Instance.Warm(layoutPath, 1)) return;
-        var inLayout = warmLayoutCounts;
-        inLayout.Clear();
-        CountPoints(ResMgr.Instance.Load<Engine.Scene.SceneObject>(layoutPath)!, inLayout);
-        if (boxPath != null && ResMgr.Instance.Load<Engine.Scene.SceneObject>(boxPath) is { } box) CountPoints(box, inLayout);
-        foreach (var (path, count) in inLayout) warmCounts[path] = Math.Max(warmCounts.GetValueOrDefault(path), count);
-    }
-
-    private void CountPoints(Engine.Scene.SceneObject template, Dictionary<string, int> inLayout)
-    {
+        var template = ResMgr.Instance.Load<Engine.Scene.SceneObject>(layoutPath)!;
         warmPoints.Clear();
         template.GetComponentsInChildren(warmPoints, includeInactive: true);
+        if (boxPath != null && ResMgr.Instance.Load<Engine.Scene.SceneObject>(boxPath) is { } box)
+        {
+            box.GetComponentsInChildren(boxPoints, includeInactive: true);
+            warmPoints.AddRange(boxPoints);
+            boxPoints.Clear();
+        }
+
         var table = GameDataMgr.Instance.monsterInfoLise;
+        var inLayout = warmLayoutCounts;
+        inLayout.Clear();
         foreach (var point in warmPoints)
         {
             foreach (var id in point.monsterIDs)
@@ -110,5 +117,7 @@ public sealed partial class BattleSceneMgr
                 inLayout[marker] = inLayout.GetValueOrDefault(marker) + 1;
             }
         }
+
+        foreach (var (path, count) in inLayout) warmCounts[path] = Math.Max(warmCounts.GetValueOrDefault(path), count);
     }
 }
