@@ -75,10 +75,11 @@ public sealed class FramingTests : BattleLevelFixture
     private static bool Near(UiRect rect, Vector3 at) =>
         at.X > rect.Left - 32 && at.X < rect.Right + 32 && at.Y > rect.Top - 32 && at.Y < rect.Bottom + 32;
 
+    // Well inside the view and below the top bars.
     private static bool OnScreen(Camera camera, Vector3 position)
     {
         var at = camera.WorldToScreenPoint(position);
-        return at.Z > 0 && at.X is > 40 and < 1240 && at.Y is > 40 and < 680;
+        return at.Z > 0 && at.X is > 40 and < 1240 && at.Y is > 80 and < 680;
     }
 
     // From the highest to the lowest drawn point of the figure on the screen.
