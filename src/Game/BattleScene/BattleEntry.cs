@@ -18,6 +18,9 @@ public static class BattleEntry
     /// <summary>The automatic player fights every level started from the home scene (the command line's --autoplay).</summary>
     public static bool Autoplay { get; set; }
 
+    /// <summary>How the automatic player plays those levels (the command line's --autoplay idle).</summary>
+    public static AutoplayStyle AutoplayStyle { get; set; }
+
     /// <summary>The developer keys answer in every level started from the home scene (the command line's --dev-keys).</summary>
     public static bool DeveloperKeys { get; set; }
 
@@ -35,20 +38,20 @@ public static class BattleEntry
         home.SetActive(false);
         SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
         {
-            Begin(deck, Autoplay, DeveloperKeys);
+            Begin(deck, Autoplay, DeveloperKeys, AutoplayStyle);
             SceneMgr.Instance.HideLoadingScreen();
         });
     }
 
     /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
-    /// with <paramref name="autoplay"/>, the automatic player takes over.</summary>
-    public static void Begin(DeckData deck, bool autoplay, bool developerKeys)
+    /// with <paramref name="autoplay"/>, the automatic player takes over, playing as <paramref name="style"/> says.</summary>
+    public static void Begin(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style = AutoplayStyle.Careful)
     {
         var mgr = BattleSceneMgr.Instance;
         mgr.isDeveloperKeys = developerKeys;
         mgr.InitInfo(deck);
         UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
-        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
-        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(autoplay ? ", the automatic player steering" : "")}");
+        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().Style = style;
+        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(!autoplay ? "" : style == AutoplayStyle.Idle ? ", the idle automatic player in it" : ", the automatic player steering")}");
     }
 }

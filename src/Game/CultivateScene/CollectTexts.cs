@@ -38,8 +38,6 @@ public static class CollectTexts
     // Captions of the panels' own controls.
     public const string CollectTitle = "<sprite=9> 卡牌收藏";
 
-    public const string CardsCaption = "全部卡牌";
-
     public const string DecksCaption = "我的套牌";
 
     public const string SetDeckTitle = "编辑套牌";

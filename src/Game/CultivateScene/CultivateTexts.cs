@@ -31,17 +31,9 @@ public static class CultivateTexts
 
     public const string TimeOfDay = "时间";
 
-    public const string Dawn = "日出";
-
-    public const string Night = "夜晚";
-
     public const string SettingsTitle = "设置";
 
     public const string Music = "背景音乐";
-
-    public const string MusicOn = "开";
-
-    public const string MusicOff = "关";
 
     public const string ReplayTips = "重新显示新手提示";
 

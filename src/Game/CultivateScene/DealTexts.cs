@@ -63,10 +63,6 @@ public static class DealTexts
 
     public const string Deal10 = "兑换10次";
 
-    public const string Deal1Cost = "消耗1<sprite=40>";
-
-    public const string Deal10Cost = "消耗10<sprite=40>";
-
     public const string PoolStock = "兑换进度";
 
     public const string DayCount = "每日上限";

@@ -38,8 +38,6 @@ public static class ShopTexts
 
     public const string ShopTitle = "<sprite=10> 商店";
 
-    public const string ShopButton = "<sprite=10> 商店";
-
     public const string CardName = "30天月卡";
 
     public const string StarPackFormat = "{0}<sprite=40>";

@@ -93,6 +93,54 @@ public sealed class TimerTests : GameFixture
     }
 
     [Fact]
+    public void A_timer_removed_earlier_in_the_same_tick_neither_fires_nor_goes_back_to_the_pool_twice()
+    {
+        var removed = 0;
+        Timers.CreateTimer(false, 1000, () => Timers.RemoveTimer(removed));
+        removed = Timers.CreateTimer(false, 1000, () => calls.Add("removed"));
+        Host.StepSeconds(1.05f);
+        Assert.Empty(calls);
+
+        // Were its object pooled twice, two of these would share it and one would never fire.
+        foreach (var name in new[] { "a", "b", "c" }) Timers.CreateTimer(false, 1000, () => calls.Add(name));
+        Host.StepSeconds(1f);
+
+        Assert.Equal(["a", "b", "c"], calls);
+    }
+
+    [Fact]
+    public void A_timer_removed_by_its_own_interval_call_stops_counting_and_leaves_its_object_to_the_next_timer_whole()
+    {
+        var id = 0;
+        id = Timers.CreateTimer(false, 1000, () => calls.Add("over"), 1000, () =>
+        {
+            calls.Add("tick");
+            Timers.RemoveTimer(id);
+            // Handed the removed timer's object.
+            Timers.CreateTimer(false, 2000, () => calls.Add($"new {Seconds()}"));
+        });
+
+        Host.StepSeconds(3.5f);
+
+        Assert.Equal(["tick", "new 3"], calls);
+    }
+
+    [Fact]
+    public void A_timer_reset_by_its_end_call_runs_on()
+    {
+        var id = 0;
+        id = Timers.CreateTimer(false, 1000, () =>
+        {
+            calls.Add($"over {Seconds()}");
+            if (calls.Count == 1) Timers.ResetTimer(id);
+        });
+
+        Host.StepSeconds(3.05f);
+
+        Assert.Equal(["over 1", "over 2"], calls);
+    }
+
+    [Fact]
     public void UpdateTimer_counts_frames_and_can_restart_from_its_end_callback()
     {
         var timer = UpdateTimer.Instance;
