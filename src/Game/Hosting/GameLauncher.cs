@@ -111,21 +111,29 @@ public static class GameLauncher
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        var (host, art) = CreateHost(options, engineOptions);
-        var engine = host.Engine;
-        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now);
+        // Until the engine runs (the tables and saves are read while the window opens) the machine's clock stamps the log.
+        var machineClock = new GameClock(() => 0);
+        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : machineClock.Now);
         Log.AddSink(file);
+        GameFolders.UseShippedDataFolder(engineOptions.DataFolder);
+        IGameHost? host = null;
+        Task art = Task.CompletedTask;
         try
         {
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
+            // The first request reads every table and save, on a worker while the window opens.
+            var data = Task.Run(() => GameDataMgr.Instance.EmptyTables());
+            (host, art) = CreateHost(options, engineOptions);
+            var engine = host.Engine;
+            JsonMgr.Instance.WriteInBackground();
             // Without --battle the options hold for every level started from the home scene.
             BattleEntry.Autoplay = options.Autoplay;
             BattleEntry.AutoplayStyle = options.AutoplayStyle;
             BattleEntry.DeveloperKeys = options.DeveloperKeys;
             try
             {
-                // The first request reads every table; a broken one stops the game before any save is touched.
-                var empty = GameDataMgr.Instance.EmptyTables();
+                // A broken table stops the game before any save is touched.
+                var empty = WhenRead(data);
                 if (empty.Count > 0)
                 {
                     error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
@@ -167,13 +175,20 @@ public static class GameLauncher
         }
         finally
         {
-            // The art still being painted writes its cache files into the save folder: let it finish first. A
-            // painting that failed was already told when its atlas was loaded.
+            // The window closes at once; then the quit keeps every save made (the writer finishes what it was handed)
+            // and lets the art still being painted write its cache files into the save folder. A painting that failed
+            // was already told when its atlas was loaded.
+            (host as IDisposable)?.Dispose();
+            JsonMgr.Instance.StopWritingInBackground();
             WaitForArt(art);
             Log.RemoveSink(file);
-            (host as IDisposable)?.Dispose();
+            GameFolders.UseShippedDataFolder(null);
         }
     }
+
+#pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
+    private static IReadOnlyList<string> WhenRead(Task<IReadOnlyList<string>> data) => data.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
 #pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole
     private static void WaitForArt(Task art) => art.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
