@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Settings;
+using Game.StoreSDK.Local;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.CultivateScene;
@@ -55,6 +56,21 @@ public sealed class SettingsPanelTests : HomeSceneFixture
     }
 
     [Fact]
+    public void The_exit_button_quits_only_once_the_account_is_logged_out_on_disk()
+    {
+        EnterHome(login: new LocalLoginAnswer("小队长"));
+        Click<HomePanel>("btnSet");
+        Run(2);
+
+        Click<SetPanel>("btnExit");
+        RunUntil(() => CurrentHost.Engine.QuitRequested, "quit requested", 10);
+
+        // What the next start reads: on a shared computer the next player must not be inside this account.
+        Assert.Null(new LocalAccountBook(SaveFolder).Current);
+        Assert.True(Logs.Contains("已经退出登录"));
+    }
+
+    [Fact]
     public void The_key_screen_captures_the_next_key_swaps_and_restores()
     {
         OpenSettings();
@@ -97,13 +113,15 @@ public sealed class SettingsPanelTests : HomeSceneFixture
     }
 
     [Fact]
-    public void Tab_moves_the_ring_row_by_row_and_Enter_presses_what_it_is_on()
+    public void The_ring_opens_on_the_way_out_Tab_moves_it_row_by_row_and_Enter_presses_what_it_is_on()
     {
         var panel = OpenSettings();
         var ring = MenuFocus.Instance;
         Assert.Equal(["togBGM", "togFullscreen", "musicVolumeSlider", "togScreenShake"], ring.Order.Take(4).Select(c => c.SceneObject.Name));
+        Assert.Equal("btnQuit", ring.Focused!.SceneObject.Name);
 
-        Press(Key.Tab);
+        // Round the end of the ring to the first row.
+        for (var i = ring.Order.Count - ring.Order.ToList().IndexOf(ring.Focused); i > 0; i--) Press(Key.Tab);
         Assert.Equal("togBGM", ring.Focused!.SceneObject.Name);
         Press(Key.Enter);
         Assert.False(panel.togBGM!.IsOn);

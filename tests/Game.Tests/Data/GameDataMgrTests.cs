@@ -80,6 +80,11 @@ public class GameDataMgrTests : IDisposable
         store.playerData.hp = 2901;
         role.ChageRoleData(2);
         Assert.Equal((348, 2959), (role.atk, role.hp));
+
+        // A member with no attack could never end a fight, however small the player's.
+        (store.playerData.atk, store.playerData.hp) = (0, 1);
+        role.ChageRoleData(2);
+        Assert.Equal((1, 1), (role.atk, role.hp));
     }
 
     [Fact]
