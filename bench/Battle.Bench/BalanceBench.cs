@@ -10,7 +10,6 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Hosting;
 using Game.LoginScene;
 
@@ -46,7 +45,6 @@ public static class BalanceBench
     private static Result PlayLevel(string dataFolder, int difficultyId, int seed)
     {
         var saves = Directory.CreateTempSubdirectory("balance").FullName;
-        ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = saves;
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         var engine = host.Engine;
@@ -75,7 +73,7 @@ public static class BalanceBench
         finally
         {
             Log.RemoveSink(quiet);
-            ManagerRegistry.ResetAllForTests();
+            host.Dispose();
             GameFolders.UseDefaultSaveFolder();
             Directory.Delete(saves, recursive: true);
         }

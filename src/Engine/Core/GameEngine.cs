@@ -14,14 +14,18 @@ using Engine.UI;
 
 namespace Engine.Core;
 
-/// <summary>The engine: its services and the frame loop. One runs at a time; <see cref="Current"/> is the one that
-/// behaviours, scene objects and managers talk to.</summary>
+/// <summary>The engine: its services and the frame loop. <see cref="Current"/> is the one that behaviours, scene
+/// objects and managers talk to: the engine made or stepped last in this flow of control (the thread and the tasks
+/// started from it), so engines run side by side (tests in parallel) never see one another.</summary>
 /// <remarks>A frame: time advances; input edges; work due this frame (asynchronous completions); starts; fixed steps
 /// (behaviours, then trigger contacts); pointer routing; per-frame calls; routines; delayed calls; animation,
 /// particles and tweens; after-frame calls; sound; end-of-frame destruction.</remarks>
-public sealed class GameEngine
+public sealed class GameEngine : IDisposable
 {
-    private static GameEngine? current;
+    private static readonly AsyncLocal<GameEngine?> Ambient = new();
+    private static int slotCount;
+    private readonly object slotGate = new();
+    private object?[] slots = [];
     private double fixedAccumulator;
 
     /// <summary>Makes a new engine and makes it the current one; <paramref name="options"/> none gives the
@@ -49,14 +53,27 @@ public sealed class GameEngine
         Audio = options.Audio ?? new SilentAudioDevice(() => Time.UnscaledTime);
         Platform = options.Platform ?? new RecordingPlatformServices();
         DataFolder = options.DataFolder;
-        current = this;
+        Ambient.Value = this;
     }
 
-    /// <summary>The running engine.</summary>
-    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running");
+    /// <summary>The running engine of this flow of control. Throws when none was made here, and when the one made
+    /// here was disposed: code that outlives its engine fails at once instead of working on a dead one.</summary>
+    public static GameEngine Current
+    {
+        get
+        {
+            var engine = Ambient.Value ?? throw new InvalidOperationException("No engine is running");
+            if (engine.IsDisposed) throw new ObjectDisposedException(nameof(GameEngine), "The engine this code runs under was disposed");
+            return engine;
+        }
+    }
 
-    /// <summary>True once an engine was made; <see cref="Current"/> throws before.</summary>
-    public static bool HasCurrent => current != null;
+    /// <summary>True while this flow of control has an engine that is not disposed; <see cref="Current"/> throws
+    /// otherwise.</summary>
+    public static bool HasCurrent => Ambient.Value is { IsDisposed: false };
+
+    /// <summary>True once <see cref="Dispose"/> ran: <see cref="Current"/> then refuses this engine.</summary>
+    public bool IsDisposed { get; private set; }
 
     /// <summary>Frame time: game seconds (scaled), real seconds and the frame count.</summary>
     public EngineTime Time { get; }
@@ -119,13 +136,28 @@ public sealed class GameEngine
     /// <summary>Opens a link in the system browser; false when there was none to open it.</summary>
     public bool OpenUrl(string url) => Platform.OpenUrl(url);
 
-    /// <summary>Makes this engine the current one (tests that keep several).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this engine the current one of this flow of control (tests that keep several).</summary>
+    public void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        // Setting the flow's value copies its context: only when it changes, so a frame allocates nothing.
+        if (Ambient.Value != this) Ambient.Value = this;
+    }
+
+    /// <summary>Ends this engine: <see cref="Current"/> refuses it from now on, in every flow that had it, and what it
+    /// kept for its code (<see cref="EngineSlot{T}"/>) is let go.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        ClearSlots();
+        if (Ambient.Value == this) Ambient.Value = null;
+    }
 
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
-        current = this;
+        MakeCurrent();
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         Frames.RunDue();
@@ -151,6 +183,37 @@ public sealed class GameEngine
         World.RunLateUpdate();
         Audio.Update();
         World.FlushDestroyed();
+    }
+
+    /// <summary>Lets go of every value kept in this engine's slots (a game's managers among them), as a new start
+    /// would find them; the scene objects stay (tests that start a game again on one engine).</summary>
+    public void ClearSlots()
+    {
+        lock (slotGate) Volatile.Write(ref slots, []);
+    }
+
+    internal static int NewSlotIndex() => Interlocked.Increment(ref slotCount) - 1;
+
+    internal object? ReadSlot(int index)
+    {
+        var held = Volatile.Read(ref slots);
+        return index < held.Length ? held[index] : null;
+    }
+
+    internal void WriteSlot(int index, object? value)
+    {
+        lock (slotGate)
+        {
+            ObjectDisposedException.ThrowIf(IsDisposed, this);
+            if (index >= slots.Length)
+            {
+                var grown = new object?[Math.Max(index + 1, slots.Length * 2)];
+                slots.CopyTo(grown, 0);
+                Volatile.Write(ref slots, grown);
+            }
+
+            slots[index] = value;
+        }
     }
 
     // Shorthands that read like the game's design.

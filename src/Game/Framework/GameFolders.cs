@@ -9,17 +9,18 @@ public static class GameFolders
     /// <summary>The game's own folder inside the user's data folder.</summary>
     public const string GameFolderName = "SquadAdventure";
 
-    private static string? saveFolder;
+    // Kept for the flow of control that set it (the run, or one test among others running side by side).
+    private static readonly AsyncLocal<string?> SetFolder = new();
 
     /// <summary>The folder that holds the six save files. Set it from --save-dir before the data store is first
-    /// used; until then it is the default below.</summary>
+    /// used; until then (and in a flow of control where it was not set) it is the default below.</summary>
     public static string SaveFolder
     {
-        get => saveFolder ??= DefaultSaveFolder();
+        get => SetFolder.Value ?? DefaultSaveFolder();
         set
         {
             if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("A save folder needs a path", nameof(value));
-            saveFolder = Path.GetFullPath(value);
+            SetFolder.Value = Path.GetFullPath(value);
         }
     }
 
@@ -38,7 +39,7 @@ public static class GameFolders
     public static string TablesFolder => Path.Combine(ShippedDataFolder, "Tables");
 
     /// <summary>Forgets a folder set by --save-dir (tests).</summary>
-    public static void UseDefaultSaveFolder() => saveFolder = null;
+    public static void UseDefaultSaveFolder() => SetFolder.Value = null;
 
     /// <summary>The user's data folder for this platform with the game's folder inside it.</summary>
     public static string DefaultSaveFolder() => Path.Combine(UserDataRoot(), GameFolderName);

@@ -106,10 +106,12 @@ public static class GameLauncher
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        var (host, art) = CreateHost(options, engineOptions);
+        var host = CreateHost(options, engineOptions);
         var engine = host.Engine;
         using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now);
         Log.AddSink(file);
+        // After the file sink: the painters' worker threads log into the sinks there are when they start.
+        var art = RegisterArtAndSounds(engine);
         try
         {
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
@@ -155,6 +157,7 @@ public static class GameLauncher
             // The art still being painted writes its cache files into the save folder: let it finish first. A
             // painting that failed was already told when its atlas was loaded.
             WaitForArt(art);
+            Log.Info($"{GameIdentity.Title} stopping after {engine.Time.FrameCount} frames, in the scene {engine.Scenes.ActiveScene}");
             Log.RemoveSink(file);
             (host as IDisposable)?.Dispose();
         }
@@ -164,12 +167,12 @@ public static class GameLauncher
     private static void WaitForArt(Task art) => art.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
 #pragma warning restore RS0030
 
-    // Export and import need no engine and no window; the backup an import takes is named by the machine's local time.
+    // Export and import need no window, only an engine for the managers to live in; the backup an import takes is
+    // named by the machine's local time, which an engine's clock reads until something sets it.
     private static int MoveSaveSet(GameOptions options, TextWriter error, TextWriter output)
     {
         if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
-        var clock = new GameClock(() => 0);
-        JsonMgr.Instance.Now = () => clock.Now;
+        using var engine = new GameEngine(options.DataFolder == null ? null : new EngineOptions { DataFolder = options.DataFolder });
         var done = options.ExportSave != null
             ? SaveArchive.Export(options.ExportSave, out var message)
             : SaveArchive.Import(options.ImportSave!, out message);
@@ -219,7 +222,7 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static (IGameHost Host, Task Art) CreateHost(GameOptions options, EngineOptions engineOptions)
+    private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions)
     {
         IGameHost host;
         if (options.Headless) host = new HeadlessHost(engineOptions);
@@ -231,10 +234,15 @@ public static class GameLauncher
             host = window;
         }
 
-        // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
-        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder);
-        GameSounds.Register(host.Engine.Resources);
-        return (host, art);
+        return host;
+    }
+
+    // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
+    private static Task RegisterArtAndSounds(GameEngine engine)
+    {
+        var art = GameArt.Register(engine.Resources, engine.DataFolder, GameFolders.ArtCacheFolder);
+        GameSounds.Register(engine.Resources);
+        return art;
     }
 
     /// <summary>The window library cannot start without an X display, and fails hard when it tries.</summary>

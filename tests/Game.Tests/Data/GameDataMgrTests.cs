@@ -101,7 +101,7 @@ public class GameDataMgrTests : IDisposable
         store.SaveRoleDataList();
         var written = GameDataMgr.SaveFiles.Select(folders.ReadSave).ToList();
 
-        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.ClearSlots();
         var again = GameDataMgr.Instance;
         Assert.All(GameDataMgr.SaveFiles, f => Assert.Equal(JsonFileState.Loaded, again.GetSaveState(f)));
         Assert.Equal(written, new object[]
@@ -238,7 +238,7 @@ public class GameDataMgrTests : IDisposable
     {
         folders.WriteSave("PlayerData", "{");
         _ = GameDataMgr.Instance;
-        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.ClearSlots();
         folders.WriteSave("PlayerData", "[");
         _ = GameDataMgr.Instance;
         Assert.Equal("[", File.ReadAllText(Path.Combine(folders.Saves, "PlayerData.json.corrupt-20261223-103015-2")));

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Settings;
 using Game.Tests.Fixtures;
 using Newtonsoft.Json.Linq;
@@ -31,7 +30,7 @@ public sealed class SettingsFileTests : GameFixture
         settings.Keys.Rebind(E_GameAction.Dodge, Key.Space);
         settings.Save();
 
-        ManagerRegistry.ResetAllForTests();
+        Engine.ClearSlots();
         var again = SettingsMgr.Instance.Settings;
 
         Assert.True(again.privacyAccepted);
@@ -56,7 +55,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(0, SettingsMgr.Instance.Settings.windowWidth);
         Host.StepSeconds(1.2f);
 
-        ManagerRegistry.ResetAllForTests();
+        Engine.ClearSlots();
         SettingsMgr.Instance.ApplyDisplay();
         Assert.Equal(moved, Engine.Display.RequestedWindow);
     }
@@ -85,7 +84,7 @@ public sealed class SettingsFileTests : GameFixture
         // Written again whole: it reads back without a warning and names every action.
         var written = JObject.Parse(File.ReadAllText(FilePath));
         Assert.Equal(KeyBindings.Actions.Length, ((JObject)written["keys"]!).Count);
-        ManagerRegistry.ResetAllForTests();
+        Engine.ClearSlots();
         Assert.Equal(frameRate, SettingsMgr.Instance.Settings.frameRate);
         Assert.Equal(1, Warnings);
     }
