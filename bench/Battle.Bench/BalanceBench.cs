@@ -1,93 +1,62 @@
-using System.Diagnostics;
 using System.Globalization;
-using Engine.Core;
-using Engine.Diagnostics;
-using Engine.Hosting;
-using Engine.Scene;
-using Game.BattleScene;
-using Game.BattleScene.Object.Player;
-using Game.Content.Battle.Scene;
-using Game.Content.Sound;
-using Game.Data;
-using Game.Framework;
-using Game.Hosting;
-using Game.LoginScene;
+using Game.BattleScene.Auto;
 
 namespace Battle.Bench;
 
-/// <summary>The balance check: for each difficulty, a new save plays the whole level headless in the real battle scene
-/// with the automatic player (the game's --battle --autoplay, which shops before each fight); the table shows wins,
-/// the ground reached, the squad's health left, the pets bought and the time.</summary>
+/// <summary>The balance checks on a new save with the deck "初始套牌". "balance": per difficulty row the automatic
+/// player's whole levels (win or loss, the ground reached, the squad's health left, pets bought, stars and boxes).
+/// "rows": per row the idle player (stands still in fights) against the careful automatic player, with the stars each
+/// takes home per level.</summary>
 public static class BalanceBench
 {
-    public const float MaxSeconds = 900f;
+    public static readonly int[] DefaultRows = [0, 1, 2, 5, 10, 15, 20, 24];
 
     public static int Run(string[] args)
     {
-        var runs = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 2;
-        var data = Path.Combine(AppContext.BaseDirectory, "Data");
-        int[] ids = args.Length > 1 ? args[1..].Select(int.Parse).ToArray() : [0, 1, 2, 5, 10, 15, 20, 24];
-        Console.WriteLine($"Battle.Bench balance: a new save, deck \"初始套牌\", {runs} run(s) per difficulty, at most {MaxSeconds} s of game time");
-        Console.WriteLine("id  difficulty  wins  results (ground reached, health left, pets bought)                 game s  wall s");
+        var (runs, ids) = Arguments(args, 2);
+        Console.WriteLine($"Battle.Bench balance: a new save, deck \"初始套牌\", {runs} run(s) per difficulty, at most {LevelRun.MaxSeconds} s of game time");
+        Console.WriteLine("id  difficulty  wins  results (ground reached, health left, pets bought, stars)                   game s  wall s");
         foreach (var id in ids)
         {
-            var results = new List<Result>();
-            for (var run = 0; run < runs; run++) results.Add(PlayLevel(data, id, 1000 + run * 17));
-            var wins = results.Count(x => x.Won);
-            var detail = string.Join("  ", results.Select(x => $"{(x.Won ? "win" : x.TimedOut ? "time" : "loss")} g{x.Ground} {x.Health:P0} p{x.Pets}"));
+            var results = Play(id, runs, AutoplayStyle.Careful);
+            var detail = string.Join("  ", results.Select(x => $"{Outcome(x)} g{x.Ground} {x.Health:P0} p{x.Pets} s{x.Stars}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{id,-3} {results[0].Difficulty,-10}  {wins}/{runs}   {detail,-68} {results.Average(x => x.GameSeconds),6:F0}  {results.Average(x => x.WallSeconds),6:F1}"));
+                $"{id,-3} {results[0].Difficulty,-10}  {results.Count(x => x.Won)}/{runs}   {detail,-76} {results.Average(x => x.GameSeconds),6:F0}  {results.Average(x => x.WallSeconds),6:F1}"));
         }
 
         return 0;
     }
 
-    private static Result PlayLevel(string dataFolder, int difficultyId, int seed)
+    public static int Rows(string[] args)
     {
-        var saves = Directory.CreateTempSubdirectory("balance").FullName;
-        GameFolders.SaveFolder = saves;
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = dataFolder });
-        var engine = host.Engine;
-        var quiet = new MemoryLogSink();
-        Log.AddSink(quiet);
-        try
+        var (runs, ids) = Arguments(args, 5);
+        Console.WriteLine($"Battle.Bench rows: a new save, deck \"初始套牌\", {runs} run(s) per player and row");
+        Console.WriteLine("row difficulty | idle wins  ground  health | auto wins  ground  health  stars/level  boxes/level");
+        foreach (var id in ids)
         {
-            GameSounds.Register(engine.Resources);
-            GameScenes.Register(engine);
-            NewSave();
-            GameDataMgr.Instance.difficultyDataList[0].nowId = difficultyId;
-            if (!BattleLaunch.Start(engine, null, autoplay: true, developerKeys: false)) throw new InvalidOperationException("the level did not start");
-            var mgr = BattleSceneMgr.Instance;
-            var carrier = mgr.playerGroupObject!;
-            var members = mgr.roleObjList.Select(o => o.GetComponent<PlayerBaseObject>()!).ToList();
-            var clock = Stopwatch.StartNew();
-            var start = engine.Time.Time;
-            while (!carrier.isBattleOver && engine.Time.Time - start < MaxSeconds) host.Step();
+            var idle = Play(id, runs, AutoplayStyle.Idle);
+            var auto = Play(id, runs, AutoplayStyle.Careful);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{id,-3} {auto[0].Difficulty,-10} | {idle.Count(x => x.Won),4}/{runs}  {idle.Average(x => x.Ground),6:F1}  {idle.Average(x => x.Health),6:P0} | " +
+                $"{auto.Count(x => x.Won),4}/{runs}  {auto.Average(x => x.Ground),6:F1}  {auto.Average(x => x.Health),6:P0}  {auto.Average(x => x.Stars),11:F1}  {auto.Average(x => x.Boxes),11:F1}"));
+        }
 
-            var won = carrier.isBattleOver && mgr.groundNum >= 6 && mgr.roleObjList.Count > 0;
-            var hp = members.Sum(m => Math.Max(0, m.nowHp));
-            var max = members.Sum(m => Math.Max(1, m.hp));
-            return new Result(mgr.difficultyData.difficulty, won, !carrier.isBattleOver, mgr.groundNum, (double)hp / max,
-                mgr.petList.Count, engine.Time.Time - start, clock.Elapsed.TotalSeconds);
-        }
-        finally
-        {
-            Log.RemoveSink(quiet);
-            host.Dispose();
-            GameFolders.UseDefaultSaveFolder();
-            Directory.Delete(saves, recursive: true);
-        }
+        return 0;
     }
 
-    /// <summary>What a first start makes of an empty save folder: the start-up behaviour grows and presets the save
-    /// (made inactive, so it opens no screen).</summary>
-    private static void NewSave()
+    private static List<LevelRun.Result> Play(int row, int runs, AutoplayStyle style)
     {
-        var holder = new SceneObject("Main");
-        holder.SetActive(false);
-        holder.AddComponent<Main>().InitGameDate();
-        GameEngine.Current.World.DestroyImmediate(holder);
+        var results = new List<LevelRun.Result>();
+        for (var run = 0; run < runs; run++) results.Add(LevelRun.PlayNew(row, 1000 + run * 17, style));
+        return results;
     }
 
-    public readonly record struct Result(int Difficulty, bool Won, bool TimedOut, int Ground, double Health, int Pets, double GameSeconds, double WallSeconds);
+    private static string Outcome(LevelRun.Result x) => x.Won ? "win" : x.TimedOut ? "time" : "loss";
+
+    private static (int Runs, int[] Ids) Arguments(string[] args, int defaultRuns)
+    {
+        var runs = args.Length > 0 && int.TryParse(args[0], out var r) ? r : defaultRuns;
+        int[] ids = args.Length > 1 ? args[1..].Select(int.Parse).ToArray() : DefaultRows;
+        return (runs, ids);
+    }
 }

@@ -1,14 +1,13 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Game.Framework;
 
 namespace Game.EndToEnd;
 
 /// <summary>Writes RGBA bytes as an 8-bit RGB PNG (for the difference images a failed comparison leaves).</summary>
 internal static class PngWriter
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     public static void Save(PngImage image, string path)
     {
         using var file = File.Create(path);
@@ -49,24 +48,9 @@ internal static class PngWriter
         Encoding.ASCII.GetBytes(type, head.AsSpan(4));
         output.Write(head);
         output.Write(data);
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in head.AsSpan(4)) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        // The chunk's checksum covers its type and its data.
         var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, crc ^ 0xFFFFFFFFu);
+        BinaryPrimitives.WriteUInt32BigEndian(tail, Crc32.Of([.. head.AsSpan(4), .. data]));
         output.Write(tail);
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-
-        return table;
     }
 }

@@ -83,15 +83,45 @@ public sealed class AssetPackages
         pending.Clear();
     }
 
+    /// <summary>Reads the package file of <paramref name="name"/> as a check, without loading it or logging: none
+    /// when it serves whole, else why not (not a package name, missing, unreadable, not a package, or an asset entry
+    /// lacking its name, type or source), naming the file. <paramref name="manifest"/> gets its dependency
+    /// manifest, if it has one.</summary>
+    public string? Check(string name, out PackageManifest? manifest)
+    {
+        manifest = null;
+        if (!IsPackageName(name)) return $"'{name}' is not a package name";
+        var path = PathOf(name);
+        if (!File.Exists(path)) return $"{path} is missing";
+        try
+        {
+            var package = Parse(name, File.ReadAllText(path), out var incomplete);
+            manifest = package.Manifest;
+            return incomplete == 0 ? null : $"{path}: {incomplete} asset entries lack their name, type or source";
+        }
+        catch (Exception e) when (IsReadFault(e))
+        {
+            return $"{path} does not read: {e.Message}";
+        }
+    }
+
+    private static bool IsPackageName(string name) =>
+        name.Length > 0 && !name.Contains('/') && !name.Contains('\\') && !name.Contains("..", StringComparison.Ordinal);
+
+    private string PathOf(string name) => Path.Combine(engine.DataFolder, FolderName, name);
+
+    private static bool IsReadFault(Exception e) =>
+        e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException;
+
     private AssetPackage? Read(string name)
     {
-        if (name.Length == 0 || name.Contains('/') || name.Contains('\\') || name.Contains("..", StringComparison.Ordinal))
+        if (!IsPackageName(name))
         {
             Log.Error($"'{name}' is not a package name");
             return null;
         }
 
-        var path = Path.Combine(engine.DataFolder, FolderName, name);
+        var path = PathOf(name);
         if (!File.Exists(path))
         {
             Log.Error($"Package '{name}' not found at {path}");
@@ -100,22 +130,25 @@ public sealed class AssetPackages
 
         FilesRead++;
         AssetPackage package;
+        int incomplete;
         try
         {
-            package = Parse(name, File.ReadAllText(path));
+            package = Parse(name, File.ReadAllText(path), out incomplete);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (IsReadFault(e))
         {
             Log.Error($"Package '{name}' could not be read ({path}): {e.Message}");
             return null;
         }
 
+        if (incomplete > 0) Log.Warning($"Package '{name}': {incomplete} asset entries lack their name, type or source and were skipped");
         loaded[name] = package;
         return package;
     }
 
-    private AssetPackage Parse(string name, string json)
+    private AssetPackage Parse(string name, string json, out int incomplete)
     {
+        incomplete = 0;
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
@@ -129,7 +162,7 @@ public sealed class AssetPackages
                 var source = Text(item, "source");
                 if (assetName == null || type == null || source == null)
                 {
-                    Log.Warning($"Package '{name}': an asset entry lacks its name, type or source and was skipped");
+                    incomplete++;
                     continue;
                 }
 

@@ -17,6 +17,7 @@ public static class BattleEntry
     public const string SceneName = "BattleDodgeScene";
 
     private static readonly EngineSlot<bool> AutoplaySlot = new();
+    private static readonly EngineSlot<AutoplayStyle> AutoplayStyleSlot = new();
     private static readonly EngineSlot<bool> DeveloperKeysSlot = new();
 
     /// <summary>The automatic player fights every level the running engine starts from the home scene (the command
@@ -25,6 +26,13 @@ public static class BattleEntry
     {
         get => AutoplaySlot.Get(GameEngine.Current);
         set => AutoplaySlot.Set(GameEngine.Current, value);
+    }
+
+    /// <summary>How the automatic player plays those levels (the command line's --autoplay idle).</summary>
+    public static AutoplayStyle AutoplayStyle
+    {
+        get => AutoplayStyleSlot.Get(GameEngine.Current);
+        set => AutoplayStyleSlot.Set(GameEngine.Current, value);
     }
 
     /// <summary>The developer keys answer in every level the running engine starts from the home scene (the command
@@ -49,20 +57,20 @@ public static class BattleEntry
         home.SetActive(false);
         SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
         {
-            Begin(deck, Autoplay, DeveloperKeys);
+            Begin(deck, Autoplay, DeveloperKeys, AutoplayStyle);
             SceneMgr.Instance.HideLoadingScreen();
         });
     }
 
     /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
-    /// with <paramref name="autoplay"/>, the automatic player takes over.</summary>
-    public static void Begin(DeckData deck, bool autoplay, bool developerKeys)
+    /// with <paramref name="autoplay"/>, the automatic player takes over, playing as <paramref name="style"/> says.</summary>
+    public static void Begin(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style = AutoplayStyle.Careful)
     {
         var mgr = BattleSceneMgr.Instance;
         mgr.isDeveloperKeys = developerKeys;
         mgr.InitInfo(deck);
         UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
-        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>();
-        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(autoplay ? ", the automatic player steering" : "")}");
+        if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().Style = style;
+        Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(!autoplay ? "" : style == AutoplayStyle.Idle ? ", the idle automatic player in it" : ", the automatic player steering")}");
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class BattleSceneMgr
         ("GroundDifficultyWin1_1", null),
     ];
 
+    /// <summary>The layouts of the tutorial's six grounds, which the ground table does not name.</summary>
+    public static IEnumerable<string> TutorialLayouts => TutorialGrounds.Select(static ground => ground.Layout);
+
     private readonly List<GroundInfo> groundCandidates = new();
     private readonly Action onGroundFallenApart;
     private float keptMoveSpeed;

@@ -25,6 +25,7 @@ public sealed partial class BattleSceneMgr
     ];
 
     private readonly List<MonsterPointObject> warmPoints = new();
+    private readonly List<MonsterPointObject> boxPoints = new();
     private readonly Dictionary<string, int> warmCounts = new();
     private readonly Dictionary<string, int> warmLayoutCounts = new();
 
@@ -41,7 +42,7 @@ public sealed partial class BattleSceneMgr
         {
             foreach (var (layout, box) in TutorialGrounds)
             {
-                WarmLayout(GroundPath + layout);
+                WarmLayout(GroundPath + layout, box);
                 if (box != null) pools.Warm(box, 1);
             }
 
@@ -52,7 +53,7 @@ public sealed partial class BattleSceneMgr
             foreach (var row in GameDataMgr.Instance.GroundInfoList)
             {
                 if (row.prefab == null || !IsLevelGround(row.name)) continue;
-                WarmLayout(GroundPath + row.prefab);
+                WarmLayout(GroundPath + row.prefab, BoxOf(row.name));
                 if (row.prefabEnv != null) pools.Warm(GroundEnvPath + row.prefabEnv, 1);
             }
         }
@@ -78,13 +79,27 @@ public sealed partial class BattleSceneMgr
     private static bool IsSetOf(string name, string? set) =>
         set != null && (name == set || name == set + "简单" || name == set + "胜利");
 
-    // One copy of the layout; for each monster kind its points can name the most that layout can place, and a marker per point.
-    private void WarmLayout(string layoutPath)
+    // The box a ground of that name takes (its guards fight beside the layout's points): the fights' plain grounds
+    // the triple box, their easy ones the single box, the victory ground none.
+    private static string? BoxOf(string? name) =>
+        name == null || name.EndsWith("胜利", StringComparison.Ordinal) ? null
+        : name.EndsWith("简单", StringComparison.Ordinal) ? BoxPath : TripleBoxPath;
+
+    // One copy of the layout; for each monster kind the points of the layout and of the box that comes with it can
+    // name, the most they can place together, and a marker per point.
+    private void WarmLayout(string layoutPath, string? boxPath)
     {
         if (!PoolMgr.Instance.Warm(layoutPath, 1)) return;
         var template = ResMgr.Instance.Load<Engine.Scene.SceneObject>(layoutPath)!;
         warmPoints.Clear();
         template.GetComponentsInChildren(warmPoints, includeInactive: true);
+        if (boxPath != null && ResMgr.Instance.Load<Engine.Scene.SceneObject>(boxPath) is { } box)
+        {
+            box.GetComponentsInChildren(boxPoints, includeInactive: true);
+            warmPoints.AddRange(boxPoints);
+            boxPoints.Clear();
+        }
+
         var table = GameDataMgr.Instance.monsterInfoLise;
         var inLayout = warmLayoutCounts;
         inLayout.Clear();

@@ -71,4 +71,51 @@ public static class DealPool
 
         return null;
     }
+
+    /// <summary>One paid draw from <paramref name="records"/> (a period's list). The star it costs is taken together with
+    /// the credit: the member list (when a member came out) is written first, then the money record (the star spent
+    /// and any currency gained), then the stock. A crash between two of these writes leaves the player ahead, never
+    /// with a star spent and nothing to show for it. None when nothing is left (<paramref name="nothingLeft"/>) or
+    /// when the item could not be credited (then nothing was spent).</summary>
+    public static DealData? Exchange(List<DealData> records, SharedRandom random, out bool nothingLeft)
+    {
+        var drawn = Draw(records, random);
+        nothingLeft = drawn == null;
+        if (drawn == null) return null;
+
+        var data = GameDataMgr.Instance;
+        var money = data.moneyData;
+        money.key -= 1;
+        money.StarDealDayNum += 1;
+        drawn.nowNum -= 1;
+        if (!drawn.ItemRedeemed())
+        {
+            money.key += 1;
+            money.StarDealDayNum -= 1;
+            drawn.nowNum += 1;
+            return null;
+        }
+
+        data.SaveDealDataList();
+        return drawn;
+    }
+
+    /// <summary>What the period button does once the current period's gold is all drawn: the next period, or in the
+    /// repeat period its refill. Returns the period now current; the caller saves the list.</summary>
+    public static int Advance(List<DealData> all)
+    {
+        var current = CurrentPeriod(all);
+        if (current < RepeatPeriod)
+        {
+            if (all.Count > 0) all[0].nowPeridoId = current + 1;
+            return current + 1;
+        }
+
+        foreach (var record in all)
+        {
+            if (record.peridoId == RepeatPeriod) record.SetInitNum();
+        }
+
+        return current;
+    }
 }

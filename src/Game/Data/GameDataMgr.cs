@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Game.Framework;
 using Game.Framework.Json;
 using Game.Framework.Singleton;
 
@@ -8,6 +9,9 @@ namespace Game.Data;
 /// callers change a record in place and then call its save operation.</summary>
 public sealed class GameDataMgr : BaseManager<GameDataMgr>
 {
+    /// <summary>The save version this build writes; start-up resets an older save.</summary>
+    public const int SaveVersion = 7;
+
     public const string MoneyDataFile = "MoneyData";
     public const string PlayerDataFile = "PlayerData";
     public const string RoleDataListFile = "RoleDataList";
@@ -60,6 +64,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         sceneUpInfoList = Table<SceneUpInfo>("SceneUpInfo");
         battleShopInfoList = Table<BattleShopInfo>("BattleShopInfo");
 
+        FinishSwitch();
         (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
     }
 
@@ -154,6 +159,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     /// <exception cref="SaveReadException">A save file exists but cannot be opened; the records are unchanged.</exception>
     public void ReloadSaves()
     {
+        FinishSwitch();
         (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
         roleDic.Clear();
     }
@@ -194,6 +200,21 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         catch (JsonReadException e)
         {
             throw new TableLoadException(e);
+        }
+    }
+
+    // An import or a restore killed midway is finished (or dropped, when it had not reached its journal) before any
+    // save is read, so the records never come from a mix of two sets.
+    private static void FinishSwitch()
+    {
+        var folder = GameFolders.SaveFolder;
+        try
+        {
+            if (FileSetSwitch.Finish(folder)) Log.Warning($"上次未完成的存档替换已在 {folder} 中完成");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveReadException(Path.Combine(folder, FileSetSwitch.JournalName), $"the save set could not be switched: {e.Message}");
         }
     }
 

@@ -32,13 +32,19 @@ public class PlayerData
         while (exp >= upExp)
         {
             exp -= upExp;
-            upExp += 100;
-            level += 1;
-            hp += 100;
-            atk += 10;
+            LevelUp();
         }
 
         GameDataMgr.Instance.SavePlayerData();
         return levelled;
+    }
+
+    /// <summary>One squad level, gained through experience or bought with coins: the next one costs 100 more.</summary>
+    public void LevelUp()
+    {
+        upExp += 100;
+        level += 1;
+        hp += 100;
+        atk += 10;
     }
 }

@@ -26,12 +26,14 @@ public static partial class SaveBackups
     public static IEnumerable<string> FileNames => GameDataMgr.SaveFiles.Select(f => f + ".json");
 
     /// <summary>Copies every save file there is into a new backup folder, its name the time now plus
-    /// <paramref name="suffix"/> ("-reset"); a run backup (no suffix) prunes the oldest run backups beyond ten. The
+    /// <paramref name="suffix"/> ("-reset"), and with <paramref name="withSettings"/> the settings file too (before an
+    /// import or a restore, which replace it); a run backup (no suffix) prunes the oldest run backups beyond ten. The
     /// folder, or null when there was nothing to copy or the copy failed (logged).</summary>
-    public static string? BackUp(string suffix = "")
+    public static string? BackUp(string suffix = "", bool withSettings = false)
     {
         var saves = GameFolders.SaveFolder;
         var files = FileNames.Where(f => File.Exists(Path.Combine(saves, f))).ToList();
+        if (withSettings && File.Exists(Path.Combine(saves, GameFolders.SettingsFileName))) files.Add(GameFolders.SettingsFileName);
         if (files.Count == 0) return null;
 
         var stamp = JsonMgr.Instance.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

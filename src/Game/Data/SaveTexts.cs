@@ -15,6 +15,11 @@ public static class SaveTexts
     public const string ChooseBackup = "选择要恢复的备份：";
     public const string NoBackup = "还没有备份";
     public const string Reloading = "存档已替换，正在重新载入家园";
+    public const string AskImport = "要用 {0}（{1}）替换全部存档和设置吗？\n替换前，当前的存档和设置会先备份到 {2}，之后可在“恢复备份”中选回（导入前）。";
+    public const string AskRestore = "要用 {0} 的备份替换全部存档吗？\n替换前，当前的存档和设置会先备份到 {1}，之后可在“恢复备份”中选回（恢复前）。";
+    public const string SureImport = "导入";
+    public const string SureRestore = "恢复";
+    public const string Cancel = "取消";
     public const string NotReplaced = "存档未替换：{0}";
 
     public const string NothingToExport = "{0} 中没有可导出的存档";
@@ -27,6 +32,8 @@ public static class SaveTexts
     public const string CannotRead = "无法读取 {0}：{1}";
     public const string Missing = "{1} 中缺少 {0}";
     public const string DoesNotRead = "{1} 中的 {0} 无法读取：{2}";
+    public const string DamagedEntry = "{1} 中的 {0} 已损坏（校验和或大小与 zip 记录的不符）";
+    public const string OlderVersion = "{1} 中的 {0} 来自旧版本（存档版本 {2}，当前为 {3}），导入后会在下次启动时被重置";
     public const string NotWritten = "存档没有写完（{0}）；原来的存档备份在 {1}";
     public const string Replaced = "已用 {0} 替换存档；原来的存档备份在 {1}";
     public const string ReplacedWithoutBackup = "已用 {0} 替换存档";

@@ -25,6 +25,9 @@ public static class GameFolders
     }
 
     /// <summary>The log files live in "logs" inside the save folder.</summary>
+    /// <summary>The choices made on this computer, beside the saves ("Settings.json").</summary>
+    public const string SettingsFileName = "Settings.json";
+
     public static string LogsFolder => Path.Combine(SaveFolder, "logs");
 
     /// <summary>Painted art kept between runs, in "cache/art" inside the save folder: safe to delete.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.BattleScene.Auto;
 
 namespace Game.Hosting;
 
@@ -10,11 +11,12 @@ public static class CommandLine
           --save-dir DIR     keep saves (and logs) in DIR
           --headless         no window: frames of 1/30 s as fast as the machine runs
           --frames N         quit after N frames
-          --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails)
+          --script FILE      run an automation script (exit 0 when it completes, 1 when a step fails, 2 when it cannot be read)
           --screenshot FILE  write a PNG of the window after the last frame (window only)
           --seed N           seed the shared random generator
           --battle [DECK]    go straight into a level with the named deck (default 初始套牌) on the selected difficulty
-          --autoplay         in every level: the automatic player steers and presses the result button
+          --autoplay [idle]  in every level: the automatic player steers and presses the result button; with idle it
+                             never moves, dodges, casts or shops in a fight and only walks on to the chest between fights
           --dev-keys         in a level, V (next ground), B (diamonds) and D (a member dies) answer
           --export-save FILE write every save file and Settings.json into the zip FILE, then exit (0, or 1 with the reason)
           --import-save FILE check the save set in the zip FILE and, after a backup, put it in place of the saves; exit 0, or 1 with the reason
@@ -41,8 +43,13 @@ public static class CommandLine
                     options = options with { Headless = true };
                     break;
                 case "--autoplay":
-                    options = options with { Autoplay = true };
-                    break;
+                    {
+                        var style = Value();
+                        if (style != null && style != "idle") return (null, $"--autoplay takes nothing or idle, not {style}");
+                        options = options with { Autoplay = true, AutoplayStyle = style == null ? AutoplayStyle.Careful : AutoplayStyle.Idle };
+                        break;
+                    }
+
                 case "--dev-keys":
                     options = options with { DeveloperKeys = true };
                     break;

@@ -14,6 +14,7 @@ using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
+using Game.SaveSet;
 
 namespace Game.Hosting;
 
@@ -24,7 +25,7 @@ public static class GameLauncher
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
-    /// <summary>A shipped table or a save file cannot be read; nothing was written.</summary>
+    /// <summary>A shipped table, package or ground file, or a save file, cannot be read; nothing was written.</summary>
     public const int ExitBrokenTables = 3;
 
     // An hour of game time: a level the automatic player cannot finish must still end the run.
@@ -58,7 +59,7 @@ public static class GameLauncher
         }
 
         if (options.ExportSave != null || options.ImportSave != null) return MoveSaveSet(options, error, output ?? TextWriter.Null);
-        if (!TryLoadScript(options.Script, error, out var script)) return ExitFailed;
+        if (!TryLoadScript(options.Script, error, out var script, out var scriptExit)) return scriptExit;
         if (!options.Headless && NoDisplay())
         {
             error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless or under xvfb-run");
@@ -79,9 +80,11 @@ public static class GameLauncher
         }
     }
 
-    private static bool TryLoadScript(string? path, TextWriter error, out AutomationScript? script)
+    // A script that is not there (or cannot be opened) is a wrong command line; one with a bad step fails as a step.
+    private static bool TryLoadScript(string? path, TextWriter error, out AutomationScript? script, out int exit)
     {
         script = null;
+        exit = ExitOk;
         if (path == null) return true;
         try
         {
@@ -90,11 +93,13 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Cannot read the script {path}: {e.Message}");
+            error.WriteLine($"--script {path}: cannot read the script ({e.Message})");
+            exit = ExitUsage;
         }
         catch (AutomationScriptException e)
         {
             error.WriteLine($"{path}: {e.Message}");
+            exit = ExitFailed;
         }
 
         return false;
@@ -117,6 +122,7 @@ public static class GameLauncher
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Without --battle the options hold for every level started from the home scene.
             BattleEntry.Autoplay = options.Autoplay;
+            BattleEntry.AutoplayStyle = options.AutoplayStyle;
             BattleEntry.DeveloperKeys = options.DeveloperKeys;
             try
             {
@@ -135,15 +141,24 @@ public static class GameLauncher
                 return ExitBrokenTables;
             }
 
-            GameScenes.Register(engine);
-            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys))
+            var broken = ShippedContent.Problems(engine.Packages, engine.DataFolder, GameDataMgr.Instance);
+            if (broken.Count > 0)
             {
-                if (options.Battle && MissingDeck(options.BattleDeck ?? BattleLaunch.DefaultDeck) is { } missing)
-                {
-                    error.WriteLine(missing);
-                    return ExitUsage;
-                }
+                foreach (var problem in broken) error.WriteLine(problem);
+                error.WriteLine("The game cannot be played without these shipped files: reinstall the game");
+                return ExitBrokenTables;
+            }
 
+            // Bringing the save up to date writes it: a deck that will not be there is refused first.
+            if (options.Battle && MissingDeck(options.BattleDeck ?? BattleLaunch.DefaultDeck) is { } missing)
+            {
+                error.WriteLine(missing);
+                return ExitUsage;
+            }
+
+            GameScenes.Register(engine);
+            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
+            {
                 if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
                 engine.Scenes.LoadScene(GameScenes.LoginScene);
             }
@@ -200,9 +215,9 @@ public static class GameLauncher
 
     private static string? MissingDeck(string name)
     {
-        var decks = GameDataMgr.Instance.playerData.deckDict;
-        if (decks != null && decks.ContainsKey(name)) return null;
-        var names = decks == null || decks.Count == 0 ? "none" : string.Join(", ", decks.Keys);
+        var decks = BattleLaunch.DeckNamesAfterBringUp();
+        if (decks.Contains(name)) return null;
+        var names = decks.Count == 0 ? "none" : string.Join(", ", decks);
         return $"There is no deck '{name}' in the save; the decks are: {names}";
     }
 

@@ -1,3 +1,5 @@
+using Game.BattleScene.Auto;
+
 namespace Game.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -31,6 +33,9 @@ public sealed record GameOptions
 
     /// <summary>Let the automatic player steer.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the automatic player plays (--autoplay idle: it stands still in fights).</summary>
+    public AutoplayStyle AutoplayStyle { get; init; }
 
     /// <summary>The battle's developer keys (V, B, D) answer.</summary>
     public bool DeveloperKeys { get; init; }

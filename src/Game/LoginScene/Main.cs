@@ -18,7 +18,7 @@ namespace Game.LoginScene;
 public sealed class Main : Behaviour
 {
     /// <summary>The save version this build writes; an older save is reset.</summary>
-    public const int GameVersion = 7;
+    public const int GameVersion = GameDataMgr.SaveVersion;
 
     /// <summary>Members 0 to 29 are unlocked from the start; the six after them come from the star exchange.</summary>
     public const int StartingMemberCount = 30;

@@ -3,10 +3,10 @@ using Engine.Diagnostics;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Input;
+using Game.Framework.Json;
 using Game.Framework.Mono;
 using Game.Framework.Music;
 using Game.Framework.Singleton;
-using Game.Framework.Util;
 using Newtonsoft.Json;
 
 namespace Game.Settings;
@@ -16,7 +16,7 @@ namespace Game.Settings;
 /// what cannot be read, one warning, and is written again whole.</summary>
 public sealed class SettingsMgr : BaseManager<SettingsMgr>
 {
-    public const string FileName = "Settings.json";
+    public const string FileName = GameFolders.SettingsFileName;
     public const int DefaultVolume = 50;
     public const int DefaultFrameRate = 60;
 
@@ -130,8 +130,33 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         }
     }
 
-    // Read on every hit and every frame of a fight: the folder's string is compared, and the path only built when
-    // the file is read.
+    /// <summary>Reads the file again and puts it into effect, as after an import that replaced it: the next change
+    /// then writes the new choices, not the old ones.</summary>
+    public void Reload()
+    {
+        loadedFolder = null;
+        Apply();
+    }
+
+    /// <summary>What is wrong with <paramref name="bytes"/> as a settings file, read as start-up reads it; empty when
+    /// start-up would take it as it stands.</summary>
+    public static IReadOnlyList<string> ProblemsIn(byte[] bytes)
+    {
+        var problems = new List<string>();
+        Parse(bytes, problems);
+        return problems;
+    }
+
+    private static (GameSettingsFile, KeyBindings) Parse(byte[] bytes, List<string> problems)
+    {
+        var file = SettingsReader.Read(bytes, problems);
+        Normalise(file, problems);
+        return (file, KeyBindings.FromFile(file.keys, problems));
+    }
+
+    // What could not be read takes its default; the file is kept aside before it is written again whole, and while it
+    // cannot be kept aside it is not overwritten. Read on every hit and every frame of a fight: the folder's string is
+    // compared, and the path only built when the file is read.
     private void EnsureLoaded()
     {
         var folder = GameFolders.SaveFolder;
@@ -139,28 +164,27 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         loadedFolder = folder;
         var path = FilePath;
         var problems = new List<string>();
-        settings = Read(path, problems) ?? new GameSettingsFile();
-        Normalise(settings, problems);
-        keyBindings = KeyBindings.FromFile(settings.keys, problems);
-        if (problems.Count == 0) return;
-        Log.Warning($"设置文件 {path} 有误，已改用默认值并重写：{string.Join("；", problems)}");
-        Save();
-    }
-
-    private static GameSettingsFile? Read(string path, List<string> problems)
-    {
-        if (!File.Exists(path)) return null;
+        byte[]? bytes = null;
         try
         {
-            var read = JsonConvert.DeserializeObject<GameSettingsFile>(File.ReadAllText(path));
-            if (read == null) problems.Add("文件为空");
-            return read;
+            // The settings belong to the save set: an import killed midway is finished before they are read.
+            FileSetSwitch.Finish(folder);
+            if (File.Exists(path)) bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add(LogText.Short(e.Message));
-            return null;
+            Log.Warning($"无法读取设置文件 {path}，本次使用默认值，不改动该文件：{e.Message}");
+            (settings, keyBindings) = (new GameSettingsFile(), new KeyBindings());
+            return;
         }
+
+        (settings, keyBindings) = Parse(bytes ?? [], problems);
+        if (bytes == null) problems.Clear();
+        if (problems.Count == 0) return;
+        var aside = JsonMgr.Instance.SetAside(path);
+        Log.Warning($"设置文件 {path} 有误，有误的部分已改用默认值：{string.Join("；", problems)}；" +
+                    (aside != null ? $"原文件另存为 {aside}，并已重写" : "原文件无法另存，暂不重写"));
+        if (aside != null) Save();
     }
 
     private static void Normalise(GameSettingsFile file, List<string> problems)

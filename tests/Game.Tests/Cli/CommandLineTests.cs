@@ -1,3 +1,4 @@
+using Game.BattleScene.Auto;
 using Game.Hosting;
 
 namespace Game.Tests.Cli;
@@ -11,6 +12,7 @@ public sealed class CommandLineTests
         { "--save-dir /tmp/s --script run.txt --headless", new GameOptions { SaveDir = "/tmp/s", Script = "run.txt", Headless = true } },
         { "--screenshot shot.png --frames 0", new GameOptions { Screenshot = "shot.png", Frames = 0 } },
         { "--battle --autoplay", new GameOptions { Battle = true, Autoplay = true } },
+        { "--autoplay idle --battle", new GameOptions { Battle = true, Autoplay = true, AutoplayStyle = AutoplayStyle.Idle } },
         { "--battle 宝箱鹿 --headless", new GameOptions { Battle = true, BattleDeck = "宝箱鹿", Headless = true } },
         { "-h", new GameOptions { Help = true } },
         { "--export-save out.zip --save-dir /tmp/s", new GameOptions { ExportSave = "out.zip", SaveDir = "/tmp/s" } },
@@ -39,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window (not --headless)")]
     [InlineData("--import-save", "--import-save needs a path")]
+    [InlineData("--autoplay lazy", "--autoplay takes nothing or idle, not lazy")]
     [InlineData("--export-save a.zip --import-save b.zip", "--export-save and --import-save are one at a time")]
     public void Unknown_or_malformed_options_print_the_usage_and_exit_2(string line, string message)
     {

@@ -51,8 +51,17 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", Script("wait", "click")));
         Assert.Contains("line 1: wait: wrong arguments", error.ToString());
 
-        Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", Path.Combine(folder, "missing.txt")));
-        Assert.Contains("Cannot read the script", error.ToString());
+    }
+
+    [Fact]
+    public void A_script_that_is_not_there_is_a_usage_error_naming_it()
+    {
+        var missing = Path.Combine(folder, "missing.txt");
+
+        Assert.Equal(GameLauncher.ExitUsage, Run("--headless", "--script", missing));
+
+        Assert.Contains($"--script {missing}: cannot read the script", error.ToString());
+        Assert.Empty(Directory.GetFiles(folder, "*.json"));
     }
 
     [Fact]
@@ -114,6 +123,31 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Empty(Directory.GetFiles(saves));
     }
 
+    [Theory]
+    [InlineData("Packages/ui", null)]
+    [InlineData("Packages/Android", "{\"assets\": [], \"dependencies\": {\"ui\": [")]
+    [InlineData("Packages/sound", "{\"assets\": [{\"name\": \"coins_9\", \"type\": \"AudioClip\"}]}")]
+    [InlineData("Grounds/Layouts/GroundStudy1_2.json", null)]
+    [InlineData("Grounds/Layouts/GroundDifficulty3_1.json", "{\"spawnPoints\": [{\"monsterIDs\": []}]}")]
+    [InlineData("Grounds/Envs/GroundDifficulty2.json", "[1, 2")]
+    public void A_missing_or_damaged_shipped_package_or_ground_stops_the_game_naming_it_with_exit_3_before_any_save(string file, string? damaged)
+    {
+        var data = Path.Combine(folder, "Data");
+        foreach (var part in new[] { "Tables", "Packages", "Grounds" })
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "Data", part), Path.Combine(data, part));
+        var path = Path.Combine(data, file);
+        if (damaged == null) File.Delete(path);
+        else File.WriteAllText(path, damaged);
+        var saves = Path.Combine(folder, "saves");
+
+        var code = GameLauncher.Run(new GameOptions { Headless = true, Frames = 1, SaveDir = saves, DataFolder = data }, error);
+
+        Assert.Equal(GameLauncher.ExitBrokenTables, code);
+        Assert.Contains(path, error.ToString());
+        Assert.Contains("reinstall the game", error.ToString());
+        Assert.Empty(Directory.GetFiles(saves));
+    }
+
     [Fact]
     public void A_save_that_cannot_be_opened_stops_the_game_naming_it_with_exit_3_before_anything_is_written()
     {
@@ -148,11 +182,21 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_with_a_deck_the_save_lacks_names_the_decks_there_are_and_exits_2()
+    public void A_battle_with_a_deck_the_save_lacks_names_the_decks_there_are_and_exits_2_having_written_nothing()
     {
+        const string Decks = "the decks are: 初始套牌, 宝箱鹿, 宠物鹿, 自定义1, 自定义2, 自定义3";
+        // A first start: the decks are the ones the first run would put in, and no save set is made for them.
         Assert.Equal(GameLauncher.ExitUsage, Run("--headless", "--frames", "1", "--battle", "无此牌组"));
+        Assert.Contains("There is no deck '无此牌组' in the save; " + Decks, error.ToString());
+        Assert.Empty(Directory.GetFiles(folder, "*.json"));
+        Assert.False(Directory.Exists(Path.Combine(folder, "backups")));
 
-        Assert.Contains("There is no deck '无此牌组' in the save; the decks are: 初始套牌, 宝箱鹿, 宠物鹿, 自定义1, 自定义2, 自定义3", error.ToString());
+        // A save that exists is neither rewritten nor backed up.
+        Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--frames", "1"));
+        var saves = SaveSet();
+        Assert.Equal(GameLauncher.ExitUsage, Run("--headless", "--frames", "1", "--battle", "另一个"));
+        Assert.Contains("There is no deck '另一个' in the save; " + Decks, error.ToString());
+        Assert.Equal(saves, SaveSet());
     }
 
     [Fact]
@@ -211,6 +255,22 @@ public sealed class GameLauncherTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", display);
         }
     }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    /// <summary>Every file under the save folder but the logs, with its text.</summary>
+    private List<(string, string)> SaveSet() =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => !f.StartsWith(Path.Combine(folder, "logs"), StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).Select(f => (f, File.ReadAllText(f))).ToList();
 
     private int Run(params string[] args) => GameLauncher.Run([.. args, "--save-dir", folder], new StringWriter(), error);
 

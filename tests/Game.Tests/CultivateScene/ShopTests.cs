@@ -96,6 +96,26 @@ public sealed class ShopTests : HomeSceneFixture
     }
 
     [Fact]
+    public void A_store_answer_that_arrives_after_the_shop_was_closed_still_credits_the_purchase()
+    {
+        EnterHome(login: new LocalLoginAnswer("小队长"));
+        OpenShop();
+        var before = Load<MoneyData>(GameDataMgr.MoneyDataFile).key;
+        Click<ShopPanel>("btuBuy50");
+        RunUntilShown<BuyConfirmPanel>();
+
+        // The store answers on a later frame; the player is back home before it does.
+        Click<BuyConfirmPanel>("btnConfirm");
+        Click<ShopPanel>("btnQuit");
+        Assert.Null(Shown<ShopPanel>());
+        Run(5);
+
+        Assert.Null(Shown<ShopPanel>());
+        Assert.Equal(before + 50, Load<MoneyData>(GameDataMgr.MoneyDataFile).key);
+        Assert.Equal(ShopTexts.Award50, Shown<TipAwardPanel>()!.GetControl<Label>("txtInfo")!.Text);
+    }
+
+    [Fact]
     public void A_minors_purchase_above_the_single_limit_is_refused_with_the_services_message_and_credits_nothing()
     {
         CurrentHost.Engine.Clock.Set(StoreFixture.FridayEvening);

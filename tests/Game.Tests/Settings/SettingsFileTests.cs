@@ -80,6 +80,9 @@ public sealed class SettingsFileTests : GameFixture
         Assert.False(settings.Settings.privacyAccepted);
         Assert.Equal(SettingsMgr.DefaultFocusMinutes, settings.Settings.focusMinutes);
         Assert.Equal(1, Warnings);
+        // The damaged file is kept aside as it was.
+        var aside = Assert.Single(Directory.GetFiles(GameFolders.SaveFolder, SettingsMgr.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
 
         // Written again whole: it reads back without a warning and names every action.
         var written = JObject.Parse(File.ReadAllText(FilePath));
@@ -87,6 +90,25 @@ public sealed class SettingsFileTests : GameFixture
         Engine.ClearSlots();
         Assert.Equal(frameRate, SettingsMgr.Instance.Settings.frameRate);
         Assert.Equal(1, Warnings);
+    }
+
+    [Theory]
+    [InlineData("{\"privacyAccepted\":true,\"musicVolume\":\"loud\",\"soundVolume\":20}", 50)]
+    [InlineData("{\"privacyAccepted\":true,\"soundVolume\":20,\"musicVolume\":8", 8)]
+    [InlineData("{\"privacyAccepted\":true,\"soundVolume\":20,\"musicVolume\":80,\"frameRate\":3", 80)]
+    [InlineData("{\"privacyAccepted\":true,\"soundVolume\":20,\"volume\":80,\"musicVolume\":1000}", 100)]
+    [InlineData("// hand-edited\n{\"privacyAccepted\":true,\"soundVolume\":20,\"musicVolume\":50,\"keys\":{\"Dodge\":7}}", 50)]
+    public void Damage_in_one_setting_keeps_the_others_and_the_accepted_consent(string content, int musicVolume)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var settings = SettingsMgr.Instance.Settings;
+
+        Assert.True(settings.privacyAccepted);
+        Assert.Equal((musicVolume, 20), (settings.musicVolume, settings.soundVolume));
+        Assert.Equal(1, Warnings);
+        Engine.ClearSlots();
+        Assert.True(SettingsMgr.Instance.Settings.privacyAccepted);
     }
 
     [Theory]

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Scene;
 using Engine.UI;
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Framework.EventCenter;
@@ -11,23 +14,42 @@ using Game.Framework.UI;
 
 namespace Game.BattleScene.Auto;
 
-/// <summary>Plays a level as a player would, through the stick's event and the HUD's buttons: to the card shop and
-/// then the level-end chest before each fight, keeping its distance from the nearest monster and circling it during one, dodging when hit
-/// often, firing skill 1 whenever it is ready and skill 2 when charged, and pressing the result panel's button at
-/// the end. Messages are confirmed after a short read.
+/// <summary>Plays a level as a careful player would, through the stick's event and the HUD's buttons: to the card shop
+/// and then the level-end chest before each fight; during one it keeps its distance from the nearest monster and circles
+/// it, walks to the unopened boxes while no monster is near, dodges ahead of a monster's shot or swing that would reach
+/// it (turning the stick first, since the dash follows the facing marker), fires skill 1 whenever it is ready and
+/// skill 2 when charged, and presses the result panel's button at the end. Messages are confirmed after a short read.
 /// In the card shop it buys, one card a frame, the affordable offer that ranks highest: a heal first when the hero is
 /// below <see cref="HurtShare"/> of its health, then diamonds back, pets, attack and attack speed, defence, skill
 /// charge, boxes and supplies, move speed (the pricier first among equals; heals are skipped when unhurt). When every
 /// offer is bought and at least <see cref="RefreshReserve"/> diamonds are left it refreshes, up to
-/// <see cref="MaxRefreshes"/> times a ground; then it closes the shop.</summary>
+/// <see cref="MaxRefreshes"/> times a ground; then it closes the shop.
+/// With <see cref="AutoplayStyle.Idle"/> it only walks to the chest between fights and confirms what is shown.</summary>
 public sealed class AutoPlayer : Behaviour
 {
     public const string ObjectName = "AutoPlayer";
 
-    /// <summary>Hits within <see cref="HitWindow"/> seconds that make it dodge.</summary>
-    public const int HitsBeforeDodge = 3;
+    /// <summary>No monster within this distance: the squad may go for a box.</summary>
+    public const float BoxSafeDistance = 12f;
 
-    public const float HitWindow = 1.5f;
+    /// <summary>A monster's swing starting this close to the squad is dodged (its blow reaches 5 from its middle, and
+    /// charging kinds run on while they swing).</summary>
+    public const float SwingThreatDistance = 7f;
+
+    /// <summary>A monster's shot passing this close within <see cref="ShotLookAhead"/> seconds is dodged (a shot's
+    /// radius and a member's, with a margin).</summary>
+    public const float ShotThreatMiss = 1.8f;
+
+    public const float ShotLookAhead = 0.7f;
+
+    /// <summary>How far around the squad monster shots are looked for.</summary>
+    public const float ShotSearchRadius = 14f;
+
+    /// <summary>The dash is pressed once the facing marker is this close to the escape (cosine), or when the plan runs
+    /// out.</summary>
+    public const float DodgeAligned = 0.8f;
+
+    public const float DodgePlanSeconds = 0.3f;
 
     /// <summary>Seconds of real time a message or the result stays up before the button is pressed.</summary>
     public const float ReadTime = 1f;
@@ -56,9 +78,9 @@ public sealed class AutoPlayer : Behaviour
 
     private static readonly Vector3 FieldMiddle = new(0f, 0f, 12f);
 
-    [NonCopied] private readonly float[] hitTimes = new float[HitsBeforeDodge];
-    [NonCopied] private int hitCursor;
-    [NonCopied] private int lastHp = int.MinValue;
+    [NonCopied] private readonly List<Collider> nearby = new();
+    [NonCopied] private Vector2 escape;
+    [NonCopied] private float escapeUntil = -1f;
     [NonCopied] private Vector2 lastSent;
     [NonCopied] private float readSince = -1f;
     [NonCopied] private float circleSign = 1f;
@@ -74,6 +96,9 @@ public sealed class AutoPlayer : Behaviour
     [NonCopied] private int shoppedGround = -1;
     [NonCopied] private float shopSince = -1f;
     [NonCopied] private int refreshes;
+
+    /// <summary>How it plays; set before its first frame.</summary>
+    public AutoplayStyle Style { get; set; }
 
     /// <summary>True once the result panel's button was pressed.</summary>
     public bool ResultPressed => resultPressed;
@@ -100,6 +125,12 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
 
+        if (Style == AutoplayStyle.Idle)
+        {
+            IdleStep(mgr, squad.Transform.Position);
+            return;
+        }
+
         if (GoShopping(engine, mgr)) return;
         var panel = Hud();
         var position = squad.Transform.Position;
@@ -107,39 +138,122 @@ public sealed class AutoPlayer : Behaviour
         if (mgr.isMonsterBoxRefreshable && !mgr.isSwitchlevel)
         {
             // Before a fight, and on the victory ground: the chest starts the fight or wins the level.
-            var chest = mgr.treasureLevelEnd;
-            Send(chest != null ? Toward(position, chest.Transform.Position, 0.5f) : Vector2.Zero);
+            Send(ToChest(mgr, position));
             return;
         }
 
         var monster = Nearest(mgr, position);
-        if (monster == null)
+        var distance = monster != null ? Flat(position - monster.Transform.Position).Length() : float.MaxValue;
+        if (Dodging(squad, panel, mgr, position, now)) return;
+
+        var box = distance > BoxSafeDistance && !mgr.isSwitchlevel ? NearestBox(mgr, position) : null;
+        if (box != null) Send(Toward(position, box.Transform.Position, 0f));
+        else if (monster == null) Send(mgr.isSwitchlevel ? Vector2.Zero : Toward(position, FieldMiddle, 2f));
+        else Send(Circle(mgr, squad, position, monster, distance));
+
+        if (panel == null || monster == null) return;
+        if (panel.CanSkill1 && distance < 18f) Press(panel.btnSkill1);
+        if (panel.CanSkill2) Press(panel.btnSkill2);
+    }
+
+    // Only what a level needs to end: on to the chest between fights, nothing during one; a shop opened by walking
+    // through the field shop is closed unbought.
+    private void IdleStep(BattleSceneMgr mgr, Vector3 position)
+    {
+        var open = Shop();
+        if (open != null)
         {
-            Send(mgr.isSwitchlevel ? Vector2.Zero : Toward(position, FieldMiddle, 2f));
+            Send(Vector2.Zero);
+            Press(Control<Button>(open, "btnQuit"));
             return;
         }
 
+        Send(mgr.isMonsterBoxRefreshable && !mgr.isSwitchlevel ? ToChest(mgr, position) : Vector2.Zero);
+    }
+
+    private static Vector2 ToChest(BattleSceneMgr mgr, Vector3 position)
+    {
+        var chest = mgr.treasureLevelEnd;
+        return chest != null ? Toward(position, chest.Transform.Position, 0.5f) : Vector2.Zero;
+    }
+
+    private Vector2 Circle(BattleSceneMgr mgr, PlayerGroupObject squad, Vector3 position, MonsterBaseObject monster, float distance)
+    {
         var away = Flat(position - monster.Transform.Position);
-        var distance = away.Length();
         var radial = distance > 0.001f ? away / distance : Vector2.UnitY;
         var tangent = new Vector2(-radial.Y, radial.X) * circleSign;
         var keep = MeleeLeader(mgr) ? MeleeDistance : RangedDistance;
         var move = tangent + radial * Math.Clamp((keep - distance) * 0.4f, -1f, 1f);
         // Running along a wall would pin the squad: turn the circle round when it gets close to one.
-        if (NearEdge(squad, position)) circleSign = -circleSign;
-        move += Flat(FieldMiddle - position) * (NearEdge(squad, position) ? 0.08f : 0f);
-        Send(Vector2.Normalize(move));
+        var nearEdge = NearEdge(squad, position);
+        if (nearEdge) circleSign = -circleSign;
+        move += Flat(FieldMiddle - position) * (nearEdge ? 0.08f : 0f);
+        return Vector2.Normalize(move);
+    }
 
-        if (panel == null) return;
-        if (TookHits(mgr, now) && panel.CanDodge)
+    // A player sees a shot coming or a monster winding up and gets out of the way before it lands: the stick turns to
+    // the escape first and the dash goes once the facing marker follows (or the time to wait is up).
+    private bool Dodging(PlayerGroupObject squad, BattlePanel? panel, BattleSceneMgr mgr, Vector3 position, float now)
+    {
+        if (panel == null || !panel.CanDodge)
         {
-            // The dash follows the facing marker, which already turns the way of the stick.
-            Send(radial);
-            Press(panel.btnDodge);
+            escapeUntil = -1f;
+            return false;
         }
 
-        if (panel.CanSkill1 && distance < 18f) Press(panel.btnSkill1);
-        if (panel.CanSkill2) Press(panel.btnSkill2);
+        if (escapeUntil < 0f)
+        {
+            if (!Threat(mgr, position, out escape)) return false;
+            escapeUntil = now + DodgePlanSeconds;
+        }
+
+        Send(escape);
+        var facing = squad.groupFlag != null ? Flat(squad.groupFlag.Forward) : escape;
+        var aligned = facing.LengthSquared() > 1e-6f && Vector2.Dot(Vector2.Normalize(facing), escape) >= DodgeAligned;
+        if (!aligned && now < escapeUntil) return true;
+        escapeUntil = -1f;
+        Press(panel.btnDodge);
+        return true;
+    }
+
+    /// <summary>Whether a monster's swing or shot is about to reach the squad at <paramref name="position"/>, and the
+    /// way out: away from the swinging monster, or across the shot's path on the side the squad is already on.</summary>
+    public bool Threat(BattleSceneMgr mgr, Vector3 position, out Vector2 way)
+    {
+        foreach (var monster in mgr.monsterList)
+        {
+            if (!Alive(monster) || !monster.isAtk) continue;
+            var away = Flat(position - monster.Transform.Position);
+            var d = away.Length();
+            if (d > SwingThreatDistance) continue;
+            way = d > 0.001f ? away / d : Vector2.UnitY;
+            return true;
+        }
+
+        GameEngine.Current.Physics.OverlapSphere(position, ShotSearchRadius, Layers.MaskOf(Layers.Monster), nearby);
+        foreach (var collider in nearby)
+        {
+            var shot = collider.GetComponent<ProjectileObject>();
+            if (shot == null || !shot.isMonster || !shot.isDistanceDestroy) continue;
+            var velocity = Flat(shot.Transform.Forward) * shot.moveSpeed;
+            var speed2 = velocity.LengthSquared();
+            if (speed2 < 1e-6f) continue;
+            var toSquad = Flat(position - shot.Transform.Position);
+            var t = Vector2.Dot(toSquad, velocity) / speed2;
+            if (t <= 0f || t > ShotLookAhead) continue;
+            var miss = toSquad - velocity * t;
+            if (miss.Length() > ShotThreatMiss) continue;
+            var across = Vector2.Normalize(new Vector2(-velocity.Y, velocity.X));
+            var side = Vector2.Dot(miss, across);
+            if (MathF.Abs(side) < 0.05f) side = Vector2.Dot(Flat(FieldMiddle - position), across);
+            way = side >= 0f ? across : -across;
+            nearby.Clear();
+            return true;
+        }
+
+        nearby.Clear();
+        way = Vector2.Zero;
+        return false;
     }
 
     protected override void OnDisable() => Send(Vector2.Zero);
@@ -250,30 +364,14 @@ public sealed class AutoPlayer : Behaviour
         return 0;
     }
 
-    private bool TookHits(BattleSceneMgr mgr, float now)
-    {
-        var hero = mgr.playerBaseObject;
-        if (hero == null || hero.IsDestroyed) return false;
-        var hp = hero.nowHp;
-        if (lastHp != int.MinValue && hp < lastHp)
-        {
-            hitTimes[hitCursor] = now;
-            hitCursor = (hitCursor + 1) % hitTimes.Length;
-        }
-
-        lastHp = hp;
-        // The oldest of the last few hits is recent: they come often.
-        var oldest = hitTimes[hitCursor];
-        if (oldest <= 0f || now - oldest > HitWindow) return false;
-        Array.Clear(hitTimes);
-        return true;
-    }
-
     private static bool MeleeLeader(BattleSceneMgr mgr) =>
         mgr.playerBaseObject is PlayerSaberObject or PlayerSpeedSaberObject;
 
     private static bool NearEdge(PlayerGroupObject squad, Vector3 p) =>
         p.X > squad.edgeXMax - 2f || p.X < squad.edgeXMix + 2f || p.Z > squad.edgeZMax - 2f || p.Z < squad.edgeZMix + 2f;
+
+    private static bool Alive(MonsterBaseObject? monster) =>
+        monster != null && !monster.IsDestroyed && !monster.isDie && monster.SceneObject.ActiveInHierarchy;
 
     private static MonsterBaseObject? Nearest(BattleSceneMgr mgr, Vector3 position)
     {
@@ -281,11 +379,28 @@ public sealed class AutoPlayer : Behaviour
         var bestDistance = float.MaxValue;
         foreach (var monster in mgr.monsterList)
         {
-            if (monster == null || monster.IsDestroyed || monster.isDie || !monster.SceneObject.ActiveInHierarchy) continue;
+            if (!Alive(monster)) continue;
             var d = Vector3.DistanceSquared(monster.Transform.Position, position);
             if (d >= bestDistance) continue;
             bestDistance = d;
             best = monster;
+        }
+
+        return best;
+    }
+
+    /// <summary>The nearest box that a touch would still open.</summary>
+    private static TreasureBoxPiointObject? NearestBox(BattleSceneMgr mgr, Vector3 position)
+    {
+        TreasureBoxPiointObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var box in mgr.treasureBoxPiointList)
+        {
+            if (box == null || box.IsDestroyed || !box.isTriggered || box.treasureObject == null || !box.SceneObject.ActiveInHierarchy) continue;
+            var d = Vector3.DistanceSquared(box.Transform.Position, position);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = box;
         }
 
         return best;

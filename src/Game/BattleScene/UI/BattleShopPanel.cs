@@ -28,8 +28,8 @@ public class BattleShopPanel : BasePanel
     public Label? txtRectRoleDate;
     public ScrollRect? scrollRectBattleShopItem;
     public ScrollRect? scrollRectCollectItem;
-    public List<SceneObject> battleShopItemObjList = new();
-    public List<BattleShopItem> battleShopItemList = new();
+    public List<SceneObject> battleShopItemObjList => offers.Objects;
+    public List<BattleShopItem> battleShopItemList => offers.Entries;
     public List<SceneObject> collectItemObjList = new();
     public List<CollectItem> collectItemList = new();
     public Button? btnRefresh;
@@ -40,6 +40,9 @@ public class BattleShopPanel : BasePanel
     [NonCopied] private Label? txtNoCard;
 
     [NonCopied] private readonly List<int> deckCards = new();
+
+    // Offers arrive on later frames: a refresh drops the rows of an earlier draw still on their way.
+    private readonly EntryList<BattleShopItem> offers = new(nameof(BattleShopItem));
 
     public override void ShowMe()
     {
@@ -85,14 +88,7 @@ public class BattleShopPanel : BasePanel
     /// <summary>Adds an offer row for card <paramref name="battleShopNum"/> once its template arrives.</summary>
     public void GetBattleShopItem(int battleShopNum)
     {
-        var content = scrollRectBattleShopItem?.Content;
-        if (content == null) return;
-        EntryLoader.Load<BattleShopItem>(nameof(BattleShopItem), content.Transform, row =>
-        {
-            battleShopItemObjList.Add(row.SceneObject);
-            battleShopItemList.Add(row);
-            row.initInfo(battleShopNum, E_ShopItemType.Battle);
-        });
+        offers.Add(scrollRectBattleShopItem?.Content?.Transform, row => row.initInfo(battleShopNum, E_ShopItemType.Battle));
     }
 
     /// <summary>Back to the fight's HUD.</summary>
@@ -148,12 +144,7 @@ public class BattleShopPanel : BasePanel
     }
 
     /// <summary>Removes every offer.</summary>
-    public void ClearList()
-    {
-        foreach (var obj in battleShopItemObjList) GameEngine.Current.Destroy(obj);
-        battleShopItemObjList.Clear();
-        battleShopItemList.Clear();
-    }
+    public void ClearList() => offers.Clear();
 
     /// <summary>Adds card <paramref name="CardId"/> to the bought list once its template arrives.</summary>
     public void AddCollectItem(int CardId)
@@ -205,6 +196,13 @@ public class BattleShopPanel : BasePanel
                 QuitPanel();
                 break;
             case "btnRefresh":
+                // The button's state is a frame's picture; a second press in the same frame must not overdraw.
+                if (Diamonds < RefreshPrice)
+                {
+                    SetInteractable();
+                    return;
+                }
+
                 MusicMgr.Instance.PlaySound(CoinSound);
                 BattleSceneMgr.Instance.treasureBattleShop?.AddDiamonds(-RefreshPrice);
                 ClearList();

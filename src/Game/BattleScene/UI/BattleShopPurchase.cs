@@ -34,13 +34,13 @@ public static class BattleShopPurchase
     /// <summary>Pet templates that failed to load: one warning each per engine.</summary>
     private static readonly EngineSlot<HashSet<string>> MissingPets = new();
 
-    /// <summary>Buys the card of <paramref name="row"/>. The row's button is only on when the card is unsold and
-    /// affordable, so the balance is not checked again here.</summary>
+    /// <summary>Buys the card of <paramref name="row"/> when it is unsold and affordable. The row's button says the
+    /// same, but only as of its last refresh: two presses in one frame both reach here.</summary>
     public static void Buy(BattleShopItem row)
     {
         var card = row.battleShop;
-        if (card == null) return;
         var mgr = BattleSceneMgr.Instance;
+        if (card == null || row.isSold || (mgr.treasureBattleShop?.diamondNum ?? 0) < card.sell) return;
         MusicMgr.Instance.PlaySound(CoinSound);
         mgr.treasureBattleShop?.AddDiamonds(-card.sell);
         mgr.report.AddCardBought();

@@ -7,8 +7,8 @@ using Game.Data;
 
 namespace Game.Content.Ui;
 
-/// <summary>The template of the settings' 存档 card: what it says, the three actions, the list to choose from and the
-/// way back.</summary>
+/// <summary>The template of the settings' 存档 card: what it says, the three actions, the list to choose from, the
+/// question asked before a set is replaced and the way back.</summary>
 public static class SavePanelTemplates
 {
     public static SceneObject BuildSavePanel()
@@ -33,6 +33,10 @@ public static class SavePanelTemplates
             var entry = UiKit.SecondaryButton(card, SavePanel.EntryPrefix + i, new Vector2(0, -18 - i * 44), new Vector2(620, 40), "");
             entry.SceneObject.SetActive(false);
         }
+
+        // The question before a set is replaced stands where the list was.
+        UiKit.Button(card, "btnSure", new Vector2(-120, -80), new Vector2(200, 64), SaveTexts.SureImport, UiButtonStyle.Danger).SceneObject.SetActive(false);
+        UiKit.SecondaryButton(card, "btnCancel", new Vector2(120, -80), new Vector2(200, 64), SaveTexts.Cancel).SceneObject.SetActive(false);
 
         UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -250), new Vector2(200, 52), SaveTexts.Back);
         root.AddComponent<SavePanel>();

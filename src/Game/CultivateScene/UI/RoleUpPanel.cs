@@ -167,10 +167,7 @@ public sealed class RoleUpPanel : BasePanel
         if (moneyData == null || playerData == null) return;
         var data = GameDataMgr.Instance;
         moneyData.money -= playerData.upExp;
-        playerData.level += 1;
-        playerData.hp += 100;
-        playerData.atk += 10;
-        playerData.upExp += 100;
+        playerData.LevelUp();
         data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.PlayerDataFile);
     }
 

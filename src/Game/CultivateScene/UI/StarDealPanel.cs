@@ -146,10 +146,7 @@ public sealed class StarDealPanel : BasePanel
         UIMgr.Instance.ShowPanel<TipRolePanel>(E_UILayer.System, panel => panel.InitInfoDeal(drawn));
     }
 
-    /// <summary>One draw from <paramref name="periodId"/>, weighted by stock. The star it costs is taken together with
-    /// the credit: the member list (when a member came out) is written first, then the money record (the star spent
-    /// and any currency gained), then the stock. A crash between two of these writes leaves the player ahead, never
-    /// with a star spent and nothing to show for it.</summary>
+    /// <summary>One draw from <paramref name="periodId"/>, weighted by stock (<see cref="DealPool.Exchange"/>).</summary>
     public void RandomDealData(int periodId)
     {
         if (!dealDataDic.TryGetValue(periodId, out var records))
@@ -158,28 +155,9 @@ public sealed class StarDealPanel : BasePanel
             return;
         }
 
-        var drawn = DealPool.Draw(records, GameEngine.Current.Random);
-        if (drawn == null)
-        {
-            Log.Warning(string.Format(DealTexts.NoCandidate, periodId));
-            return;
-        }
-
-        var money = Data.moneyData;
-        money.key -= 1;
-        money.StarDealDayNum += 1;
-        drawn.nowNum -= 1;
-        if (!drawn.ItemRedeemed())
-        {
-            // Nothing could be credited: the draw did not happen.
-            money.key += 1;
-            money.StarDealDayNum -= 1;
-            drawn.nowNum += 1;
-            return;
-        }
-
-        dealDataList.Add(drawn);
-        Data.SaveDealDataList();
+        var drawn = DealPool.Exchange(records, GameEngine.Current.Random, out var nothingLeft);
+        if (nothingLeft) Log.Warning(string.Format(DealTexts.NoCandidate, periodId));
+        if (drawn != null) dealDataList.Add(drawn);
     }
 
     /// <summary>Draws only on the current period, with stock, stars and today's draws left for them.</summary>
@@ -252,21 +230,7 @@ public sealed class StarDealPanel : BasePanel
         {
             MusicMgr.Instance.PlaySound(DealSound);
             CultivateSceneMgr.Instance.AnimationPlayback();
-            if (current < DealPool.RepeatPeriod)
-            {
-                if (all.Count > 0) all[0].nowPeridoId = current + 1;
-                panelPeridId = current + 1;
-            }
-            else
-            {
-                foreach (var record in all)
-                {
-                    if (record.peridoId == DealPool.RepeatPeriod) record.SetInitNum();
-                }
-
-                panelPeridId = current;
-            }
-
+            panelPeridId = DealPool.Advance(all);
             // The refill is saved at once too: a restart before the next draw must not take it back.
             Data.SaveDealDataList();
         }

@@ -142,7 +142,7 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
             reason = e.Message;
         }
 
-        var aside = MoveAside(path);
+        var aside = SetAside(path);
         Log.Error($"Save {path} is damaged at {reason}; " +
                   (aside != null ? $"it was kept as {aside}" : "it could not be moved aside") +
                   $"; {typeof(T).Name} starts from the defaults");
@@ -150,14 +150,18 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         return new T();
     }
 
-    private string? MoveAside(string path)
+    /// <summary>Moves the damaged file <paramref name="path"/> aside (copies it, with <paramref name="copy"/>) under
+    /// its name plus ".corrupt-" and the time now (a number added when that name is taken), so that each damaged copy
+    /// keeps a name of its own. The new name, or null when the file could not be moved (logged).</summary>
+    public string? SetAside(string path, bool copy = false)
     {
         var stamp = Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

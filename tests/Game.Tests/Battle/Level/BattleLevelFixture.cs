@@ -38,9 +38,9 @@ public abstract class BattleLevelFixture : GameFixture
     protected static BattleSceneMgr Mgr => BattleSceneMgr.Instance;
 
     /// <summary>Starts the level with the starter deck; the panels arrive on the next frames.</summary>
-    protected AutoPlayer? StartLevel(bool autoplay)
+    protected AutoPlayer? StartLevel(bool autoplay, AutoplayStyle style = AutoplayStyle.Careful)
     {
-        Assert.True(BattleLaunch.Start(Engine, null, autoplay, developerKeys: false));
+        Assert.True(BattleLaunch.Start(Engine, null, autoplay, developerKeys: false, style: style));
         Step(3);
         return autoplay ? Engine.World.FindObjectOfType<AutoPlayer>() : null;
     }

@@ -18,6 +18,8 @@ public sealed class BattleShopTests : BattleLevelFixture
     private const int MidFeedback = 43;
     private const int LionPet = 31;
 
+    private static int BigAtkPrice => Data.battleShopInfoList[BigAtk].sell;
+
     private BattleShopPanel OpenShop(int diamonds, params int[] deck)
     {
         StartLevel(autoplay: false);
@@ -63,6 +65,39 @@ public sealed class BattleShopTests : BattleLevelFixture
         Assert.Equal("钻石不足 刷新：5" + Diamond, Text(shop, "txtRefresh"));
         Assert.Equal(BattleShopPanel.OfferCount, shop.battleShopItemList.Count);
         Assert.DoesNotContain(shop.battleShopItemObjList, before.Contains);
+    }
+
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(7, 2)]
+    public void Two_refreshes_in_one_frame_leave_three_offers_and_charge_only_what_the_balance_allowed(int diamonds, int left)
+    {
+        var shop = OpenShop(diamonds, BigAtk);
+        Step(2);
+
+        Click(shop, "btnRefresh");
+        Click(shop, "btnRefresh");
+        Step(3);
+
+        Assert.Equal(left, Diamonds);
+        Assert.Equal(BattleShopPanel.OfferCount, shop.battleShopItemList.Count);
+        Assert.Equal(BattleShopPanel.OfferCount, shop.scrollRectBattleShopItem!.Content!.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Pressing_an_offer_twice_in_one_frame_or_one_beyond_the_balance_charges_nothing_more()
+    {
+        var shop = OpenShop(BigAtkPrice + 1, BigAtk);
+        var first = shop.battleShopItemList[0];
+
+        first.btnRoleItem!.OnClick.Invoke();
+        first.btnRoleItem.OnClick.Invoke();
+        shop.battleShopItemList[1].btnRoleItem!.OnClick.Invoke();
+        Step(2);
+
+        Assert.Equal(1, Diamonds);
+        Assert.Single(shop.collectItemList);
+        Assert.False(shop.battleShopItemList[1].isSold);
     }
 
     [Theory]

@@ -47,22 +47,33 @@ public static class GroundTemplates
     /// not read.</summary>
     public static GroundData? Read(string path)
     {
-        string? fault;
-        GroundData? data = null;
-        try
-        {
-            data = JsonForm.Read<GroundData>(File.ReadAllText(path));
-            fault = Check(data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonReadException)
-        {
-            fault = e.Message;
-        }
-
+        var data = Read(path, out var fault);
         if (fault == null) return data;
         Log.Error($"Ground file {path} does not read ({fault}); the fallback ground stands in for it");
         return null;
     }
+
+    /// <summary>Reads and checks one ground file without logging: the data, or none and what is wrong
+    /// (<paramref name="fault"/>).</summary>
+    public static GroundData? Read(string path, out string? fault)
+    {
+        try
+        {
+            var data = JsonForm.Read<GroundData>(File.ReadAllText(path));
+            fault = Check(data);
+            return fault == null ? data : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonReadException)
+        {
+            fault = e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>The file of the layout (or, with <paramref name="isEnv"/>, the surroundings) named
+    /// <paramref name="name"/>.</summary>
+    public static string FileOf(string dataFolder, string name, bool isEnv) =>
+        Path.Combine(Folder(dataFolder), isEnv ? EnvFolder : LayoutFolder, name + ".json");
 
     /// <summary>What is wrong with <paramref name="data"/>, or none.</summary>
     public static string? Check(GroundData? data)

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.BattleScene;
+using Game.BattleScene.Auto;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
@@ -20,7 +21,8 @@ public static class BattleLaunch
     /// <summary>Loads the battle scene and starts the level; with <paramref name="autoplay"/> the automatic player
     /// steers. A <paramref name="difficulty"/> plays that one instead of the saved choice, without saving it (the
     /// benchmarks' densest fights). False (logged) when there is no deck to fight with.</summary>
-    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null)
+    public static bool Start(GameEngine engine, string? deckName, bool autoplay, bool developerKeys, int? difficulty = null,
+        AutoplayStyle style = AutoplayStyle.Careful)
     {
         Main.BringSaveUpToDate();
         var deck = FindDeck(deckName ?? DefaultDeck);
@@ -34,8 +36,22 @@ public static class BattleLaunch
         MenuFocus.EnsureRunning();
         CultivateSceneMgr.Instance.isInCultivate = false;
         if (!engine.Scenes.LoadScene(BattleSceneBuilder.SceneName)) return false;
-        BattleEntry.Begin(deck, autoplay, developerKeys);
+        BattleEntry.Begin(deck, autoplay, developerKeys, style);
         return true;
+    }
+
+    /// <summary>The deck names the save will hold once start-up has brought it up to date, read without writing
+    /// anything: a save to be reset, a player record with no deck and a first run get the preset decks (a first run
+    /// beside the decks already there).</summary>
+    public static IReadOnlyCollection<string> DeckNamesAfterBringUp()
+    {
+        var data = GameDataMgr.Instance;
+        var presets = Main.PresetDecks.Select(p => p.Name);
+        var decks = data.playerData.deckDict;
+        // A save older than this build, or one whose player record was lost, starts a new player record.
+        if (data.playerData.gameVersion < Main.GameVersion || decks.Count == 0) return presets.ToList();
+        var firstRun = data.moneyData.isFirst && data.GetSaveState(GameDataMgr.MoneyDataFile) == Framework.Json.JsonFileState.Loaded;
+        return firstRun ? decks.Keys.Union(presets).ToList() : decks.Keys.ToList();
     }
 
     private static DeckData? FindDeck(string name)

@@ -1,21 +1,21 @@
 using System.Globalization;
 using System.IO.Compression;
 using Engine.Diagnostics;
+using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
-using Game.Framework.Util;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using Game.Settings;
 
-namespace Game.Data;
+namespace Game.SaveSet;
 
 /// <summary>Moves a whole save set in and out of the game: export writes the six save files and "Settings.json" into
 /// one zip; import (from such a zip) and restore (from a backup folder) check every file as start-up would read it
-/// and only then, after a backup of the set they replace, write them. A set that fails any check changes nothing.</summary>
+/// and only then, after a backup of the set they replace, put them in place all together (a kill at any moment leaves
+/// the whole old set or the whole new one). A set that fails any check changes nothing.</summary>
 public static class SaveArchive
 {
     /// <summary>The choices made on this computer, carried with an export.</summary>
-    public const string SettingsFile = "Settings.json";
+    public const string SettingsFile = GameFolders.SettingsFileName;
 
     // Far above any real save; a zip entry claiming more is refused before it is unpacked.
     private const long MaxFileBytes = 16 * 1024 * 1024;
@@ -23,7 +23,7 @@ public static class SaveArchive
     private static readonly Dictionary<string, Action<byte[]>> SaveChecks = new(StringComparer.Ordinal)
     {
         [GameDataMgr.MoneyDataFile + ".json"] = b => JsonMgr.ParseSave<MoneyData>(b),
-        [GameDataMgr.PlayerDataFile + ".json"] = b => JsonMgr.ParseSave<PlayerData>(b),
+        [GameDataMgr.PlayerDataFile + ".json"] = b => CheckVersion(JsonMgr.ParseSave<PlayerData>(b)),
         [GameDataMgr.RoleDataListFile + ".json"] = b => JsonMgr.ParseSave<List<RoleData>>(b),
         [GameDataMgr.DealDataListFile + ".json"] = b => JsonMgr.ParseSave<List<DealData>>(b),
         [GameDataMgr.SceneDataListFile + ".json"] = b => JsonMgr.ParseSave<List<SceneData>>(b),
@@ -80,6 +80,9 @@ public static class SaveArchive
                 if (files.ContainsKey(entry.FullName)) return Refuse(Format(SaveTexts.Twice, entry.FullName, zipPath), out message);
                 var bytes = entry.Length <= MaxFileBytes ? ReadAtMost(entry, MaxFileBytes) : null;
                 if (bytes == null) return Refuse(Format(SaveTexts.TooLarge, entry.FullName, zipPath), out message);
+                // The unpacker does not check what the zip declares; a changed or cut entry would otherwise go in.
+                if (bytes.Length != entry.Length || Crc32.Of(bytes) != entry.Crc32)
+                    return Refuse(Format(SaveTexts.DamagedEntry, entry.FullName, zipPath), out message);
                 files.Add(entry.FullName, bytes);
             }
         }
@@ -145,17 +148,20 @@ public static class SaveArchive
             {
                 return Refuse(Format(SaveTexts.DoesNotRead, file, source, e.Message), out message);
             }
+            catch (OlderVersionException e)
+            {
+                return Refuse(Format(SaveTexts.OlderVersion, file, source, e.Version, GameDataMgr.SaveVersion), out message);
+            }
         }
 
-        if (files.TryGetValue(SettingsFile, out var settings) && SettingsProblem(settings) is { } problem)
-            return Refuse(Format(SaveTexts.DoesNotRead, SettingsFile, source, problem), out message);
+        if (files.TryGetValue(SettingsFile, out var settings) && SettingsMgr.ProblemsIn(settings) is { Count: > 0 } problems)
+            return Refuse(Format(SaveTexts.DoesNotRead, SettingsFile, source, string.Join("；", problems)), out message);
 
-        var backup = SaveBackups.BackUp(backupSuffix);
-        Log.Warning($"用 {source} 替换存档前，已把整套存档备份到 {backup ?? "（没有存档可备份）"}");
+        var backup = SaveBackups.BackUp(backupSuffix, withSettings: true);
+        Log.Warning($"用 {source} 替换存档前，已把整套存档和设置备份到 {backup ?? "（没有存档可备份）"}");
         try
         {
-            // Each file is replaced whole; a kill between two of them leaves a mix, and the backup holds the old set.
-            foreach (var (file, bytes) in files) AtomicFile.Write(Path.Combine(GameFolders.SaveFolder, file), bytes);
+            FileSetSwitch.Replace(GameFolders.SaveFolder, files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -166,16 +172,15 @@ public static class SaveArchive
         return true;
     }
 
-    private static string? SettingsProblem(byte[] bytes)
+    // Start-up resets a save older than this build's, so taking one in would only lose it at the next start.
+    private static void CheckVersion(PlayerData player)
     {
-        try
-        {
-            return JToken.Parse(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes)) is JObject ? null : "not a JSON object";
-        }
-        catch (Exception e) when (e is JsonException or System.Text.DecoderFallbackException)
-        {
-            return LogText.Short(e.Message);
-        }
+        if (player.gameVersion < GameDataMgr.SaveVersion) throw new OlderVersionException(player.gameVersion);
+    }
+
+    private sealed class OlderVersionException(int version) : Exception
+    {
+        public int Version { get; } = version;
     }
 
     private static string Format(string text, params object?[] values) => string.Format(CultureInfo.InvariantCulture, text, values);

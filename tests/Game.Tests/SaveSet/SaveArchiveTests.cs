@@ -1,7 +1,9 @@
 using System.IO.Compression;
 using Game.Data;
+using Game.SaveSet;
+using Game.Tests.Data;
 
-namespace Game.Tests.Data;
+namespace Game.Tests.SaveSet;
 
 public sealed class SaveArchiveTests : IDisposable
 {
@@ -26,7 +28,7 @@ public sealed class SaveArchiveTests : IDisposable
         using var zip = ZipFile.Open(path, ZipArchiveMode.Create);
         foreach (var (name, text) in entries)
         {
-            using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+            using var writer = new StreamWriter(zip.CreateEntry(name, CompressionLevel.NoCompression).Open());
             writer.Write(text);
         }
 
@@ -58,6 +60,8 @@ public sealed class SaveArchiveTests : IDisposable
         var backup = Assert.Single(SaveBackups.List());
         Assert.EndsWith("-import", backup);
         Assert.Equal("{\"money\":1}", File.ReadAllText(Path.Combine(backup, "MoneyData.json")));
+        // The settings it replaced are kept with the saves.
+        Assert.Equal(GoodSet["Settings.json"], File.ReadAllText(Path.Combine(backup, "Settings.json")));
         Assert.Contains(backup, imported);
     }
 
@@ -71,6 +75,9 @@ public sealed class SaveArchiveTests : IDisposable
         { "settings", "Settings.json" },
         { "not a zip", "不是存档的 zip 文件" },
         { "too large", "RoleDataList.json" },
+        { "changed after zipping", "MoneyData.json" },
+        { "older version", "PlayerData.json" },
+        { "settings value", "Settings.json" },
     };
 
     [Theory]
@@ -100,6 +107,15 @@ public sealed class SaveArchiveTests : IDisposable
             case "too large":
                 entries[named] = "[" + new string(' ', 17 * 1024 * 1024) + "]";
                 break;
+            case "older version":
+                entries[named] = "{\"gameVersion\":6,\"level\":80}";
+                break;
+            case "settings value":
+                // Start-up would take the default for it and ask for the consent that the rest of the file holds.
+                entries[named] = "{\"privacyAccepted\":true,\"musicVolume\":\"loud\"}";
+                break;
+            case "changed after zipping":
+                break;
             default:
                 entries[named] = "{}";
                 break;
@@ -113,6 +129,7 @@ public sealed class SaveArchiveTests : IDisposable
         else zip = Zip(entries);
 
         if (fault == "not UTF-8") Corrupt(zip, named);
+        if (fault == "changed after zipping") ChangeStored(zip, "123456", "723456");
 
         Assert.False(SaveArchive.Import(zip, out var message));
 
@@ -122,6 +139,16 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folders.Saves, "..", "x")));
     }
 
+    // Changes the bytes of an entry inside the zip file itself, as a disk or a hand would, leaving its checksum.
+    private static void ChangeStored(string zip, string from, string to)
+    {
+        var bytes = File.ReadAllBytes(zip);
+        var at = bytes.AsSpan().IndexOf(System.Text.Encoding.ASCII.GetBytes(from));
+        Assert.True(at >= 0, "the entry is stored as it reads");
+        System.Text.Encoding.ASCII.GetBytes(to).CopyTo(bytes, at);
+        File.WriteAllBytes(zip, bytes);
+    }
+
     // Rewrites the entry with a byte that no UTF-8 text holds.
     private static void Corrupt(string zip, string entry)
     {
@@ -129,6 +156,59 @@ public sealed class SaveArchiveTests : IDisposable
         archive.GetEntry(entry)!.Delete();
         using var stream = archive.CreateEntry(entry).Open();
         stream.Write([.. "[{\"name\":\""u8, 0xFF, .. "\"}]"u8]);
+    }
+
+    private sealed class KilledException : Exception;
+
+    // The next start reads the saves through a new store, which first finishes or drops an interrupted switch.
+    private void NextStart()
+    {
+        folders.Host.Engine.ClearSlots();
+        _ = GameDataMgr.Instance;
+    }
+
+    [Fact]
+    public void An_import_killed_before_any_of_its_steps_leaves_the_whole_old_set_or_the_whole_new_one_at_the_next_start()
+    {
+        var oldSet = GoodSet.ToDictionary(p => p.Key, p => p.Value.Replace("123456", "5", StringComparison.Ordinal).Replace("true}", "false}", StringComparison.Ordinal));
+        var zip = Zip(GoodSet);
+        var steps = new List<string>();
+        WriteSet(oldSet);
+        Game.Framework.FileSetSwitch.BeforeStep = steps.Add;
+        Assert.True(SaveArchive.Import(zip, out var first), first);
+        Assert.True(steps.Count > GoodSet.Count * 2, string.Join(", ", steps));
+
+        try
+        {
+            var outcomes = new HashSet<string>();
+            for (var kill = 0; kill < steps.Count; kill++)
+            {
+                foreach (var file in Directory.GetFiles(folders.Saves)) File.Delete(file);
+                WriteSet(oldSet);
+                var done = 0;
+                Game.Framework.FileSetSwitch.BeforeStep = _ =>
+                {
+                    if (done++ == kill) throw new KilledException();
+                };
+                Assert.Throws<KilledException>(() => SaveArchive.Import(zip, out _));
+                Game.Framework.FileSetSwitch.BeforeStep = null;
+
+                NextStart();
+
+                var set = Directory.GetFiles(folders.Saves).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+                Assert.True(set.OrderBy(p => p.Key).SequenceEqual(oldSet.OrderBy(p => p.Key)) || set.OrderBy(p => p.Key).SequenceEqual(GoodSet.OrderBy(p => p.Key)),
+                    $"killed before {steps[kill]}: " + string.Join(", ", set.Select(p => p.Key + "=" + p.Value)));
+                outcomes.Add(set["MoneyData.json"]);
+                Assert.False(Directory.Exists(Path.Combine(folders.Saves, Game.Framework.FileSetSwitch.StagingFolderName)));
+            }
+
+            // Kills before the journal keep the old set, kills after it give the new one.
+            Assert.Equal(2, outcomes.Count);
+        }
+        finally
+        {
+            Game.Framework.FileSetSwitch.BeforeStep = null;
+        }
     }
 
     [Fact]
