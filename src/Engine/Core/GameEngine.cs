@@ -15,17 +15,13 @@ using Engine.UI;
 namespace Engine.Core;
 
 /// <summary>The engine: its services and the frame loop. <see cref="Current"/> is the one that behaviours, scene
-/// objects and managers talk to: the engine made or stepped last in this flow of control (the thread and the tasks
-/// started from it), so engines run side by side (tests in parallel) never see one another.</summary>
+/// objects and managers talk to: the engine of the current <see cref="EngineContext"/>, which flows with the code that
+/// made or stepped it last, so engines run side by side (tests in parallel) never see one another.</summary>
 /// <remarks>A frame: time advances; input edges; work due this frame (asynchronous completions); starts; fixed steps
 /// (behaviours, then trigger contacts); pointer routing; per-frame calls; routines; delayed calls; animation,
 /// particles and tweens; after-frame calls; sound; end-of-frame destruction.</remarks>
 public sealed class GameEngine : IDisposable
 {
-    private static readonly AsyncLocal<GameEngine?> Ambient = new();
-    private static int slotCount;
-    private readonly object slotGate = new();
-    private object?[] slots = [];
     private double fixedAccumulator;
 
     /// <summary>Makes a new engine and makes it the current one; <paramref name="options"/> none gives the
@@ -53,7 +49,7 @@ public sealed class GameEngine : IDisposable
         Audio = options.Audio ?? new SilentAudioDevice(() => Time.UnscaledTime);
         Platform = options.Platform ?? new RecordingPlatformServices();
         DataFolder = options.DataFolder;
-        Ambient.Value = this;
+        Context = EngineContext.For(this);
     }
 
     /// <summary>The running engine of this flow of control. Throws when none was made here, and when the one made
@@ -62,7 +58,7 @@ public sealed class GameEngine : IDisposable
     {
         get
         {
-            var engine = Ambient.Value ?? throw new InvalidOperationException("No engine is running");
+            var engine = EngineContext.Current.Engine ?? throw new InvalidOperationException("No engine is running");
             if (engine.IsDisposed) throw new ObjectDisposedException(nameof(GameEngine), "The engine this code runs under was disposed");
             return engine;
         }
@@ -70,7 +66,10 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>True while this flow of control has an engine that is not disposed; <see cref="Current"/> throws
     /// otherwise.</summary>
-    public static bool HasCurrent => Ambient.Value is { IsDisposed: false };
+    public static bool HasCurrent => EngineContext.HasCurrent && EngineContext.Current.Engine is { IsDisposed: false };
+
+    /// <summary>The context this engine runs in: its managers and what else its code keeps per run.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>True once <see cref="Dispose"/> ran: <see cref="Current"/> then refuses this engine.</summary>
     public bool IsDisposed { get; private set; }
@@ -140,18 +139,16 @@ public sealed class GameEngine : IDisposable
     public void MakeCurrent()
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
-        // Setting the flow's value copies its context: only when it changes, so a frame allocates nothing.
-        if (Ambient.Value != this) Ambient.Value = this;
+        Context.MakeCurrent();
     }
 
-    /// <summary>Ends this engine: <see cref="Current"/> refuses it from now on, in every flow that had it, and what it
-    /// kept for its code (<see cref="EngineSlot{T}"/>) is let go.</summary>
+    /// <summary>Ends this engine: <see cref="Current"/> refuses it from now on, in every flow that had it. Its context
+    /// ends with it unless someone else began it (<see cref="EngineContext.Begin"/>), who then ends it.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        ClearSlots();
-        if (Ambient.Value == this) Ambient.Value = null;
+        Context.EngineDisposed();
     }
 
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
@@ -183,37 +180,6 @@ public sealed class GameEngine : IDisposable
         World.RunLateUpdate();
         Audio.Update();
         World.FlushDestroyed();
-    }
-
-    /// <summary>Lets go of every value kept in this engine's slots (a game's managers among them), as a new start
-    /// would find them; the scene objects stay (tests that start a game again on one engine).</summary>
-    public void ClearSlots()
-    {
-        lock (slotGate) Volatile.Write(ref slots, []);
-    }
-
-    internal static int NewSlotIndex() => Interlocked.Increment(ref slotCount) - 1;
-
-    internal object? ReadSlot(int index)
-    {
-        var held = Volatile.Read(ref slots);
-        return index < held.Length ? held[index] : null;
-    }
-
-    internal void WriteSlot(int index, object? value)
-    {
-        lock (slotGate)
-        {
-            ObjectDisposedException.ThrowIf(IsDisposed, this);
-            if (index >= slots.Length)
-            {
-                var grown = new object?[Math.Max(index + 1, slots.Length * 2)];
-                slots.CopyTo(grown, 0);
-                Volatile.Write(ref slots, grown);
-            }
-
-            slots[index] = value;
-        }
     }
 
     // Shorthands that read like the game's design.

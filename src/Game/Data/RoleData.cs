@@ -26,8 +26,9 @@ public class RoleData : RoleInfo
         var info = GameDataMgr.Instance.roleInfoLise[id];
         var player = GameDataMgr.Instance.playerData;
         ChageData(id);
-        atk = PercentOf(info.atk, player.atk);
-        hp = PercentOf(info.hp, player.hp);
+        // A member with no attack or health could never end a fight; a tiny player value still gives 1 of each.
+        atk = Math.Max(1, PercentOf(info.atk, player.atk));
+        hp = Math.Max(1, PercentOf(info.hp, player.hp));
     }
 
     // Exact in 64 bits, truncated toward zero, clamped so a huge player value cannot wrap to a negative stat.

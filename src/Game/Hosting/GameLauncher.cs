@@ -111,23 +111,32 @@ public static class GameLauncher
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        var host = CreateHost(options, engineOptions);
-        var engine = host.Engine;
-        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => engine.Clock.Now);
+        // The run's managers live in a context of its own, begun before the engine: the tables and saves are read on a
+        // worker while the window opens, and the engine made then takes the context over.
+        using var context = EngineContext.Begin();
+        // Until the engine runs the machine's clock stamps the log.
+        var machineClock = new GameClock(() => 0);
+        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : machineClock.Now);
         Log.AddSink(file);
-        // After the file sink: the painters' worker threads log into the sinks there are when they start.
-        var art = RegisterArtAndSounds(engine);
+        GameFolders.UseShippedDataFolder(engineOptions.DataFolder);
+        IGameHost? host = null;
+        Task art = Task.CompletedTask;
         try
         {
             Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
+            // The first request reads every table and save, on a worker while the window opens.
+            var data = Task.Run(() => GameDataMgr.Instance.EmptyTables());
+            (host, art) = CreateHost(options, engineOptions);
+            var engine = host.Engine;
+            JsonMgr.Instance.WriteInBackground();
             // Without --battle the options hold for every level started from the home scene.
             BattleEntry.Autoplay = options.Autoplay;
             BattleEntry.AutoplayStyle = options.AutoplayStyle;
             BattleEntry.DeveloperKeys = options.DeveloperKeys;
             try
             {
-                // The first request reads every table; a broken one stops the game before any save is touched.
-                var empty = GameDataMgr.Instance.EmptyTables();
+                // A broken table stops the game before any save is touched.
+                var empty = WhenRead(data);
                 if (empty.Count > 0)
                 {
                     error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
@@ -169,25 +178,34 @@ public static class GameLauncher
         }
         finally
         {
-            // The art still being painted writes its cache files into the save folder: let it finish first. A
-            // painting that failed was already told when its atlas was loaded.
-            WaitForArt(art);
-            Log.Info($"{GameIdentity.Title} stopping after {engine.Time.FrameCount} frames, in the scene {engine.Scenes.ActiveScene}");
-            Log.RemoveSink(file);
+            // The window closes at once; then the quit keeps every save made (the writer finishes what it was handed)
+            // and lets the art still being painted write its cache files into the save folder. A painting that failed
+            // was already told when its atlas was loaded.
             (host as IDisposable)?.Dispose();
+            JsonMgr.Instance.StopWritingInBackground();
+            WaitForArt(art);
+            if (host != null) Log.Info($"{GameIdentity.Title} stopping after {host.Engine.Time.FrameCount} frames, in the scene {host.Engine.Scenes.ActiveScene}");
+            Log.RemoveSink(file);
+            GameFolders.UseShippedDataFolder(null);
         }
     }
+
+#pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
+    private static IReadOnlyList<string> WhenRead(Task<IReadOnlyList<string>> data) => data.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
 #pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole
     private static void WaitForArt(Task art) => art.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
 #pragma warning restore RS0030
 
-    // Export and import need no window, only an engine for the managers to live in; the backup an import takes is
-    // named by the machine's local time, which an engine's clock reads until something sets it.
+    // Export and import need no engine and no window, only a context for their managers; the backup an import takes is
+    // named by the machine's local time.
     private static int MoveSaveSet(GameOptions options, TextWriter error, TextWriter output)
     {
         if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
-        using var engine = new GameEngine(options.DataFolder == null ? null : new EngineOptions { DataFolder = options.DataFolder });
+        using var context = EngineContext.Begin();
+        var clock = new GameClock(() => 0);
+        JsonMgr.Instance.Now = () => clock.Now;
         var done = options.ExportSave != null
             ? SaveArchive.Export(options.ExportSave, out var message)
             : SaveArchive.Import(options.ImportSave!, out message);
@@ -237,7 +255,7 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static IGameHost CreateHost(GameOptions options, EngineOptions engineOptions)
+    private static (IGameHost Host, Task Art) CreateHost(GameOptions options, EngineOptions engineOptions)
     {
         IGameHost host;
         if (options.Headless) host = new HeadlessHost(engineOptions);
@@ -249,15 +267,10 @@ public static class GameLauncher
             host = window;
         }
 
-        return host;
-    }
-
-    // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
-    private static Task RegisterArtAndSounds(GameEngine engine)
-    {
-        var art = GameArt.Register(engine.Resources, engine.DataFolder, GameFolders.ArtCacheFolder);
-        GameSounds.Register(engine.Resources);
-        return art;
+        // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
+        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder);
+        GameSounds.Register(host.Engine.Resources);
+        return (host, art);
     }
 
     /// <summary>The window library cannot start without an X display, and fails hard when it tries.</summary>

@@ -146,6 +146,7 @@ public sealed class Main : Behaviour
         playerDate = data.playerData;
         var reset = SetGameVersion(GameVersion);
         if (!reset) KeepSaveWithoutMoneyRecord();
+        PlayableStats.HoldAndSave(data);
         GrowAndPreset();
         if (!reset) GiveBackPresetDecks();
         BuildRoleDic();

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 using Game.Framework.Singleton;
 using Game.StoreSDK.Local;
@@ -27,9 +28,15 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
         [ComplianceCodes.RealNameClosed] = "实名过程中点击了关闭实名窗，游戏可重新开始防沉迷认证",
     };
 
+    /// <summary>How long the exit waits for the store to confirm the logout before it quits anyway (frames).</summary>
+    public const int QuitWaitFrames = 150;
+
     private IStoreSdk? sdk;
     private IStoreGameHooks hooks = new UnconnectedGameHooks();
     private bool loginRunning;
+    private StoreRequest<bool>? pendingLogout;
+    private int logoutCount;
+    private int refusalCount;
 
     private StoreCoreOptionsMgr()
     {
@@ -92,7 +99,7 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
     /// registers the callback again. True when a check was started.</summary>
     public async StoreRequest<bool> StartComplianceCheckAsync()
     {
-        var account = await Sdk.Accounts.GetCurrentAccount();
+        var account = await CurrentAccountAsync();
         if (account != null) Sdk.Compliance.Startup(account.unionId);
         await RegisterComplianceCallbackAsync();
         return account != null;
@@ -107,7 +114,7 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
     /// <summary>Tester detection: a current account on a configured tester list gets its save preset.</summary>
     public async StoreRequest<E_TestAccountKind> GetLoginAccountAsync()
     {
-        var account = await Sdk.Accounts.GetCurrentAccount();
+        var account = await CurrentAccountAsync();
         if (account == null)
         {
             Log.Warning("没有已登录的账号，跳过测试账号检查");
@@ -139,14 +146,45 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
         return kind;
     }
 
+    /// <summary>Logs the account out; the log says so once the store has done it.</summary>
     public StoreRequest<bool> LogoutLoginAccount()
     {
+        logoutCount++;
         var logout = Sdk.Accounts.Logout();
-        Log.Info("已经退出登录");
+        pendingLogout = logout;
+        logout.Completed += done =>
+        {
+            if (pendingLogout == done) pendingLogout = null;
+            if (done.Error == null) Log.Info("已经退出登录");
+            else Log.Warning("退出登录失败：" + done.Error.Message);
+        };
         return logout;
     }
 
     public void ExitRegisterCompliance() => Sdk.Compliance.Exit();
+
+    /// <summary>The settings' exit: logs out and ends the compliance check, then calls <paramref name="quit"/>. The
+    /// store answers on a later frame, and a game that quit before it would leave the account logged in for the
+    /// next player; a store that does not answer within <see cref="QuitWaitFrames"/> frames does not keep the game
+    /// open.</summary>
+    public void LogoutAndQuit(Action quit)
+    {
+        var quitting = false;
+        void Quit()
+        {
+            if (quitting) return;
+            quitting = true;
+            ExitRegisterCompliance();
+            quit();
+        }
+
+        LogoutLoginAccount().Completed += _ => Quit();
+        GameEngine.Current.Frames.Schedule(() =>
+        {
+            if (!quitting) Log.Warning("商店没有确认退出登录，游戏照常退出");
+            Quit();
+        }, QuitWaitFrames);
+    }
 
     /// <summary>Logs out, ends the compliance check and brings the login screen back.</summary>
     public void ReLoginUser()
@@ -239,17 +277,51 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
         return remaining;
     }
 
-    private async StoreRequest<bool> RunLogin()
+    // The account once every logout asked for has taken effect. A refused login is logged out on a later frame;
+    // an answer read meanwhile would still name the refused account (and give it a tester's preset).
+    private async StoreRequest<StoreAccount?> CurrentAccountAsync()
+    {
+        while (true)
+        {
+            if (pendingLogout is { IsDone: false } logout) await Settled(logout);
+            var asked = logoutCount;
+            var account = await Sdk.Accounts.GetCurrentAccount();
+            if (asked == logoutCount) return account;
+        }
+    }
+
+    private static async StoreRequest<bool> Settled(StoreRequest<bool> request)
     {
         try
         {
-            var account = await Sdk.Accounts.GetCurrentAccount();
+            return await request;
+        }
+        catch (StoreSdkException)
+        {
+            return false;
+        }
+    }
+
+    // True when the compliance service turned the player away since <paramref name="refusalsBefore"/>.
+    private bool Refused(int refusalsBefore)
+    {
+        if (refusalCount == refusalsBefore) return false;
+        Log.Info("防沉迷拒绝了本次登录，登录流程结束");
+        return true;
+    }
+
+    private async StoreRequest<bool> RunLogin()
+    {
+        var refusals = refusalCount;
+        try
+        {
+            var account = await CurrentAccountAsync();
             if (account != null)
             {
                 Log.Info("当前已登录，可以进入游戏！");
                 await StartComplianceCheckAsync();
                 await GetLoginAccountAsync();
-                return true;
+                return !Refused(refusals);
             }
 
             Log.Info("当前未登录，接下来开始登录。。。");
@@ -270,9 +342,10 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
                 return false;
             }
 
-            account = await Sdk.Accounts.GetCurrentAccount();
+            account = await CurrentAccountAsync();
             await StartComplianceCheckAsync();
             await GetLoginAccountAsync();
+            if (Refused(refusals)) return false;
             Log.Info("登录成功，当前账户的信息：" + (account ?? loggedIn).name);
             return true;
         }
@@ -298,6 +371,7 @@ public sealed class StoreCoreOptionsMgr : BaseManager<StoreCoreOptionsMgr>
                 hooks.ReturnToLoginForAccountSwitch();
                 break;
             case ComplianceCodes.OutsidePlayTime:
+                refusalCount++;
                 LogoutLoginAccount();
                 ExitRegisterCompliance();
                 break;

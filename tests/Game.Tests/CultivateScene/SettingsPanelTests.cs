@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Settings;
+using Game.StoreSDK.Local;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.CultivateScene;
@@ -52,6 +53,21 @@ public sealed class SettingsPanelTests : HomeSceneFixture
         Click<SetPanel>("btnFrameRate0");
         Assert.Equal(0, GameEngine.Current.Time.TargetFrameRate);
         Assert.True(GameEngine.Current.Display.VSync);
+    }
+
+    [Fact]
+    public void The_exit_button_quits_only_once_the_account_is_logged_out_on_disk()
+    {
+        EnterHome(login: new LocalLoginAnswer("小队长"));
+        Click<HomePanel>("btnSet");
+        Run(2);
+
+        Click<SetPanel>("btnExit");
+        RunUntil(() => CurrentHost.Engine.QuitRequested, "quit requested", 10);
+
+        // What the next start reads: on a shared computer the next player must not be inside this account.
+        Assert.Null(new LocalAccountBook(SaveFolder).Current);
+        Assert.True(Logs.Contains("已经退出登录"));
     }
 
     [Fact]

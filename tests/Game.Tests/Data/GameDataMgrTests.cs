@@ -80,6 +80,11 @@ public class GameDataMgrTests : IDisposable
         store.playerData.hp = 2901;
         role.ChageRoleData(2);
         Assert.Equal((348, 2959), (role.atk, role.hp));
+
+        // A member with no attack could never end a fight, however small the player's.
+        (store.playerData.atk, store.playerData.hp) = (0, 1);
+        role.ChageRoleData(2);
+        Assert.Equal((1, 1), (role.atk, role.hp));
     }
 
     [Fact]
@@ -101,7 +106,7 @@ public class GameDataMgrTests : IDisposable
         store.SaveRoleDataList();
         var written = GameDataMgr.SaveFiles.Select(folders.ReadSave).ToList();
 
-        folders.Host.Engine.ClearSlots();
+        folders.Host.Engine.Context.ClearSlots();
         var again = GameDataMgr.Instance;
         Assert.All(GameDataMgr.SaveFiles, f => Assert.Equal(JsonFileState.Loaded, again.GetSaveState(f)));
         Assert.Equal(written, new object[]
@@ -238,7 +243,7 @@ public class GameDataMgrTests : IDisposable
     {
         folders.WriteSave("PlayerData", "{");
         _ = GameDataMgr.Instance;
-        folders.Host.Engine.ClearSlots();
+        folders.Host.Engine.Context.ClearSlots();
         folders.WriteSave("PlayerData", "[");
         _ = GameDataMgr.Instance;
         Assert.Equal("[", File.ReadAllText(Path.Combine(folders.Saves, "PlayerData.json.corrupt-20261223-103015-2")));

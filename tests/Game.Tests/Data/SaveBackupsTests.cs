@@ -21,7 +21,7 @@ public sealed class SaveBackupsTests : IDisposable
 
         for (var run = 1; run <= 12; run++)
         {
-            folders.Host.Engine.ClearSlots();
+            folders.Host.Engine.Context.ClearSlots();
             folders.Host.Engine.Clock.Set(Clock(run));
             var store = GameDataMgr.Instance;
             store.moneyData.money = run;
@@ -42,7 +42,7 @@ public sealed class SaveBackupsTests : IDisposable
     public void Without_save_files_there_is_nothing_to_back_up()
     {
         Assert.Null(GameDataMgr.Instance.BackUpSaves("-reset"));
-        folders.Host.Engine.ClearSlots();
+        folders.Host.Engine.Context.ClearSlots();
         GameDataMgr.Instance.SaveMoneyData();
 
         Assert.Empty(SaveBackups.List());

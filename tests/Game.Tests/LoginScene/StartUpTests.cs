@@ -180,6 +180,26 @@ public sealed class StartUpTests : LoginSceneFixture
     }
 
     [Fact]
+    public void Hand_edited_stats_that_make_play_impossible_are_held_at_their_lowest_playable_value_with_one_warning()
+    {
+        WriteSave(GameDataMgr.PlayerDataFile, """{"gameVersion":7,"level":0,"atk":-100,"hp":0,"exp":-3,"upExp":-5,"dateDay":20261223,"deckDict":{"甲":{"name":"甲","roleId":0,"cardIdList":[1]}}}""");
+        WriteSave(GameDataMgr.MoneyDataFile, """{"isFirst":false}""");
+
+        Start();
+        Run();
+
+        var player = Load<PlayerData>(GameDataMgr.PlayerDataFile);
+        Assert.Equal((1, 1, 1, 0, 1), (player.level, player.atk, player.hp, player.exp, player.upExp));
+        Assert.Equal(["甲"], player.deckDict.Keys);
+        var warning = Assert.Single(Logs.Lines, l => l.Message.Contains("最低可玩值", StringComparison.Ordinal));
+        Assert.Contains("atk -100 → 1", warning.Message);
+
+        // The held values were saved: the next start has nothing to say.
+        Restart();
+        Assert.Single(Logs.Lines, l => l.Message.Contains("最低可玩值", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_start_on_the_same_day_changes_nothing_and_a_new_day_arms_the_daily_reward()
     {
         Start();

@@ -30,7 +30,7 @@ public sealed class SettingsFileTests : GameFixture
         settings.Keys.Rebind(E_GameAction.Dodge, Key.Space);
         settings.Save();
 
-        Engine.ClearSlots();
+        Engine.Context.ClearSlots();
         var again = SettingsMgr.Instance.Settings;
 
         Assert.True(again.privacyAccepted);
@@ -55,7 +55,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(0, SettingsMgr.Instance.Settings.windowWidth);
         Host.StepSeconds(1.2f);
 
-        Engine.ClearSlots();
+        Engine.Context.ClearSlots();
         SettingsMgr.Instance.ApplyDisplay();
         Assert.Equal(moved, Engine.Display.RequestedWindow);
     }
@@ -87,7 +87,7 @@ public sealed class SettingsFileTests : GameFixture
         // Written again whole: it reads back without a warning and names every action.
         var written = JObject.Parse(File.ReadAllText(FilePath));
         Assert.Equal(KeyBindings.Actions.Length, ((JObject)written["keys"]!).Count);
-        Engine.ClearSlots();
+        Engine.Context.ClearSlots();
         Assert.Equal(frameRate, SettingsMgr.Instance.Settings.frameRate);
         Assert.Equal(1, Warnings);
     }
@@ -107,7 +107,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.True(settings.privacyAccepted);
         Assert.Equal((musicVolume, 20), (settings.musicVolume, settings.soundVolume));
         Assert.Equal(1, Warnings);
-        Engine.ClearSlots();
+        Engine.Context.ClearSlots();
         Assert.True(SettingsMgr.Instance.Settings.privacyAccepted);
     }
 

@@ -115,6 +115,19 @@ public sealed class LoginFlowTests : StoreFixture
     }
 
     [Fact]
+    public void A_minor_refused_outside_play_time_ends_the_login_before_tester_detection_reads_the_account()
+    {
+        Host.Engine.Clock.Set(FridayEvening.AddHours(-8));
+
+        Assert.False(LogIn(BasicTester, E_AgeRange.From8To15));
+
+        Assert.Empty(Hooks.Presets);
+        Assert.DoesNotContain(nameof(IStoreGameHooks.StartGame), Hooks.Calls);
+        Assert.False(Logs.Contains("登录成功，当前用户 ID：" + BasicTester));
+        Assert.Null(new LocalAccountBook(SaveFolder).Current);
+    }
+
+    [Fact]
     public void A_name_close_to_a_tester_name_is_not_a_tester()
     {
         LogIn("test_basic00001");

@@ -156,9 +156,7 @@ public sealed class SetPanel : BasePanel
                 break;
             case "btnExit":
                 MusicMgr.Instance.PlaySound(ButtonSound);
-                _ = StoreCoreOptionsMgr.Instance.LogoutLoginAccount();
-                StoreCoreOptionsMgr.Instance.ExitRegisterCompliance();
-                GameEngine.Current.Quit();
+                StoreCoreOptionsMgr.Instance.LogoutAndQuit(GameEngine.Current.Quit);
                 break;
             case "btnSave":
                 MusicMgr.Instance.PlaySound(ButtonSound);

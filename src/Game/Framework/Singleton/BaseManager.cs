@@ -4,18 +4,19 @@ using Engine.Diagnostics;
 
 namespace Game.Framework.Singleton;
 
-/// <summary>A manager created on first use, one per engine: <see cref="Instance"/> is the running engine's, so each
-/// engine (each test) starts with fresh managers, and code left over from a disposed engine fails instead of reaching
-/// its managers. Each manager type has a private parameterless constructor so that only this base creates it.</summary>
+/// <summary>A manager created on first use, one per run (<see cref="EngineContext"/>): <see cref="Instance"/> is the
+/// current run's, so each engine (each test) starts with fresh managers, and code left over from a disposed one fails
+/// instead of reaching its managers. Each manager type has a private parameterless constructor so that only this base
+/// creates it.</summary>
 public abstract class BaseManager<T> where T : class
 {
     private static readonly EngineSlot<T> Slot = new();
 
-    /// <summary>The running engine's manager; see <see cref="GameEngine.Current"/> for when there is none.</summary>
-    public static T Instance => Slot.GetOrCreate(GameEngine.Current, Create);
+    /// <summary>The current run's manager; see <see cref="EngineContext.Current"/> for when there is none.</summary>
+    public static T Instance => Slot.GetOrCreate(EngineContext.Current, Create);
 
-    /// <summary>True while the running engine has not made this manager yet, or no engine is running.</summary>
-    public static bool InstanceIsNull => !GameEngine.HasCurrent || Slot.Get(GameEngine.Current) == null;
+    /// <summary>True while the current run has not made this manager yet, or there is no run.</summary>
+    public static bool InstanceIsNull => !EngineContext.HasCurrent || Slot.Get(EngineContext.Current) == null;
 
     private static T Create()
     {
