@@ -40,7 +40,7 @@ public sealed class SaveBackupsTests : IDisposable
 
     private void RunSavingMoney(DateTime clock)
     {
-        ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         folders.Host.Engine.Clock.Set(clock);
         GameDataMgr.Instance.SaveMoneyData();
     }
