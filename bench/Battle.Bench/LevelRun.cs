@@ -10,7 +10,6 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Hosting;
 using Game.LoginScene;
 
@@ -31,7 +30,6 @@ public static class LevelRun
     public static Result Play(string saves, int seed, AutoplayStyle style, Action? home = null,
         Func<Func<double>, IAudioDevice>? audio = null)
     {
-        ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = saves;
         GameEngine? made = null;
         var device = audio?.Invoke(() => made?.Time.UnscaledTime ?? 0);
@@ -68,7 +66,7 @@ public static class LevelRun
         finally
         {
             Log.RemoveSink(quiet);
-            ManagerRegistry.ResetAllForTests();
+            host.Dispose();
             GameFolders.UseDefaultSaveFolder();
         }
     }
