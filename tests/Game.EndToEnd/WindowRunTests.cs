@@ -75,8 +75,18 @@ public sealed class WindowRunTests : IDisposable
         return [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", game];
     }
 
-    /// <summary>Runs a program to its end (killed after the run timeout), its output and errors gathered.</summary>
+    /// <summary>Runs a program to its end (killed after the run timeout), its output and errors gathered. Window tests
+    /// run side by side, and two xvfb-run started at once may pick the same display: the one that lost is started
+    /// again.</summary>
     internal static (int Exit, string Output) Run(List<string> args)
+    {
+        var (exit, output) = RunOnce(args);
+        for (var retry = 0; retry < 3 && exit != 0 && output.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+            (exit, output) = RunOnce(args);
+        return (exit, output);
+    }
+
+    private static (int Exit, string Output) RunOnce(List<string> args)
     {
         var start = new ProcessStartInfo(args[0])
         {
