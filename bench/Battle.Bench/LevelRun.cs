@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -9,7 +10,6 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Hosting;
 using Game.LoginScene;
 
@@ -17,7 +17,8 @@ namespace Battle.Bench;
 
 /// <summary>One whole level played headless in the real battle scene on the save in a folder, by the automatic player
 /// in the given style (the game's --battle --autoplay): a fresh engine reads the save as a start does, the home step
-/// (if any) spends between levels on the same save, then the level runs to its end.</summary>
+/// (if any) spends between levels on the same save, then the level runs to its end; the sound goes to the given
+/// device (none: the silent one).</summary>
 public static class LevelRun
 {
     public const float MaxSeconds = 900f;
@@ -26,11 +27,14 @@ public static class LevelRun
 
     /// <summary>Plays the selected difficulty (after <paramref name="home"/>, which may change it) on the save in
     /// <paramref name="saves"/>, which a first start fills when empty.</summary>
-    public static Result Play(string saves, int seed, AutoplayStyle style, Action? home = null)
+    public static Result Play(string saves, int seed, AutoplayStyle style, Action? home = null,
+        Func<Func<double>, IAudioDevice>? audio = null)
     {
-        ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = saves;
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = DataFolder });
+        GameEngine? made = null;
+        var device = audio?.Invoke(() => made?.Time.UnscaledTime ?? 0);
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = DataFolder, Audio = device });
+        made = host.Engine;
         var engine = host.Engine;
         var quiet = new MemoryLogSink();
         Log.AddSink(quiet);
@@ -62,18 +66,18 @@ public static class LevelRun
         finally
         {
             Log.RemoveSink(quiet);
-            ManagerRegistry.ResetAllForTests();
+            host.Dispose();
             GameFolders.UseDefaultSaveFolder();
         }
     }
 
     /// <summary>A level on a new save: difficulty row <paramref name="row"/>, the save thrown away afterwards.</summary>
-    public static Result PlayNew(int row, int seed, AutoplayStyle style)
+    public static Result PlayNew(int row, int seed, AutoplayStyle style, Func<Func<double>, IAudioDevice>? audio = null)
     {
         var saves = Directory.CreateTempSubdirectory("balance").FullName;
         try
         {
-            return Play(saves, seed, style, () => GameDataMgr.Instance.difficultyDataList[0].nowId = row);
+            return Play(saves, seed, style, () => GameDataMgr.Instance.difficultyDataList[0].nowId = row, audio);
         }
         finally
         {
