@@ -80,6 +80,37 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
+    public void A_game_left_open_past_midnight_starts_the_new_day_once_at_the_next_return_to_the_home_tab()
+    {
+        EnterHome(() => Data.moneyData.SetCourse(false));
+        var money = Data.moneyData;
+        money.StarDealDayNum = 7;
+        Data.SaveMoneyData();
+        var tickets = money.ticket;
+        Click<HomePanel>("btnStarDeal");
+        RunUntilShown<StarDealPanel>();
+
+        CurrentHost.Engine.Clock.Set(Today.Date.AddDays(1).AddMinutes(5));
+        Run(5);
+        Assert.Equal(7, money.StarDealDayNum);
+
+        Click<StarDealPanel>("btnQuit");
+        Run(3);
+        Assert.Equal((0, tickets + 10, false), (money.StarDealDayNum, money.ticket, money.isFocusDay));
+        Assert.Equal(DayKey.Of(Today.AddDays(1)), Load<PlayerData>(GameDataMgr.PlayerDataFile).dateDay);
+        Assert.Equal(Game.LoginScene.LoginTexts.DailyReward, Shown<TipAwardPanel>()!.GetControl<Label>("txtInfo")!.Text);
+        Click<TipAwardPanel>("btnSure");
+
+        // The same day again: nothing more.
+        Click<HomePanel>("btnStarDeal");
+        RunUntilShown<StarDealPanel>();
+        Click<StarDealPanel>("btnQuit");
+        Run(3);
+        Assert.Equal(tickets + 10, Load<MoneyData>(GameDataMgr.MoneyDataFile).ticket);
+        Assert.Null(Shown<TipAwardPanel>());
+    }
+
+    [Fact]
     public void Entering_shows_the_bar_on_the_home_tab_and_the_welcome_tip_which_holds_the_intro_until_it_is_read()
     {
         EnterHome(closeTips: false);

@@ -66,6 +66,7 @@ public sealed class MoneyPanel : BasePanel
     {
         if (moneyData == null) return;
         nowMoney = moneyData.money;
+        nowFocus = FocusTimer.Instance.TodayCount;
         Write();
     }
 
