@@ -6,7 +6,6 @@ using Engine.Raylib.UiDrawing;
 // Frame times of the reference scene through the engine and the Raylib host.
 // Usage: Render.Bench [--frames N] [--warmup N] [--screenshot FILE] [--showcase [--night]]
 // --showcase draws a close view of the lit shader's effects instead of the reference scene.
-var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 var frames = ArgInt("--frames", 600);
 var warmup = ArgInt("--warmup", 120);
 var screenshot = Arg("--screenshot");
@@ -25,9 +24,6 @@ else
 }
 
 host.StepFrame();
-#pragma warning disable RS0030 // time since the process started, which only the machine's clock knows
-var firstFrame = (DateTime.UtcNow - started).TotalMilliseconds;
-#pragma warning restore RS0030
 
 for (var i = 0; i < warmup; i++) host.StepFrame();
 var times = new double[frames];
@@ -49,7 +45,7 @@ if (screenshot != null) host.Screenshot(screenshot);
 Array.Sort(times);
 Console.WriteLine(
     $"engine: median {times[frames / 2]:F2} ms, p99 {times[(int)(frames * 0.99)]:F2} ms, max {times[^1]:F2} ms, cpu {cpu:F1} ms/frame, " +
-    $"draw calls {drawCalls}, instances {host.Scene.InstancesDrawn}, bytes/frame {allocated:F1}, first frame {firstFrame:F0} ms");
+    $"draw calls {drawCalls}, instances {host.Scene.InstancesDrawn}, bytes/frame {allocated:F1}");
 
 string? Arg(string name)
 {

@@ -9,7 +9,7 @@ namespace Engine.Automation;
 /// <remarks>Steps: <c>wait 30</c> | <c>wait 2s</c> | <c>wait-for PATH [TIMEOUT]</c> | <c>click PATH</c> |
 /// <c>key KEY</c> | <c>hold KEY DURATION</c> | <c>drag PATH X,Y X,Y [DURATION]</c> | <c>type TEXT</c> |
 /// <c>clock yyyy-MM-dd HH:mm</c> | <c>expect PATH</c> | <c>expect-text PATH TEXT</c> | <c>screenshot FILE</c> |
-/// <c>quit</c>. PATH is a path of widget names matched as a suffix under the canvas ("LoginPanel/btnStart");
+/// <c>say TEXT</c> | <c>quit</c>. PATH is a path of widget names matched as a suffix under the canvas ("LoginPanel/btnStart");
 /// durations are frames ("30") or seconds ("2s", "500ms"); drag offsets are reference units from the widget's
 /// centre, y up.</remarks>
 public sealed class AutomationScript
@@ -70,9 +70,10 @@ public sealed class AutomationScript
             "expect" when args.Length == 1 => new ExpectStep(args[0]),
             "expect-text" when args.Length >= 2 => new ExpectTextStep(args[0], rest[args[0].Length..].Trim()),
             "screenshot" when args.Length == 1 => new ScreenshotStep(args[0]),
+            "say" when rest.Length > 0 => new SayStep(rest),
             "quit" when args.Length == 0 => new QuitStep(),
             "wait" or "wait-for" or "click" or "key" or "hold" or "drag" or "type" or "clock" or "expect" or "expect-text"
-                or "screenshot" or "quit" => throw Bad("wrong arguments"),
+                or "screenshot" or "say" or "quit" => throw Bad("wrong arguments"),
             _ => throw Bad("unknown step"),
         };
         step.Line = line;

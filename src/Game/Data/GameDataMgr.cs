@@ -166,6 +166,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     /// <exception cref="SaveReadException">A save file exists but cannot be opened; the records are unchanged.</exception>
     public void ReloadSaves()
     {
+        JsonMgr.Instance.FlushSaves();
         FinishSwitch();
         (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
         roleDic.Clear();
@@ -177,6 +178,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public string? BackUpSaves(string suffix)
     {
         runBackupTaken = true;
+        JsonMgr.Instance.FlushSaves();
         return SaveBackups.BackUp(suffix);
     }
 
@@ -242,16 +244,22 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         return value;
     }
 
-    // The first save of a run copies the set as the previous run left it, so a run that goes wrong can be undone.
+    // The first save of a run copies the set as the previous run left it, so a run that goes wrong can be undone: the
+    // copy is made in the writes' order, ahead of this first write, off the frame.
     private void Save(object data, string fileName)
     {
         if (!runBackupTaken)
         {
             runBackupTaken = true;
-            var folder = SaveBackups.BackUp();
-            if (folder != null) Log.Info($"本次运行的第一次存档前，已备份存档到 {folder}");
+            JsonMgr.Instance.AfterSavesSoFar(TakeRunBackup);
         }
 
         JsonMgr.Instance.SaveData(data, fileName);
+    }
+
+    private static void TakeRunBackup()
+    {
+        var folder = SaveBackups.BackUp();
+        if (folder != null) Log.Info($"本次运行的第一次存档前，已备份存档到 {folder}");
     }
 }

@@ -10,6 +10,7 @@ public static class GameFolders
     public const string GameFolderName = "SquadAdventure";
 
     private static string? saveFolder;
+    private static string? shippedDataFolder;
 
     /// <summary>The folder that holds the six save files. Set it from --save-dir before the data store is first
     /// used; until then it is the default below.</summary>
@@ -32,10 +33,14 @@ public static class GameFolders
     /// <summary>Painted art kept between runs, in "cache/art" inside the save folder: safe to delete.</summary>
     public static string ArtCacheFolder => Path.Combine(SaveFolder, "cache", "art");
 
-    /// <summary>The shipped tables, packages and font: the running engine's data folder, else "Data" beside the
-    /// executable.</summary>
+    /// <summary>The shipped tables, packages and font: the folder named for the game's run, else the running
+    /// engine's data folder, else "Data" beside the executable.</summary>
     public static string ShippedDataFolder =>
-        GameEngine.HasCurrent ? GameEngine.Current.DataFolder : Path.Combine(AppContext.BaseDirectory, "Data");
+        shippedDataFolder ?? (GameEngine.HasCurrent ? GameEngine.Current.DataFolder : Path.Combine(AppContext.BaseDirectory, "Data"));
+
+    /// <summary>Names the shipped data of the game's run (the engine's, which reads it too), so that the tables can be
+    /// read while the window opens, before that engine exists; null when the run ends.</summary>
+    public static void UseShippedDataFolder(string? folder) => shippedDataFolder = folder;
 
     /// <summary>The nine configuration tables inside the shipped data.</summary>
     public static string TablesFolder => Path.Combine(ShippedDataFolder, "Tables");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using Engine.Core;
 using Engine.Diagnostics;
 using Game.Data;
 using Game.Framework;
@@ -34,6 +35,7 @@ public static class SaveArchive
     /// (replaced whole). False with the reason in <paramref name="message"/>; true with the number of files.</summary>
     public static bool Export(string zipPath, out string message)
     {
+        JsonMgr.Instance.FlushSaves();
         var saves = GameFolders.SaveFolder;
         var files = SaveChecks.Keys.Append(SettingsFile).Where(f => File.Exists(Path.Combine(saves, f))).ToList();
         if (!files.Any(SaveChecks.ContainsKey))
@@ -157,6 +159,8 @@ public static class SaveArchive
         if (files.TryGetValue(SettingsFile, out var settings) && SettingsMgr.ProblemsIn(settings) is { Count: > 0 } problems)
             return Refuse(Format(SaveTexts.DoesNotRead, SettingsFile, source, string.Join("；", problems)), out message);
 
+        // Saves still on their way would land over the set put in place.
+        JsonMgr.Instance.FlushSaves();
         var backup = SaveBackups.BackUp(backupSuffix, withSettings: true);
         Log.Warning($"用 {source} 替换存档前，已把整套存档和设置备份到 {backup ?? "（没有存档可备份）"}");
         try

@@ -95,6 +95,7 @@ public sealed class AutomationDriverTests : UiFixture
     [InlineData("drag pad 0,0 x,1", "line 1: drag pad 0,0 x,1: not an offset: x,1 (x,y)")]
     [InlineData("clock tomorrow", "line 1: clock tomorrow: not a date and time: tomorrow (yyyy-MM-dd HH:mm)")]
     [InlineData("quit now", "line 1: quit now: wrong arguments")]
+    [InlineData("say", "line 1: say: wrong arguments")]
     public void Malformed_lines_are_reported_before_anything_runs(string script, string message)
     {
         var e = Assert.Throws<AutomationScriptException>(() => AutomationScript.Parse(script));

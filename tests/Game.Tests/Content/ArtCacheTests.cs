@@ -27,8 +27,9 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Theory]
-    [InlineData("flip", "damaged")]
+    [InlineData("magic", "damaged")]
     [InlineData("truncate", "damaged")]
+    [InlineData("grown", "damaged")]
     [InlineData("garbage", "damaged")]
     [InlineData("stale", "stale")]
     public void A_damaged_or_stale_file_is_painted_again_and_rewritten(string harm, string said)
@@ -40,8 +41,9 @@ public sealed class ArtCacheTests : IDisposable
         var inputs = "inputs";
         switch (harm)
         {
-            case "flip": bytes[bytes.Length / 2] ^= 0x40; break;
+            case "magic": bytes[0] ^= 0x40; break;
             case "truncate": bytes = bytes[..(bytes.Length / 3)]; break;
+            case "grown": bytes = [.. bytes, 0]; break;
             case "garbage": bytes = "not an atlas"u8.ToArray(); break;
             default: inputs = "other inputs"; break;
         }

@@ -2,19 +2,24 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Framework;
 
 namespace Game.Content.Art;
 
 /// <summary>Painted atlases kept on disk, so a later start loads the pixels instead of painting them again. Each file
-/// holds a hash of what the painting depends on (<see cref="PaintersVersion"/>, this build of the painting code and the
-/// atlas's own inputs) and a checksum of its contents: a file that is stale, damaged or cannot be read or written is
-/// painted as if there were no cache, with one line to say why.</summary>
+/// starts with a hash of what the painting depends on (<see cref="PaintersVersion"/>, this build of the painting code and
+/// the atlas's own inputs) and the length of what follows; it is flushed to the disk before it takes the atlas's name.
+/// A start checks the hash and the length rather than hashing megabytes of pixels again: a file that is stale, cut
+/// short or grown, that does not parse, or cannot be read or written is painted as if there were no cache, with one
+/// line to say why.</summary>
 public sealed class ArtCache
 {
     /// <summary>Raise when a recipe changes the pixels it paints; a new build of the code repaints anyway.</summary>
     public const int PaintersVersion = 1;
 
-    private static readonly byte[] Magic = "ARTC"u8.ToArray();
+    private const int HashSize = 32;
+    private static readonly byte[] Magic = "ARTD"u8.ToArray();
+    private static readonly int HeaderSize = Magic.Length + HashSize + sizeof(long);
     private static readonly string BuildId = typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId.ToString();
 
     private readonly string folder;
@@ -32,7 +37,7 @@ public sealed class ArtCache
         {
             try
             {
-                var atlas = Read(File.ReadAllBytes(file), atlasName, key, out note);
+                var atlas = Read(file, atlasName, key, out note);
                 if (atlas != null) return (atlas, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -45,9 +50,7 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(folder);
-            var temp = file + ".tmp";
-            File.WriteAllBytes(temp, Write(painted, key));
-            File.Move(temp, file, overwrite: true);
+            AtomicFile.Write(file, Write(painted, key));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,6 +70,7 @@ public sealed class ArtCache
         {
             writer.Write(Magic);
             writer.Write(key);
+            writer.Write(0L);
             writer.Write(texture.Width);
             writer.Write(texture.Height);
             writer.Write(texture.Rgba);
@@ -79,24 +83,27 @@ public sealed class ArtCache
                 foreach (var v in new[] { sprite.Border.Left, sprite.Border.Top, sprite.Border.Right, sprite.Border.Bottom })
                     writer.Write(v);
             }
+
+            writer.Seek(Magic.Length + HashSize, SeekOrigin.Begin);
+            writer.Write(stream.Length - HeaderSize);
         }
 
-        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
         return stream.ToArray();
     }
 
-    private static SpriteAtlas? Read(byte[] bytes, string atlasName, byte[] key, out string? note)
+    private static SpriteAtlas? Read(string file, string atlasName, byte[] key, out string? note)
     {
-        const int HashSize = 32;
-        if (bytes.Length < Magic.Length + 2 * HashSize
-            || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)
-            || !SHA256.HashData(bytes.AsSpan(0, bytes.Length - HashSize)).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - HashSize)))
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
+        using var reader = new BinaryReader(stream);
+        var header = reader.ReadBytes(HeaderSize);
+        if (header.Length < HeaderSize || !header.AsSpan(0, Magic.Length).SequenceEqual(Magic)
+            || BitConverter.ToInt64(header, Magic.Length + HashSize) != stream.Length - HeaderSize)
         {
             note = $"'{atlasName}' cache file is damaged";
             return null;
         }
 
-        if (!bytes.AsSpan(Magic.Length, HashSize).SequenceEqual(key))
+        if (!header.AsSpan(Magic.Length, HashSize).SequenceEqual(key))
         {
             note = $"'{atlasName}' cache file is stale";
             return null;
@@ -104,13 +111,12 @@ public sealed class ArtCache
 
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(bytes, Magic.Length + HashSize, bytes.Length - Magic.Length - 2 * HashSize));
             var width = reader.ReadInt32();
             var height = reader.ReadInt32();
             var length = (long)width * height * 4;
-            if (width <= 0 || height <= 0 || length > reader.BaseStream.Length) throw new InvalidDataException("bad size");
-            var rgba = reader.ReadBytes((int)length);
-            if (rgba.Length != length) throw new EndOfStreamException("pixels cut short");
+            if (width <= 0 || height <= 0 || length > stream.Length) throw new InvalidDataException("bad size");
+            var rgba = new byte[length];
+            stream.ReadExactly(rgba);
             var texture = new Texture(atlasName, width, height, rgba);
             var atlas = new SpriteAtlas(atlasName);
             var count = reader.ReadInt32();
@@ -122,13 +128,14 @@ public sealed class ArtCache
                 atlas.Add(new Sprite(name, texture, rect, border));
             }
 
+            if (stream.Position != stream.Length) throw new InvalidDataException("bytes left over");
             texture.MarkChanged();
             note = null;
             return atlas;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException)
         {
-            // Checksummed yet unreadable: written by a different layout of this file.
+            // The right length yet unreadable: written by a different layout of this file.
             note = $"'{atlasName}' cache file does not read ({e.Message})";
             return null;
         }

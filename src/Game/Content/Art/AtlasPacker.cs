@@ -51,8 +51,8 @@ public sealed class AtlasPacker
             rowHeight = Math.Max(rowHeight, h);
         }
 
-        var height = 1;
-        while (height < y + rowHeight) height *= 2;
+        // Only the rows used: rounding up to a power of two nearly doubled the item icons' texture and its cache file.
+        var height = Math.Max(1, y + rowHeight);
         var texture = new Texture(atlasName, width, height);
         var atlas = new SpriteAtlas(atlasName);
         for (var i = 0; i < order.Count; i++)

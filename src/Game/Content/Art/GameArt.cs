@@ -41,17 +41,21 @@ public static class GameArt
     /// file still matches, and painted and written there when not. Returns the whole painting.</summary>
     public static Task Register(ResourceRegistry resources, string dataFolder, string? cacheFolder = null)
     {
-        // Read here, on the main thread, so that a table it cannot read is reported in order with the rest of the start.
-        var (icons, frames) = TableArtNames.Read(dataFolder);
         var cache = cacheFolder == null ? null : new ArtCache(cacheFolder);
         var firstScreen = Task.WhenAll(
-            RegisterBuilt(resources, cache, Buttons, string.Join(";", ButtonSkins), BuildButtons, Task.CompletedTask),
-            RegisterBuilt(resources, cache, Skins, "", BuildSkins, Task.CompletedTask));
+            RegisterBuilt(resources, cache, Buttons, () => string.Join(";", ButtonSkins), BuildButtons, Task.CompletedTask),
+            RegisterBuilt(resources, cache, Skins, () => "", BuildSkins, Task.CompletedTask));
+        // The names the tables use are read on a worker too: the title needs none of them, and parsing every table
+        // held the start's own thread.
+        List<IconRequest> icons = [];
+        List<string> frames = [];
+        var named = Task.Run(() => (icons, frames) = TableArtNames.Read(dataFolder));
+        var afterNames = Task.WhenAll(firstScreen, named);
         return Task.WhenAll(
             firstScreen,
-            RegisterBuilt(resources, cache, ItemIcons, string.Join(";", icons), () => BuildItemIcons(icons), firstScreen),
-            RegisterBuilt(resources, cache, Frames, string.Join(";", frames), () => BuildFrames(frames), firstScreen),
-            RegisterBuilt(resources, cache, InlineIconSet.AtlasPath, string.Join(";", IconCatalog.InlineIcons.Keys), BuildInlineIcons, firstScreen));
+            RegisterBuilt(resources, cache, ItemIcons, () => string.Join(";", icons), () => BuildItemIcons(icons), afterNames),
+            RegisterBuilt(resources, cache, Frames, () => string.Join(";", frames), () => BuildFrames(frames), afterNames),
+            RegisterBuilt(resources, cache, InlineIconSet.AtlasPath, () => string.Join(";", IconCatalog.InlineIcons.Keys), BuildInlineIcons, firstScreen));
     }
 
     /// <summary>One picture painted now, as a sprite of its own texture: for content that asks for an icon no table
@@ -134,13 +138,13 @@ public static class GameArt
     /// <summary>Paints (or loads from the cache) the atlas once <paramref name="after"/> has finished (failed or not)
     /// and registers its loader; returns the painting. The cache's note, if any, is told on the main thread with the
     /// first load, where the log lines of the start stand in order.</summary>
-    private static Task RegisterBuilt(ResourceRegistry resources, ArtCache? cache, string path, string inputs, Func<SpriteAtlas> build, Task after)
+    private static Task RegisterBuilt(ResourceRegistry resources, ArtCache? cache, string path, Func<string> inputs, Func<SpriteAtlas> build, Task after)
     {
         string? note = null;
         return resources.RegisterBuiltInBackground(path, () =>
         {
             if (cache == null) return build();
-            var (atlas, cacheNote) = cache.GetOrPaint(path, inputs, build);
+            var (atlas, cacheNote) = cache.GetOrPaint(path, inputs(), build);
             note = cacheNote;
             return atlas;
         }, (atlas, ms) =>

@@ -16,6 +16,7 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
     private readonly JsonOutput output = new();
+    private SaveWriter? writer;
 
     private JsonMgr()
     {
@@ -56,15 +57,46 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         return ReadSave<T>(Path.Combine(GameFolders.SaveFolder, name), out state);
     }
 
+    /// <summary>Hands every later save to a background writer that puts them on disk in the order they were made
+    /// while the frames go on (the game's run); until then, and after <see cref="StopWritingInBackground"/>, a save is
+    /// on disk when <see cref="SaveData"/> returns (tools, tests).</summary>
+    public void WriteInBackground() => writer ??= new SaveWriter();
+
+    /// <summary>Waits for the saves still on their way (a quit), then writes in the caller's thread again.</summary>
+    public void StopWritingInBackground()
+    {
+        writer?.Dispose();
+        writer = null;
+    }
+
+    /// <summary>Returns once every save made so far is on disk: before anything reads, copies or replaces the save
+    /// files.</summary>
+    public void FlushSaves() => writer?.Flush();
+
+    /// <summary>Runs <paramref name="action"/> once the saves made so far are on disk and before any made later (on the
+    /// writer's thread, or now without one).</summary>
+    public void AfterSavesSoFar(Action action)
+    {
+        if (writer == null) action();
+        else writer.Run(action);
+    }
+
     /// <summary>Writes <paramref name="data"/> in the written form to <paramref name="fileName"/> plus ".json" in the
     /// save folder, replacing the old file atomically. False (and a logged error) when the disk refused; the old file
-    /// then stays as it was.</summary>
+    /// then stays as it was. With a background writer the bytes are taken now and written in order behind the frames
+    /// (the writer logs a refusal), and this is true.</summary>
     public bool SaveData(object data, string fileName)
     {
         output.Clear();
         JsonForm.WriteTo(data, output);
 
         var path = Path.Combine(GameFolders.SaveFolder, fileName + ".json");
+        if (writer != null)
+        {
+            writer.Write(path, output.Written.ToArray(), BeforeReplace);
+            return true;
+        }
+
         try
         {
             AtomicFile.Write(path, output.Written, BeforeReplace);
