@@ -1,5 +1,4 @@
 using Game.Data;
-using Game.Framework.Singleton;
 
 namespace Game.Tests.Data;
 
@@ -22,7 +21,7 @@ public sealed class SaveBackupsTests : IDisposable
 
         for (var run = 1; run <= 12; run++)
         {
-            ManagerRegistry.ResetAllForTests();
+            folders.Host.Engine.Context.ClearSlots();
             folders.Host.Engine.Clock.Set(Clock(run));
             var store = GameDataMgr.Instance;
             store.moneyData.money = run;
@@ -41,7 +40,7 @@ public sealed class SaveBackupsTests : IDisposable
 
     private void RunSavingMoney(DateTime clock)
     {
-        ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         folders.Host.Engine.Clock.Set(clock);
         GameDataMgr.Instance.SaveMoneyData();
     }
@@ -87,7 +86,7 @@ public sealed class SaveBackupsTests : IDisposable
     public void Without_save_files_there_is_nothing_to_back_up()
     {
         Assert.Null(GameDataMgr.Instance.BackUpSaves("-reset"));
-        ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         GameDataMgr.Instance.SaveMoneyData();
 
         Assert.Empty(SaveBackups.List());
