@@ -57,8 +57,9 @@ public sealed class Main : Behaviour
         StackUiCamera();
         BackstageDateDay();
         StoreCoreOptionsMgr.Instance.Connect(new LoginSceneHooks());
-        if (PrivacyConsent.IsAccepted) UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle);
-        else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle);
+        // Built now, so the first frame already shows it.
+        if (PrivacyConsent.IsAccepted) UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle, isSync: true);
+        else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle, isSync: true);
     }
 
     /// <summary>Brings the store's records up to date as start-up does, without opening any screen: a start straight
