@@ -78,6 +78,22 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Gives the window the picture in the PNG at <paramref name="pngPath"/> as its icon (the title bar, the
+    /// task bar); a missing or unreadable file leaves the system's and logs one line.</summary>
+    public void SetIcon(string pngPath)
+    {
+        var image = File.Exists(pngPath) ? LoadImage(pngPath) : default;
+        if (image.Width == 0)
+        {
+            Log.Warning($"No window icon at '{pngPath}'");
+            return;
+        }
+
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
+    }
+
     /// <summary>The 3D view's renderer (its draw-call count is the benchmark's).</summary>
     public SceneRenderer Scene { get; }
 

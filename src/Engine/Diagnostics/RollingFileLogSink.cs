@@ -9,15 +9,18 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     private readonly long maxBytes;
     private readonly int keepFiles;
     private readonly Func<DateTime> now;
+    private readonly Func<string>? header;
     private StreamWriter? writer;
 
     /// <summary>Writes into <paramref name="folder"/> (made on the first line), stamping lines with
     /// <paramref name="now"/>; a file past <paramref name="maxBytes"/> is rolled to game.1.log and at most
-    /// <paramref name="keepFiles"/> files are kept.</summary>
-    public RollingFileLogSink(string folder, Func<DateTime> now, long maxBytes = 1_000_000, int keepFiles = 5)
+    /// <paramref name="keepFiles"/> files are kept. A <paramref name="header"/> (the program and its version) opens
+    /// every new file, so a file read alone still tells which build wrote it.</summary>
+    public RollingFileLogSink(string folder, Func<DateTime> now, long maxBytes = 1_000_000, int keepFiles = 5, Func<string>? header = null)
     {
         this.folder = folder;
         this.now = now;
+        this.header = header;
         this.maxBytes = maxBytes;
         this.keepFiles = keepFiles;
     }
@@ -49,6 +52,7 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
     {
         Directory.CreateDirectory(folder);
         writer = new StreamWriter(new FileStream(CurrentPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+        if (header != null && writer.BaseStream.Length == 0) writer.WriteLine(header());
     }
 
     private void Roll()

@@ -18,10 +18,10 @@ public sealed partial class BattleSceneMgr
     // the shop and the sound players. About as many as a dense fight keeps in use at once.
     private static readonly (string Path, int Count)[] SquadWarmUp =
     [
-        ("VFX/ShotKnight", 12), ("VFX/ShotFireball", 16), ("VFX/HitSpark", 20), ("VFX/HitFire", 20),
+        ("VFX/ShotKnight", 12), ("VFX/ShotFireball", 16), ("VFX/HitSpark", 28), ("VFX/HitFire", 28),
         ("VFX/ShotPetEagle", 6), ("VFX/ShotPetEaglePro", 6), ("VFX/ShotPetLion", 6), ("VFX/ShotPetLionPro", 6),
         ("VFX/ShotPetSnake", 6), ("VFX/ShotPetSnakePro", 6), ("VFX/FlyShop1", 24), ("VFX/FlyShop4", 4),
-        (BuiltInResources.SoundObjPath, 10),
+        (BuiltInResources.SoundObjPath, 14),
     ];
 
     private readonly List<MonsterPointObject> warmPoints = new();

@@ -392,13 +392,14 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
                    input.GetGamepadButtonDown(GamepadButton.Start) || input.GetGamepadButtonDown(GamepadButton.B);
         if (!back) return;
         // The topmost dialog closes first: a tip, the key screen, the settings opened from the pause dialog, the dialog,
-        // the report over the result, the card shop (back to the fight as its own button does).
+        // the report over the result, the card shop (back to the fight as its own button does); the result goes home.
         if (UIMgr.Instance.IsShown<TipPanel>()) UIMgr.Instance.GetPanel<TipPanel>(TipPanel.CloseByBack);
         else if (UIMgr.Instance.IsShown<KeysPanel>()) UIMgr.Instance.GetPanel<KeysPanel>(static keys => keys.Back());
         else if (UIMgr.Instance.IsShown<SetPanel>()) UIMgr.Instance.HidePanel<SetPanel>();
         else if (UIMgr.Instance.IsShown<BattleReturnPanel>()) UIMgr.Instance.HidePanel<BattleReturnPanel>();
         else if (UIMgr.Instance.IsShown<BattleReportPanel>()) UIMgr.Instance.HidePanel<BattleReportPanel>();
         else if (UIMgr.Instance.IsShown<BattleShopPanel>()) UIMgr.Instance.GetPanel<BattleShopPanel>(static shop => shop.QuitPanel());
+        else if (UIMgr.Instance.IsShown<BattleOverPanel>()) UIMgr.Instance.GetPanel<BattleOverPanel>(static result => result.Back());
         else if (playerGroupObject is { isBattleOver: false }) ShowPause();
     }
 

@@ -20,6 +20,8 @@ public static class CommandLine
           --dev-keys         in a level, V (next ground), B (diamonds) and D (a member dies) answer
           --export-save FILE write every save file and Settings.json into the zip FILE, then exit (0, or 1 with the reason)
           --import-save FILE check the save set in the zip FILE and, after a backup, put it in place of the saves; exit 0, or 1 with the reason
+          --version          print the game's version
+          --crash-test WHERE fail on purpose to check the crash report: in a frame (frame) or on a worker thread (worker)
           --help             print this text
         """;
 
@@ -42,6 +44,18 @@ public static class CommandLine
                 case "--headless":
                     options = options with { Headless = true };
                     break;
+                case "--version":
+                    options = options with { Version = true };
+                    break;
+                case "--crash-test":
+                    {
+                        var value = Value();
+                        if (!Enum.TryParse<CrashTest>(value, ignoreCase: true, out var where) || !Enum.IsDefined(where) || int.TryParse(value, out _))
+                            return (null, "--crash-test needs frame or worker");
+                        options = options with { CrashTest = where };
+                        break;
+                    }
+
                 case "--autoplay":
                     {
                         var style = Value();

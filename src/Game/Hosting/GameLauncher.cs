@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Raylib.Text;
 using Engine.Raylib.UiDrawing;
 using Game.BattleScene;
 using Game.BattleScene.Auto;
@@ -28,6 +29,14 @@ public static class GameLauncher
     public const int ExitUsage = 2;
     /// <summary>A shipped table, package or ground file, or a save file, cannot be read; nothing was written.</summary>
     public const int ExitBrokenTables = 3;
+    /// <summary>The game failed while running; a crash report was written to the logs folder.</summary>
+    public const int ExitCrashed = 4;
+
+    // The frame of a crash test: the window has drawn a few frames by then.
+    private const int CrashTestFrame = 3;
+
+    // Long enough to read and note the report's name; the player usually closes the message sooner.
+    private const double CrashMessageSeconds = 120;
 
     // An hour of game time: a level the automatic player cannot finish must still end the run.
     private const int AutoplayFrameLimit = 30 * 60 * 60;
@@ -45,6 +54,12 @@ public static class GameLauncher
         if (options.Help)
         {
             output.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        if (options.Version)
+        {
+            output.WriteLine($"{GameIdentity.Title} {GameIdentity.Version}");
             return ExitOk;
         }
 
@@ -114,66 +129,30 @@ public static class GameLauncher
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
         // Until the engine runs (the tables and saves are read while the window opens) the machine's clock stamps the log.
         var machineClock = new GameClock(() => 0);
-        using var file = new RollingFileLogSink(GameFolders.LogsFolder, () => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : machineClock.Now);
+        Func<DateTime> now = () => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : machineClock.Now;
+        using var file = new RollingFileLogSink(GameFolders.LogsFolder, now, header: LogHeader);
+        var crash = new CrashReporter(GameFolders.LogsFolder, GameFolders.SaveFolder, now);
         Log.AddSink(file);
+        Log.AddSink(crash);
+        using var workers = new WorkerCrashWatch(crash);
         GameFolders.UseShippedDataFolder(engineOptions.DataFolder);
         IGameHost? host = null;
+        TextDrawer? text = null;
         Task art = Task.CompletedTask;
         try
         {
-            Log.Info($"{GameIdentity.Title} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
+            Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Every table and save is read, and the other shipped files checked, on a worker while the window opens.
             var data = Task.Run(() => ReadData(engineOptions.DataFolder));
             if (!options.Battle) LoginSceneBuilder.Prepare();
-            (host, art) = CreateHost(options, engineOptions);
-            var engine = host.Engine;
-            JsonMgr.Instance.WriteInBackground();
-            // Without --battle the options hold for every level started from the home scene.
-            BattleEntry.Autoplay = options.Autoplay;
-            BattleEntry.AutoplayStyle = options.AutoplayStyle;
-            BattleEntry.DeveloperKeys = options.DeveloperKeys;
-            IReadOnlyList<string> empty, broken;
-            try
-            {
-                // A broken table or shipped file stops the game before any save is touched.
-                (empty, broken) = WhenRead(data);
-                if (empty.Count > 0)
-                {
-                    error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
-                                    "the game cannot be played without it: reinstall the game");
-                    return ExitBrokenTables;
-                }
-            }
-            catch (Exception e) when (e is TableLoadException or SaveReadException)
-            {
-                error.WriteLine(e.Message);
-                return ExitBrokenTables;
-            }
-
-            if (broken.Count > 0)
-            {
-                foreach (var problem in broken) error.WriteLine(problem);
-                error.WriteLine("The game cannot be played without these shipped files: reinstall the game");
-                return ExitBrokenTables;
-            }
-
-            // Bringing the save up to date writes it: a deck that will not be there is refused first.
-            if (options.Battle && MissingDeck(options.BattleDeck ?? BattleLaunch.DefaultDeck) is { } missing)
-            {
-                error.WriteLine(missing);
-                return ExitUsage;
-            }
-
-            GameScenes.Register(engine);
-            if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
-            {
-                if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
-                engine.Scenes.LoadScene(GameScenes.LoginScene);
-            }
-
-            if (options is { Headless: true, Battle: true, Autoplay: true, Frames: null } && script == null)
-                return RunToResult(host, error, output);
-            return RunFrames(host, script, options, error);
+            (host, art, text) = CreateHost(options, engineOptions);
+            workers.Engine = host.Engine;
+            var code = PlayGame(host, data, options, script, error, output);
+            return workers.Failed ? ReportCrash(host, text, crash, workers.Failure!, "a worker thread", options, error) : code;
+        }
+        catch (Exception e) when (!workers.Failed)
+        {
+            return ReportCrash(host, text, crash, e, "the main thread", options, error);
         }
         finally
         {
@@ -183,9 +162,87 @@ public static class GameLauncher
             (host as IDisposable)?.Dispose();
             JsonMgr.Instance.StopWritingInBackground();
             WaitForArt(art);
+            Log.RemoveSink(crash);
             Log.RemoveSink(file);
             GameFolders.UseShippedDataFolder(null);
+            // The worker that failed is held in the runtime's last handler; this ends the process before it can.
+            if (workers.Failed) WorkerCrashWatch.Exit(ExitCrashed);
         }
+    }
+
+    private static string LogHeader() => $"{GameIdentity.Title} {GameIdentity.BuildVersion}";
+
+    private static int PlayGame(IGameHost host, Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data, GameOptions options, AutomationScript? script,
+        TextWriter error, TextWriter output)
+    {
+        var engine = host.Engine;
+        JsonMgr.Instance.WriteInBackground();
+        // Without --battle the options hold for every level started from the home scene.
+        BattleEntry.Autoplay = options.Autoplay;
+        BattleEntry.AutoplayStyle = options.AutoplayStyle;
+        BattleEntry.DeveloperKeys = options.DeveloperKeys;
+        IReadOnlyList<string> empty, broken;
+        try
+        {
+            // A broken table or shipped file stops the game before any save is touched.
+            (empty, broken) = WhenRead(data);
+            if (empty.Count > 0)
+            {
+                error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
+                                "the game cannot be played without it: reinstall the game");
+                return ExitBrokenTables;
+            }
+        }
+        catch (Exception e) when (e is TableLoadException or SaveReadException)
+        {
+            error.WriteLine(e.Message);
+            return ExitBrokenTables;
+        }
+
+        if (broken.Count > 0)
+        {
+            foreach (var problem in broken) error.WriteLine(problem);
+            error.WriteLine("The game cannot be played without these shipped files: reinstall the game");
+            return ExitBrokenTables;
+        }
+
+        // Bringing the save up to date writes it: a deck that will not be there is refused first.
+        if (options.Battle && MissingDeck(options.BattleDeck ?? BattleLaunch.DefaultDeck) is { } missing)
+        {
+            error.WriteLine(missing);
+            return ExitUsage;
+        }
+
+        GameScenes.Register(engine);
+        if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
+        {
+            if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
+            engine.Scenes.LoadScene(GameScenes.LoginScene);
+        }
+
+        if (options is { Headless: true, Battle: true, Autoplay: true, Frames: null } && script == null)
+            return RunToResult(host, options, error, output);
+        return RunFrames(host, script, options, error);
+    }
+
+    /// <summary>Writes the crash report, tells the player (in the window when there is one, always on the console) and
+    /// gives the exit code. Nothing is saved here: the saves already written stay as they are.</summary>
+    private static int ReportCrash(IGameHost? host, TextDrawer? text, CrashReporter crash, Exception failure, string where,
+        GameOptions options, TextWriter error)
+    {
+        var path = crash.Report(failure, where);
+        Log.Error($"The game failed on {where}: {failure}");
+        error.WriteLine(path == null
+            ? $"The game failed on {where} and the crash report could not be written: {failure.Message}"
+            : $"The game failed on {where}; the crash report is {path}");
+        if (host is RaylibHost window)
+        {
+            // A scripted run shows the message for one frame (and its screenshot); a player closes it.
+            var seconds = options.Script != null || options.Frames != null ? 0 : CrashMessageSeconds;
+            MessageScreen.Show(window, text, CrashTexts.Message(path ?? GameFolders.LogsFolder), CrashTexts.CloseHint, seconds, options.Screenshot);
+        }
+
+        return ExitCrashed;
     }
 
     /// <summary>The first request reads every table and save; the empty tables, and (when there are none) the shipped
@@ -245,10 +302,11 @@ public static class GameLauncher
     }
 
     // Without a frame limit the automatic player's level ends the run: one line tells how it went.
-    private static int RunToResult(IGameHost host, TextWriter error, TextWriter output)
+    private static int RunToResult(IGameHost host, GameOptions options, TextWriter error, TextWriter output)
     {
         var player = host.Engine.World.Find(AutoPlayer.ObjectName)?.GetComponent<AutoPlayer>();
-        for (var frame = 0; player != null && !player.ResultPressed && !host.ShouldClose && frame < AutoplayFrameLimit; frame++) host.StepFrame();
+        for (var frame = 0; player != null && !player.ResultPressed && !host.ShouldClose && frame < AutoplayFrameLimit; frame++)
+            Step(host, options, frame);
         if (player is not { ResultPressed: true })
         {
             error.WriteLine($"The automatic player reached no result within {AutoplayFrameLimit} frames");
@@ -260,22 +318,24 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static (IGameHost Host, Task Art) CreateHost(GameOptions options, EngineOptions engineOptions)
+    private static (IGameHost Host, Task Art, TextDrawer? Text) CreateHost(GameOptions options, EngineOptions engineOptions)
     {
         IGameHost host;
+        TextDrawer? text = null;
         if (options.Headless) host = new HeadlessHost(engineOptions);
         else
         {
             // A script's waits and screenshots mean the same frames on every run, on any machine.
             var window = new RaylibHost(engineOptions, title: GameIdentity.Title) { FixedFrameTime = options.Script != null };
-            UiDrawingSetup.Install(window, GameIdentity.FontFile);
+            window.SetIcon(Path.Combine(window.Engine.DataFolder, GameIdentity.IconFile));
+            text = UiDrawingSetup.Install(window, GameIdentity.FontFile);
             host = window;
         }
 
         // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
         var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder);
         GameSounds.Register(host.Engine.Resources);
-        return (host, art);
+        return (host, art, text);
     }
 
     /// <summary>The window library cannot start without an X display, and fails hard when it tries.</summary>
@@ -296,11 +356,24 @@ public static class GameLauncher
         }
         else
         {
-            for (var frame = 0; !host.ShouldClose && (options.Frames == null || frame < options.Frames); frame++) host.StepFrame();
+            for (var frame = 0; !host.ShouldClose && (options.Frames == null || frame < options.Frames); frame++) Step(host, options, frame);
         }
 
         if (options.Screenshot != null && !TakeScreenshot(host, options.Screenshot, error)) result = ExitFailed;
         return result;
+    }
+
+    private static void Step(IGameHost host, GameOptions options, int frame)
+    {
+        host.StepFrame();
+        if (options.CrashTest == null || frame != CrashTestFrame) return;
+        if (options.CrashTest == CrashTest.Frame) throw new InvalidOperationException("A crash test, in a frame (--crash-test frame)");
+        var worker = new Thread(() => throw new InvalidOperationException("A crash test, on a worker (--crash-test worker)"))
+        {
+            IsBackground = true,
+            Name = "crash test",
+        };
+        worker.Start();
     }
 
     private static bool TakeScreenshot(IGameHost host, string path, TextWriter error)

@@ -25,6 +25,12 @@ public sealed record GameOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Fail on purpose, to check that a crash leaves its report and message.</summary>
+    public CrashTest? CrashTest { get; init; }
+
     /// <summary>Go straight into a battle.</summary>
     public bool Battle { get; init; }
 

@@ -5,6 +5,8 @@ public static class LoginTexts
 {
     public const string Title = Game.Framework.GameIdentity.Title;
 
+    public static string Version(string version) => $"版本 {version}";
+
     public const string Subtitle = "带领精英小队，踏上专注与成长的冒险之旅";
 
     public const string StartButton = "开始游戏";

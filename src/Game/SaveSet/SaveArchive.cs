@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using Engine.Core;
 using Engine.Diagnostics;
 using Game.Data;
 using Game.Framework;

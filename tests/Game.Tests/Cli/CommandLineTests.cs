@@ -1,4 +1,5 @@
 using Game.BattleScene.Auto;
+using Game.Framework;
 using Game.Hosting;
 
 namespace Game.Tests.Cli;
@@ -17,6 +18,8 @@ public sealed class CommandLineTests
         { "-h", new GameOptions { Help = true } },
         { "--export-save out.zip --save-dir /tmp/s", new GameOptions { ExportSave = "out.zip", SaveDir = "/tmp/s" } },
         { "--import-save in.zip", new GameOptions { ImportSave = "in.zip" } },
+        { "--version", new GameOptions { Version = true } },
+        { "--headless --crash-test worker", new GameOptions { Headless = true, CrashTest = CrashTest.Worker } },
     };
 
     [Theory]
@@ -43,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--import-save", "--import-save needs a path")]
     [InlineData("--autoplay lazy", "--autoplay takes nothing or idle, not lazy")]
     [InlineData("--export-save a.zip --import-save b.zip", "--export-save and --import-save are one at a time")]
+    [InlineData("--crash-test", "--crash-test needs frame or worker")]
+    [InlineData("--crash-test 0", "--crash-test needs frame or worker")]
+    [InlineData("--crash-test disk", "--crash-test needs frame or worker")]
     public void Unknown_or_malformed_options_print_the_usage_and_exit_2(string line, string message)
     {
         var output = new StringWriter();
@@ -63,6 +69,16 @@ public sealed class CommandLineTests
 
         Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--help"], output, new StringWriter()));
         Assert.Contains("--script FILE", output.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_build_version_set_in_one_place_and_exits_0()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--version"], output, new StringWriter()));
+        Assert.Matches(@"^小队冒险 \d+\.\d+\.\d+\r?\n$", output.ToString());
+        Assert.Equal(typeof(GameLauncher).Assembly.GetName().Version!.ToString(3), GameIdentity.Version);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -113,13 +113,15 @@ public sealed class SettingsPanelTests : HomeSceneFixture
     }
 
     [Fact]
-    public void Tab_moves_the_ring_row_by_row_and_Enter_presses_what_it_is_on()
+    public void The_ring_opens_on_the_way_out_Tab_moves_it_row_by_row_and_Enter_presses_what_it_is_on()
     {
         var panel = OpenSettings();
         var ring = MenuFocus.Instance;
         Assert.Equal(["togBGM", "togFullscreen", "musicVolumeSlider", "togScreenShake"], ring.Order.Take(4).Select(c => c.SceneObject.Name));
+        Assert.Equal("btnQuit", ring.Focused!.SceneObject.Name);
 
-        Press(Key.Tab);
+        // Round the end of the ring to the first row.
+        for (var i = ring.Order.Count - ring.Order.ToList().IndexOf(ring.Focused); i > 0; i--) Press(Key.Tab);
         Assert.Equal("togBGM", ring.Focused!.SceneObject.Name);
         Press(Key.Enter);
         Assert.False(panel.togBGM!.IsOn);

@@ -1,5 +1,6 @@
 using Engine.Automation;
 using Engine.Core;
+using Game.BattleScene;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.LoginScene;
@@ -20,21 +21,29 @@ public sealed class StartScriptTests : LoginSceneFixture
     }
 
     [Fact]
-    public void The_keyboard_alone_reaches_the_home_scene_from_a_first_start()
+    public void The_keyboard_alone_goes_from_a_first_start_through_a_level_and_back_home()
     {
-        RunScript("keyboard-only.txt");
+        BattleEntry.Autoplay = true;
+        try
+        {
+            RunScript("keyboard-only.txt", 60000);
+        }
+        finally
+        {
+            BattleEntry.Autoplay = false;
+        }
 
         Assert.Equal(110, Data.moneyData.ticket);
-        Assert.Equal("btnExit", Game.CultivateScene.UI.MenuFocus.Instance.Focused?.SceneObject.Name);
+        Assert.Equal(500, Data.playerData.exp);
     }
 
-    private void RunScript(string name)
+    private void RunScript(string name, int maxFrames = 3000)
     {
         Start(storeScreens: true);
         var script = AutomationScript.Load(Path.Combine(RepositoryRoot(), "scripts", name));
         var driver = new AutomationDriver(CurrentHost, script);
 
-        var status = driver.Run(3000);
+        var status = driver.Run(maxFrames);
 
         Assert.True(status == AutomationStatus.Succeeded, driver.FailureMessage);
         Assert.Equal(HomeScene, GameEngine.Current.Scenes.ActiveScene);

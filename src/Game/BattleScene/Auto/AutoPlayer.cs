@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Scene;
 using Engine.UI;
@@ -18,7 +19,8 @@ namespace Game.BattleScene.Auto;
 /// and then the level-end chest before each fight; during one it keeps its distance from the nearest monster and circles
 /// it, walks to the unopened boxes while no monster is near, dodges ahead of a monster's shot or swing that would reach
 /// it (turning the stick first, since the dash follows the facing marker), fires skill 1 whenever it is ready and
-/// skill 2 when charged, and presses the result panel's button at the end. Messages are confirmed after a short read.
+/// skill 2 when charged, and presses the result panel's button at the end, unless a menu key pressed on the result
+/// hands it to the player at the keys. Messages are confirmed after a short read.
 /// In the card shop it buys, one card a frame, the affordable offer that ranks highest: a heal first when the hero is
 /// below <see cref="HurtShare"/> of its health, then diamonds back, pets, attack and attack speed, defence, skill
 /// charge, boxes and supplies, move speed (the pricier first among equals; heals are skipped when unhurt). When every
@@ -76,6 +78,8 @@ public sealed class AutoPlayer : Behaviour
         ("回馈", 100), ("宠物", 90), ("宝箱", 30), ("补给", 20), ("攻击", 80), ("攻速", 80), ("防御", 50), ("能量", 40), ("移速", 10),
     ];
 
+    private static readonly Key[] MenuKeys = [Key.Tab, Key.Enter, Key.Space, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right];
+
     private static readonly Vector3 FieldMiddle = new(0f, 0f, 12f);
 
     [NonCopied] private readonly List<Collider> nearby = new();
@@ -85,6 +89,7 @@ public sealed class AutoPlayer : Behaviour
     [NonCopied] private float readSince = -1f;
     [NonCopied] private float circleSign = 1f;
     [NonCopied] private bool resultPressed;
+    [NonCopied] private bool resultLeftToPlayer;
     [NonCopied] private BattlePanel? hud;
     [NonCopied] private BattleOverPanel? result;
     [NonCopied] private TipPanel? tip;
@@ -258,12 +263,14 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void OnDisable() => Send(Vector2.Zero);
 
-    // Messages freeze the game; a player reads them and confirms. The result panel ends the level.
+    // Messages freeze the game; a player reads them and confirms. The result panel ends the level, unless a player at
+    // the keys takes it over.
     private bool ConfirmMessages(GameEngine engine)
     {
         var result = Result();
         var tip = Tip();
-        var open = (result != null && !resultPressed) || tip != null;
+        if (result != null && !resultPressed && MenuKeyDown(engine.Input)) resultLeftToPlayer = true;
+        var open = (result != null && !resultPressed && !resultLeftToPlayer) || tip != null;
         if (!open)
         {
             readSince = -1f;
@@ -287,6 +294,16 @@ public sealed class AutoPlayer : Behaviour
         GameSeconds = engine.Time.Time;
         Press(Control<Button>(result, "btnQuit"));
         return true;
+    }
+
+    private static bool MenuKeyDown(InputState input)
+    {
+        foreach (var key in MenuKeys)
+        {
+            if (input.GetKeyDown(key)) return true;
+        }
+
+        return input.GetGamepadButtonDown(GamepadButton.A) || input.GetGamepadButtonDown(GamepadButton.B);
     }
 
     // Before each fight of grounds 1 to 5 the shop is opened from the HUD; a shop opened by walking into the field

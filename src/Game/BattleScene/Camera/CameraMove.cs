@@ -10,14 +10,29 @@ using Game.Settings;
 
 namespace Game.BattleScene.Camera;
 
-/// <summary>The battle camera: follows the squad carrier and hands the scene's fixed objects to the battle manager.</summary>
+/// <summary>The battle camera: follows the squad carrier, a little ahead of where it is heading and leaning towards
+/// the fight, and hands the scene's fixed objects to the battle manager.</summary>
+/// <remarks>The follow was tuned as a per-frame ease at 30 frames a second; it runs in steps of 1/30 s of game time
+/// whatever the frame rate, so the camera takes the same path at 30, 60, 120 frames a second or unlimited.</remarks>
 public class CameraMove : Behaviour
 {
+    /// <summary>The frame time the follow's <see cref="moveSpeed"/> was tuned at.</summary>
+    public const float FollowStep = 1f / 30f;
+
     public Transform? target;
     /// <summary>Right, up and forward offsets from the target.</summary>
     public Vector3 offsetPos = new(0f, 15f, -15f);
     public PlayerGroupObject? playerGroupObject;
     public float moveSpeed = 5f;
+    /// <summary>How far ahead along the squad's direction of travel the view looks.</summary>
+    public float leadDistance;
+    /// <summary>Share of the way from the squad to the fight (the monsters alive, or else the spawn points still to
+    /// come) that the view leans, and the farthest it leans.</summary>
+    public float focusShare;
+    public float focusReach;
+    /// <summary>How fast (per second) the lead and the lean settle, slower than the follow so that a jittery stick
+    /// does not shake the view.</summary>
+    public float leanRate = 2.5f;
     public Vector3 targetPos;
     public global::Engine.Rendering.Camera? mainCamera;
     public TreasureLevelEnd? treasureLevelEnd;
@@ -31,6 +46,11 @@ public class CameraMove : Behaviour
     [NonCopied] private Routine? fovRoutine;
     [NonCopied] private float shakeLeft;
     [NonCopied] private Vector3 shakeOffset;
+    [NonCopied] private Vector3 lean;
+    [NonCopied] private Vector3 followed;
+    [NonCopied] private Vector3 lastDrawn;
+    [NonCopied] private bool placed;
+    [NonCopied] private float stepTime;
 
     /// <summary>A short shake of the view when the squad is hit, unless the player turned screen shake off.</summary>
     public void Shake()
@@ -54,13 +74,95 @@ public class CameraMove : Behaviour
     protected override void LateUpdate()
     {
         if (target == null || target.SceneObject.IsDestroyed) return;
-        targetPos = target.Position + target.Forward * offsetPos.Z + Vector3.UnitY * offsetPos.Y + target.Right * offsetPos.X;
         var dt = GameEngine.Current.Time.DeltaTime;
-        var t = Math.Clamp(moveSpeed * dt, 0f, 1f);
-        // The shake rides on the follow: last frame's offset comes off before the camera moves on.
-        var followed = Vector3.Lerp(Transform.Position - shakeOffset, targetPos, t);
+        // Placed from outside since the last frame (the ground switch puts the camera back at the start): go on from there.
+        if (!placed || Transform.Position != lastDrawn) followed = Transform.Position - shakeOffset;
+        placed = true;
+
+        stepTime += dt;
+        var wanted = WantedLean();
+        while (stepTime >= FollowStep - 1e-6f)
+        {
+            stepTime = MathF.Max(stepTime - FollowStep, 0f);
+            lean = Vector3.Lerp(lean, wanted, RateFactor(leanRate, FollowStep));
+            followed = Vector3.Lerp(followed, TargetPosition(), FollowFactor(moveSpeed, FollowStep));
+        }
+
+        // Between two steps the view eases on by the part of a step that has passed, so a fast display moves smoothly.
+        targetPos = TargetPosition();
+        var shown = Vector3.Lerp(followed, targetPos, FollowFactor(moveSpeed, stepTime));
         shakeOffset = NextShakeOffset(dt);
-        Transform.Position = followed + shakeOffset;
+        Transform.Position = lastDrawn = shown + shakeOffset;
+    }
+
+    private Vector3 TargetPosition() =>
+        target!.Position + lean + target.Forward * offsetPos.Z + Vector3.UnitY * offsetPos.Y + target.Right * offsetPos.X;
+
+    /// <summary>The share of the way to its target that the follow covers in a frame of <paramref name="dt"/> seconds:
+    /// the tuned per-frame factor <paramref name="speed"/> × 1/30, compounded over the 1/30 s steps the frame
+    /// spans.</summary>
+    public static float FollowFactor(float speed, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        var keep = 1f - Math.Clamp(speed * FollowStep, 0f, 1f);
+        return 1f - MathF.Pow(keep, dt / FollowStep);
+    }
+
+    /// <summary>The share an ease of <paramref name="rate"/> per second covers in <paramref name="dt"/> seconds.</summary>
+    public static float RateFactor(float rate, float dt) => dt <= 0f ? 0f : 1f - MathF.Exp(-rate * dt);
+
+    /// <summary>Where the view would like to sit relative to the squad: ahead along its travel, and part of the way to
+    /// the fight.</summary>
+    private Vector3 WantedLean()
+    {
+        var wanted = Vector3.Zero;
+        if (playerGroupObject != null && !playerGroupObject.isBattleOver)
+        {
+            var dir = playerGroupObject.nowMoveDir with { Y = 0f };
+            var length = dir.Length();
+            // Diagonal keys give length √2: the lead is the same in every direction.
+            if (length > 1e-5f) wanted += dir / MathF.Max(length, 1f) * leadDistance;
+        }
+
+        if (target != null && focusShare > 0f && FightCentre(out var centre))
+        {
+            var toward = (centre - target.Position) with { Y = 0f };
+            toward *= focusShare;
+            var reach = toward.Length();
+            if (reach > focusReach) toward *= focusReach / reach;
+            wanted += toward;
+        }
+
+        return wanted;
+    }
+
+    // The middle of the monsters alive, or of the spawn points that have waves to come; none when the field is clear.
+    private static bool FightCentre(out Vector3 centre)
+    {
+        centre = Vector3.Zero;
+        if (BattleSceneMgr.InstanceIsNull) return false;
+        var mgr = BattleSceneMgr.Instance;
+        var count = 0;
+        foreach (var monster in mgr.monsterList)
+        {
+            if (monster == null || monster.IsDestroyed || !monster.SceneObject.ActiveInHierarchy) continue;
+            centre += monster.Transform.Position;
+            count++;
+        }
+
+        if (count == 0)
+        {
+            foreach (var point in mgr.pointList)
+            {
+                if (point == null || point.IsDestroyed || point.CheckOver() || !point.SceneObject.ActiveInHierarchy) continue;
+                centre += point.Transform.Position;
+                count++;
+            }
+        }
+
+        if (count == 0) return false;
+        centre /= count;
+        return true;
     }
 
     // A fading wobble along the view's right and up; fixed waves, so the shared random sequence is not touched.

@@ -1,10 +1,12 @@
 using Engine.UI;
+using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Framework.UI;
 
 namespace Game.BattleScene.UI;
 
-/// <summary>The result panel of a won or lost level.</summary>
+/// <summary>The result panel of a won or lost level. The stick goes when it comes: the squad moves no more, and the
+/// keys that steered it now walk the menu ring over the result.</summary>
 public class BattleOverPanel : BasePanel
 {
     public Label? txtInfo;
@@ -21,9 +23,7 @@ public class BattleOverPanel : BasePanel
         groundSlider = GetControl<Slider>(nameof(groundSlider));
     }
 
-    public override void ShowMe()
-    {
-    }
+    public override void ShowMe() => UIMgr.Instance.HidePanel<JoystickPanel>();
 
     public override void HideMe()
     {
@@ -36,13 +36,19 @@ public class BattleOverPanel : BasePanel
         BattleGroundProgress.Show(txtGround, groundSlider);
     }
 
+    /// <summary>返回主页, also the back key's way out of the result.</summary>
+    public void Back()
+    {
+        UIMgr.Instance.HidePanel<BattleReportPanel>();
+        BattleExit.LeaveBattle();
+    }
+
     protected override void ClickBtn(string btnName)
     {
         switch (btnName)
         {
             case "btnQuit":
-                UIMgr.Instance.HidePanel<BattleReportPanel>();
-                BattleExit.LeaveBattle();
+                Back();
                 break;
             case "btnReport":
                 MusicMgr.Instance.PlaySound(BattleReportPanel.ButtonSound);

@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.Framework;
 using Game.LoginScene;
 using Game.LoginScene.UI;
 
@@ -57,6 +58,11 @@ public static class LoginPanelTemplates
         LinkButton(root, "btnPrivacy", new Vector2(24, 56), new Vector2(130, 34), LoginTexts.PrivacyLink, bottomLeft);
         LinkButton(root, "btnICP", new Vector2(164, 56), new Vector2(160, 34), LoginTexts.IcpInfo, bottomLeft);
         UiKit.Text(root, "txtHealth", new Vector2(0, 16), new Vector2(1220, 30), LoginTexts.HealthNotice, 19f, UiKit.Light.WithAlpha(0.85f), new Vector2(0.5f, 0f));
+        // Small in the corner, for a player telling us which build they have.
+        var version = UiKit.Text(root, "txtVersion", new Vector2(-24, 56), new Vector2(200, 28), LoginTexts.Version(GameIdentity.Version),
+            UiKit.SmallFontSize * 0.8f, UiKit.Light.WithAlpha(0.6f), new Vector2(1f, 0f));
+        version.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        version.Horizontal = HorizontalAlignment.Right;
 
         root.AddComponent<LoginPanel>();
         return root;

@@ -13,7 +13,7 @@ namespace Game.CultivateScene.UI;
 /// <summary>Menus without the mouse: Tab and Shift+Tab (and, outside a running fight, the arrows or a gamepad's
 /// d-pad) move a ring between the buttons, switches and sliders of the topmost dialog, or of every panel on screen
 /// while no dialog is open; Enter or Space (or the pad's A) presses the one in the ring, and Left/Right move a slider
-/// in it. A dialog that comes up puts the ring on its confirm button when it has one.</summary>
+/// in it. A dialog that comes up puts the ring on a button: its confirm button when it has one.</summary>
 public sealed class MenuFocus : BaseManager<MenuFocus>
 {
     public const string RingName = "imgFocusRing";
@@ -21,6 +21,10 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
     /// <summary>The buttons a dialog puts the ring on, in the order they are looked for: cancel first, so that a
     /// question like "quit?" is not answered by a stray Enter.</summary>
     public static readonly string[] ConfirmButtons = ["btnCancel", "btnSure", "btnContinue", "btnAccept", "btnStart", "btnLogin"];
+
+    /// <summary>A dialog with none of <see cref="ConfirmButtons"/> opens with its way out in the ring, or else its
+    /// first control: a keyboard or pad player always has something to press.</summary>
+    public static readonly string[] WayOutButtons = ["btnClose", "btnQuit"];
 
     private const float RingWidth = 4f;
     private const float SliderStep = 0.05f;
@@ -194,7 +198,14 @@ public sealed class MenuFocus : BaseManager<MenuFocus>
 
     private Selectable? Confirm()
     {
-        foreach (var name in ConfirmButtons)
+        var button = Named(ConfirmButtons);
+        if (button != null || dialog == null) return button;
+        return Named(WayOutButtons) ?? (order.Count > 0 ? order[0] : null);
+    }
+
+    private Selectable? Named(string[] names)
+    {
+        foreach (var name in names)
         {
             var button = order.Find(c => c.SceneObject.Name == name);
             if (button != null) return button;

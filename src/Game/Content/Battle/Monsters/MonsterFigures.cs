@@ -57,7 +57,7 @@ public static class MonsterFigures
         };
         for (var i = 0; i < 4; i++) lid.Add(Spike(-0.42f + i * 0.28f, -0.05f, 0.95f, 0.12f, 0.18f, 0.12f, EyeWhite, pitch: 180));
         lid.AddRange(Eyes(0.5f, 0.75f, 0.5f, 0.2f, Color.FromHex(0xFFF4A0), Color.FromHex(0xD02020)));
-        return new MonsterFigure(body, lid, new Vector3(0, 0.85f, -0.5f), 1.1f, 0.8f);
+        return new MonsterFigure(body, lid, new Vector3(0, 0.85f, -0.5f), 1.5f, 0.8f);
     }
 
     private static MonsterFigure Crab()
@@ -86,7 +86,7 @@ public static class MonsterFigures
             Spike(-0.8f, 0.05f, 1.05f, 0.2f, 0.3f, 0.15f, belly, pitch: 90),
             Spike(0.8f, 0.05f, 1.05f, 0.2f, 0.3f, 0.15f, belly, pitch: 90),
         };
-        return new MonsterFigure(body, claws, new Vector3(0, 0.55f, 0.2f), 1f, 0.9f);
+        return new MonsterFigure(body, claws, new Vector3(0, 0.55f, 0.2f), 1.4f, 0.9f);
     }
 
     private static MonsterFigure Cyclops()
@@ -234,7 +234,7 @@ public static class MonsterFigures
         }
 
         head.AddRange(Eyes(0.42f, 0.5f, 0.3f, 0.13f, EyeWhite, Pupil));
-        return new MonsterFigure(body, head, new Vector3(0, 1.3f, 0), 1.1f, 0.7f);
+        return new MonsterFigure(body, head, new Vector3(0, 1.3f, 0), 1.25f, 0.7f);
     }
 
     private static MonsterFigure Mushroom()
@@ -258,7 +258,7 @@ public static class MonsterFigures
             Ball(0, 0.48f, -0.25f, 0.24f, EyeWhite),
             Ball(-0.2f, 0.25f, -0.5f, 0.16f, EyeWhite),
         };
-        return new MonsterFigure(body, cap, new Vector3(0, 0.95f, 0), 1f, 0.6f);
+        return new MonsterFigure(body, cap, new Vector3(0, 0.95f, 0), 1.4f, 0.6f);
     }
 
     private static MonsterFigure Naga()
@@ -386,6 +386,6 @@ public static class MonsterFigures
             Ball(0, 0, 0.2f, 0.55f, 0.5f, 0.65f, skin),
         };
         head.AddRange(Eyes(0.12f, 0.45f, 0.26f, 0.12f, EyeWhite, Pupil));
-        return new MonsterFigure(body, head, new Vector3(0, 0.45f, 0.85f), 1.15f, 0.95f);
+        return new MonsterFigure(body, head, new Vector3(0, 0.45f, 0.85f), 1.45f, 0.95f);
     }
 }

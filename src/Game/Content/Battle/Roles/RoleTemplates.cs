@@ -34,12 +34,17 @@ public static class RoleTemplates
         }
     }
 
+    /// <summary>The size of a member in a fight against its figure on the home stage.</summary>
+    public const float BattleScale = 1.25f;
+
     public static string NameOf(MemberKind kind, string animal) => kind + "_" + animal;
 
     private static SceneObject Standard(MemberKind kind, string name, AnimalLook look)
     {
         var root = SceneObject.CreateTemplate(name);
         root.Layer = Layers.Play;
+        // Drawn larger in a fight than on the home stage, so the squad reads at a glance; the collider grows with it.
+        root.Transform.LocalScale = new Vector3(BattleScale);
         var member = AddBehaviour(root, kind);
         var (body, weapon) = AddFigure(root, kind, look);
         member.renderers.Add(body);

@@ -53,8 +53,8 @@ public static class BattlePanelTemplates
         hit.Color = new Color(0.05f, 0.05f, 0.05f, 0f);
         hit.RaycastTarget = false;
 
-        // Life, top left.
-        var life = UiKit.RoundedRect(root, "imgLifeBk", new Vector2(24, -22), new Vector2(420, 64), Glass, TopLeft, pill: true);
+        // Life, top left; the top bars are kept slim so the waves coming from the far side show below them.
+        var life = UiKit.RoundedRect(root, "imgLifeBk", new Vector2(24, -16), new Vector2(420, 54), Glass, TopLeft, pill: true);
         life.RaycastTarget = false;
         var lifeLabel = UiKit.Text(life.SceneObject, "txtLife", new Vector2(20, 0), new Vector2(70, 40), BattleHudTexts.Life, UiKit.SmallFontSize, UiKit.Light, new Vector2(0f, 0.5f));
         lifeLabel.WordWrap = false;
@@ -62,12 +62,12 @@ public static class BattlePanelTemplates
         slider.SetValueWithoutNotify(1f);
 
         // Diamonds, top centre.
-        var diamonds = UiKit.RoundedRect(root, "imgDiamondBk", new Vector2(0, -22), new Vector2(220, 64), Glass, Top, pill: true);
+        var diamonds = UiKit.RoundedRect(root, "imgDiamondBk", new Vector2(0, -16), new Vector2(220, 54), Glass, Top, pill: true);
         diamonds.RaycastTarget = false;
         var txtDiamond = UiKit.Text(diamonds.SceneObject, "txtDiamond", Vector2.Zero, new Vector2(200, 50), "", UiKit.HeadingFontSize, UiKit.Light);
         txtDiamond.WordWrap = false;
 
-        UiKit.SecondaryButton(root, "btnQuit", new Vector2(-24, -22), new Vector2(140, 64), BattleHudTexts.Quit, TopRight);
+        UiKit.SecondaryButton(root, "btnQuit", new Vector2(-24, -14), new Vector2(140, 58), BattleHudTexts.Quit, TopRight);
 
         // Combo, right of centre.
         var chain = UiKit.Node(root, "Chain", new Vector2(-40, 90), new Vector2(220, 170), new Vector2(1f, 0.5f));

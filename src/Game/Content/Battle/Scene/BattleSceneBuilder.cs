@@ -32,8 +32,15 @@ public static class BattleSceneBuilder
     /// <summary>The fireball's resting place between fights, above the field's start.</summary>
     public static readonly Vector3 FireballHome = new(0f, 3f, -2f);
 
-    /// <summary>The camera's offsets from the squad: right, up, forward.</summary>
-    public static readonly Vector3 CameraOffset = BattlePanel.CameraStart - BattlePanel.SquadStart;
+    /// <summary>The camera's offsets from the squad (right, up, forward) and its downward tilt: steep and near
+    /// enough that the hero stands over 60 pixels and the smallest monster over 30 at 1280×720.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 12f, -13f);
+    public const float CameraPitch = 44f;
+
+    /// <summary>How far the view looks ahead of the squad's travel, and how it leans towards the fight.</summary>
+    public const float CameraLead = 3f;
+    public const float CameraFocusShare = 0.5f;
+    public const float CameraFocusReach = 7f;
 
     private static readonly Color Yellow = Color.FromHex(0xFFD23A);
     private static readonly Color Red = Color.FromHex(0xF0453A);
@@ -69,11 +76,14 @@ public static class BattleSceneBuilder
         // Looking down on the field the view never meets the sky: beyond the grounds lies the haze of the fog.
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Haze;
-        cameraObject.Transform.Position = BattlePanel.CameraStart;
-        cameraObject.Transform.LocalEulerAngles = new Vector3(44f, 0f, 0f);
+        cameraObject.Transform.Position = BattlePanel.SquadStart + CameraOffset;
+        cameraObject.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
         var move = cameraObject.AddComponent<CameraMove>();
         move.target = squad.Transform;
         move.offsetPos = CameraOffset;
+        move.leadDistance = CameraLead;
+        move.focusShare = CameraFocusShare;
+        move.focusReach = CameraFocusReach;
         move.playerGroupObject = squad;
         move.treasureLevelEnd = levelEnd.GetComponent<TreasureLevelEnd>();
         move.treasureBattleShop = shop.GetComponent<TreasureBattleShop>();
