@@ -9,7 +9,6 @@ using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Hosting;
 using Game.LoginScene;
 
@@ -28,7 +27,6 @@ public static class LevelRun
     /// <paramref name="saves"/>, which a first start fills when empty.</summary>
     public static Result Play(string saves, int seed, AutoplayStyle style, Action? home = null)
     {
-        ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = saves;
         var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = DataFolder });
         var engine = host.Engine;
@@ -62,7 +60,7 @@ public static class LevelRun
         finally
         {
             Log.RemoveSink(quiet);
-            ManagerRegistry.ResetAllForTests();
+            host.Dispose();
             GameFolders.UseDefaultSaveFolder();
         }
     }

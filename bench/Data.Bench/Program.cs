@@ -5,7 +5,6 @@ using Engine.Hosting;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
-using Game.Framework.Singleton;
 
 // Figures for the data store: loading the nine shipped tables and six saves, saving each record (temporary file,
 // flush to disk, atomic replace), and our byte-exact writer against System.Text.Json writing the same records.
@@ -31,7 +30,8 @@ try
     var load = new List<double>();
     for (var i = 0; i < LoadRuns; i++)
     {
-        ManagerRegistry.ResetAllForTests();
+        // A new engine has a data store not yet made.
+        using var fresh = new HeadlessHost(new EngineOptions { DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
         var sw = Stopwatch.StartNew();
         store = GameDataMgr.Instance;
         sw.Stop();
@@ -87,7 +87,6 @@ try
 }
 finally
 {
-    ManagerRegistry.ResetAllForTests();
     Directory.Delete(saves, recursive: true);
 }
 

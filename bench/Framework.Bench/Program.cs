@@ -6,7 +6,6 @@ using Engine.Scene;
 using Game.Framework.EventCenter;
 using Game.Framework.Mono;
 using Game.Framework.Pool;
-using Game.Framework.Singleton;
 
 // Figures for the framework's hot paths: handing out a pooled battle object against making and destroying it, a bus
 // event with a few listeners, and the update hub's per-listener cost inside a whole frame. Each case runs in batches;
@@ -39,7 +38,7 @@ for (var i = 0; i < 1000; i++) MonoMgr.Instance.AddUpdateListener(() => ticks++)
 var loaded = Measure(100, () => host.Step());
 Console.WriteLine($"{"update hub, per listener per frame",-40} {(loaded.Median - empty.Median) / 1000,10:F1} ns ({empty.Median / 1000:F1} µs frame without, " +
                   $"{loaded.Median / 1000:F1} µs with 1000 listeners; {loaded.Bytes:F1} bytes/frame)");
-ManagerRegistry.ResetAllForTests();
+host.Dispose();
 
 void Report(string name, int perBatch, Action op)
 {

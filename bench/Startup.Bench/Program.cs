@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.Scene;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Framework.UI;
 using Game.Hosting;
 using Game.LoginScene;
@@ -80,7 +79,6 @@ static (double Milliseconds, int Frames) StartToTitle()
 
 static HeadlessHost NewHost()
 {
-    ManagerRegistry.ResetAllForTests();
     var host = new HeadlessHost(new EngineOptions { DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
     _ = GameDataMgr.Instance;
     GameScenes.Register(host.Engine);

@@ -176,6 +176,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         Textures.Dispose();
         (audio as IDisposable)?.Dispose();
         CloseWindow();
+        Engine.Dispose();
     }
 
     private void DrawFrame()

@@ -21,6 +21,7 @@ public abstract class EngineFixture : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(Logs);
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 }

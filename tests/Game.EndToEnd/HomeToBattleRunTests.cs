@@ -37,6 +37,10 @@ public sealed class HomeToBattleRunTests : IDisposable
     {
         var launcher = WindowRunTests.WindowLauncher();
         Skip.If(launcher == null, "no display (DISPLAY unset) and no xvfb-run: the window test cannot run here");
+        // The frame rate 不限: the script's fixed frames follow one another as fast as they are drawn instead of at
+        // the pace of the clock, and the whole level is not waited out in real time.
+        Directory.CreateDirectory(Save);
+        File.WriteAllText(Path.Combine(Save, "Settings.json"), "{\"frameRate\":0}");
 
         var (exit, output) = WindowRunTests.RunGame(launcher!, "--autoplay", "--script", Script(), "--save-dir", Save, "--seed", "5");
 

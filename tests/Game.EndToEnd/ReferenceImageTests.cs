@@ -3,7 +3,8 @@ namespace Game.EndToEnd;
 /// <summary>Four screens drawn by the real window (the title, the home scene at noon and at night, a battle frame with
 /// the HUD), each made by its shipped script (scripts/reference-*.txt) with a fixed clock and seed, compared with its
 /// reference image in References/. A broken lit shader, sky or text atlas changes far more pixels than the tolerance
-/// lets through; software GL draws the same frame the same way run after run.</summary>
+/// lets through; lighting that is a little off (the ambient a tenth down, a glow missing) raises the mean difference of
+/// the squares it touches past <see cref="MaxBlockMean"/>. Software GL draws the same frame the same way run after run.</summary>
 /// <remarks>After a change that is meant to alter these screens, refresh the references with
 /// <see cref="RefreshCommand"/> and look at the new pictures before committing them.</remarks>
 public sealed class ReferenceImageTests
@@ -15,6 +16,10 @@ public sealed class ReferenceImageTests
 
     /// <summary>The share of pixels that may differ beyond the channel tolerance.</summary>
     public const double MaxDifferingShare = 0.002;
+
+    /// <summary>The mean channel difference, in steps, that no square of the frame may exceed (runs of one script on
+    /// one software GL differ by none).</summary>
+    public const double MaxBlockMean = 2.0;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "squad-reference-" + Guid.NewGuid().ToString("N"));
 
@@ -59,12 +64,14 @@ public sealed class ReferenceImageTests
         Assert.True(File.Exists(referencePath), $"there is no reference image {referencePath}; make it with {RefreshCommand} (run kept in {folder})");
         File.Copy(referencePath, Path.Combine(folder, screen + "-reference.png"));
         var difference = ImageDifference.Of(PngImage.Load(actualPath), PngImage.Load(referencePath));
-        if (difference.Share > MaxDifferingShare)
+        if (difference.Share > MaxDifferingShare || difference.WorstBlockMean > MaxBlockMean)
         {
             var differencePath = Path.Combine(folder, screen + "-difference.png");
             PngWriter.Save(difference.Picture, differencePath);
             Assert.Fail($"{screen}: {difference.Differing} of {difference.Total} pixels ({difference.Share:P2}) differ from the reference by " +
-                        $"more than {ImageDifference.ChannelTolerance} steps (at most {MaxDifferingShare:P2} may).\n" +
+                        $"more than {ImageDifference.ChannelTolerance} steps (at most {MaxDifferingShare:P2} may), and the " +
+                        $"{ImageDifference.BlockSize}-pixel square at {difference.WorstBlock} differs by {difference.WorstBlockMean:F2} steps " +
+                        $"on average (at most {MaxBlockMean:F1} may).\n" +
                         $"  this run:   {actualPath}\n  reference:  {referencePath}\n  difference: {differencePath}\n" +
                         $"If the change is meant, refresh the references with {RefreshCommand} and look at them before committing.");
         }

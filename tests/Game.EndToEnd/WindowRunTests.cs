@@ -64,7 +64,17 @@ public sealed class WindowRunTests : IDisposable
         return null;
     }
 
+    /// <summary>Runs the game and returns its exit code and output. Window tests run side by side, and two xvfb-run
+    /// started at once may pick the same display: the one that lost is started again.</summary>
     internal static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs)
+    {
+        var (exit, output) = RunOnce(launcher, gameArgs);
+        for (var retry = 0; retry < 3 && exit != 0 && output.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+            (exit, output) = RunOnce(launcher, gameArgs);
+        return (exit, output);
+    }
+
+    private static (int Exit, string Output) RunOnce(string[] launcher, string[] gameArgs)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         Assert.True(File.Exists(game), $"the game is not built beside the tests ({game})");

@@ -14,14 +14,14 @@ using Engine.UI;
 
 namespace Engine.Core;
 
-/// <summary>The engine: its services and the frame loop. One runs at a time; <see cref="Current"/> is the one that
-/// behaviours, scene objects and managers talk to.</summary>
+/// <summary>The engine: its services and the frame loop. <see cref="Current"/> is the one that behaviours, scene
+/// objects and managers talk to: the engine of the current <see cref="EngineContext"/>, which flows with the code that
+/// made or stepped it last, so engines run side by side (tests in parallel) never see one another.</summary>
 /// <remarks>A frame: time advances; input edges; work due this frame (asynchronous completions); starts; fixed steps
 /// (behaviours, then trigger contacts); pointer routing; per-frame calls; routines; delayed calls; animation,
 /// particles and tweens; after-frame calls; sound; end-of-frame destruction.</remarks>
-public sealed class GameEngine
+public sealed class GameEngine : IDisposable
 {
-    private static GameEngine? current;
     private double fixedAccumulator;
 
     /// <summary>Makes a new engine and makes it the current one; <paramref name="options"/> none gives the
@@ -49,14 +49,30 @@ public sealed class GameEngine
         Audio = options.Audio ?? new SilentAudioDevice(() => Time.UnscaledTime);
         Platform = options.Platform ?? new RecordingPlatformServices();
         DataFolder = options.DataFolder;
-        current = this;
+        Context = EngineContext.For(this);
     }
 
-    /// <summary>The running engine.</summary>
-    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running");
+    /// <summary>The running engine of this flow of control. Throws when none was made here, and when the one made
+    /// here was disposed: code that outlives its engine fails at once instead of working on a dead one.</summary>
+    public static GameEngine Current
+    {
+        get
+        {
+            var engine = EngineContext.Current.Engine ?? throw new InvalidOperationException("No engine is running");
+            if (engine.IsDisposed) throw new ObjectDisposedException(nameof(GameEngine), "The engine this code runs under was disposed");
+            return engine;
+        }
+    }
 
-    /// <summary>True once an engine was made; <see cref="Current"/> throws before.</summary>
-    public static bool HasCurrent => current != null;
+    /// <summary>True while this flow of control has an engine that is not disposed; <see cref="Current"/> throws
+    /// otherwise.</summary>
+    public static bool HasCurrent => EngineContext.HasCurrent && EngineContext.Current.Engine is { IsDisposed: false };
+
+    /// <summary>The context this engine runs in: its managers and what else its code keeps per run.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>True once <see cref="Dispose"/> ran: <see cref="Current"/> then refuses this engine.</summary>
+    public bool IsDisposed { get; private set; }
 
     /// <summary>Frame time: game seconds (scaled), real seconds and the frame count.</summary>
     public EngineTime Time { get; }
@@ -119,13 +135,26 @@ public sealed class GameEngine
     /// <summary>Opens a link in the system browser; false when there was none to open it.</summary>
     public bool OpenUrl(string url) => Platform.OpenUrl(url);
 
-    /// <summary>Makes this engine the current one (tests that keep several).</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this engine the current one of this flow of control (tests that keep several).</summary>
+    public void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        Context.MakeCurrent();
+    }
+
+    /// <summary>Ends this engine: <see cref="Current"/> refuses it from now on, in every flow that had it. Its context
+    /// ends with it unless someone else began it (<see cref="EngineContext.Begin"/>), who then ends it.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Context.EngineDisposed();
+    }
 
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
-        current = this;
+        MakeCurrent();
         Time.Advance(realDeltaSeconds);
         Input.BeginFrame();
         Frames.RunDue();

@@ -1,21 +1,24 @@
 namespace Engine.Diagnostics;
 
-/// <summary>The one logger of the process. Errors are log lines, never exceptions.</summary>
+/// <summary>The logger. Sinks belong to a flow of control (the thread that added them and the tasks it starts
+/// afterwards): a line reaches the sinks of the flow that wrote it, so two runs side by side (tests in parallel) never
+/// hear each other. Errors are log lines, never exceptions.</summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new();
+    private static readonly AsyncLocal<ILogSink[]?> Sinks = new();
     private static readonly object Gate = new();
 
-    /// <summary>Adds a destination for every later line.</summary>
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate) Sinks.Add(sink);
-    }
+    /// <summary>Adds a destination for every later line of this flow of control. Add it before starting the tasks
+    /// whose lines it should hear, and not from inside an async method (the addition ends with it).</summary>
+    public static void AddSink(ILogSink sink) => Sinks.Value = [.. Sinks.Value ?? [], sink];
 
-    /// <summary>Stops sending lines to <paramref name="sink"/>; no effect when it was not added.</summary>
+    /// <summary>Stops sending this flow's lines to <paramref name="sink"/>; no effect when it was not added.</summary>
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate) Sinks.Remove(sink);
+        var sinks = Sinks.Value;
+        if (sinks == null || Array.IndexOf(sinks, sink) < 0) return;
+        var left = sinks.Where(s => s != sink).ToArray();
+        Sinks.Value = left.Length == 0 ? null : left;
     }
 
     /// <summary>Something worth knowing that needs no action.</summary>
@@ -28,12 +31,14 @@ public static class Log
     /// on.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Sends the line to every sink, in the order they were added; safe from any thread.</summary>
+    /// <summary>Sends the line to every sink of this flow, in the order they were added; safe from any thread.</summary>
     public static void Write(LogLevel level, string message)
     {
+        var sinks = Sinks.Value;
+        if (sinks == null) return;
         lock (Gate)
         {
-            for (var i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, message);
+            foreach (var sink in sinks) sink.Write(level, message);
         }
     }
 }

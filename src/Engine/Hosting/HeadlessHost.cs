@@ -5,7 +5,7 @@ using Engine.Input;
 namespace Engine.Hosting;
 
 /// <summary>Runs the engine with no window and no sound: whole frames of a fixed length, input given by code.</summary>
-public sealed class HeadlessHost : IGameHost
+public sealed class HeadlessHost : IGameHost, IDisposable
 {
     /// <summary>Seconds per frame when none is given: 30 frames a second.</summary>
     public const float DefaultFrameTime = 1f / 30f;
@@ -38,6 +38,9 @@ public sealed class HeadlessHost : IGameHost
 
     /// <summary>Always throws <see cref="NotSupportedException"/>; check <see cref="CanScreenshot"/> first.</summary>
     public void Screenshot(string path) => throw new NotSupportedException("the headless host draws nothing");
+
+    /// <summary>Disposes the engine: code still holding on to it fails from now on.</summary>
+    public void Dispose() => Engine.Dispose();
 
     /// <summary>Steps <paramref name="frames"/> whole frames.</summary>
     public void Step(int frames = 1)

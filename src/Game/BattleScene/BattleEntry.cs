@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene.Auto;
@@ -15,14 +16,32 @@ public static class BattleEntry
 {
     public const string SceneName = "BattleDodgeScene";
 
-    /// <summary>The automatic player fights every level started from the home scene (the command line's --autoplay).</summary>
-    public static bool Autoplay { get; set; }
+    private static readonly EngineSlot<bool> AutoplaySlot = new();
+    private static readonly EngineSlot<AutoplayStyle> AutoplayStyleSlot = new();
+    private static readonly EngineSlot<bool> DeveloperKeysSlot = new();
+
+    /// <summary>The automatic player fights every level the running engine starts from the home scene (the command
+    /// line's --autoplay).</summary>
+    public static bool Autoplay
+    {
+        get => AutoplaySlot.Get(GameEngine.Current);
+        set => AutoplaySlot.Set(GameEngine.Current, value);
+    }
 
     /// <summary>How the automatic player plays those levels (the command line's --autoplay idle).</summary>
-    public static AutoplayStyle AutoplayStyle { get; set; }
+    public static AutoplayStyle AutoplayStyle
+    {
+        get => AutoplayStyleSlot.Get(GameEngine.Current);
+        set => AutoplayStyleSlot.Set(GameEngine.Current, value);
+    }
 
-    /// <summary>The developer keys answer in every level started from the home scene (the command line's --dev-keys).</summary>
-    public static bool DeveloperKeys { get; set; }
+    /// <summary>The developer keys answer in every level the running engine starts from the home scene (the command
+    /// line's --dev-keys).</summary>
+    public static bool DeveloperKeys
+    {
+        get => DeveloperKeysSlot.Get(GameEngine.Current);
+        set => DeveloperKeysSlot.Set(GameEngine.Current, value);
+    }
 
     /// <summary>Leaves the home scene behind the loading screen for the battle scene and starts the level there with
     /// <paramref name="deck"/> on the selected difficulty.</summary>

@@ -66,7 +66,16 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
         FinishSwitch();
         (moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList) = LoadSaves();
+        DamagedAtStart = SaveFiles.Where(f => saveStates[f] == JsonFileState.Corrupt).Select(f => new DamagedSave(f + ".json",
+            JsonMgr.Instance.SetAsideCopyOf(Path.Combine(GameFolders.SaveFolder, f + ".json")), SaveBackups.KeepNewestGoodCopy(f + ".json"))).ToList();
     }
+
+    /// <summary>The save files found damaged when the store was created (their records started from the defaults),
+    /// with where each damaged file and the last good copy of it are kept; the player is told at start.</summary>
+    public IReadOnlyList<DamagedSave> DamagedAtStart { get; }
+
+    /// <summary>The backup this run took before its first save, or null while none was taken.</summary>
+    public string? RunBackup { get; private set; }
 
     /// <summary>The tables (file names) that hold no row: missing, empty, or a folder in the file's place. The game
     /// cannot be played without any of the nine.</summary>
@@ -172,7 +181,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     {
         runBackupTaken = true;
         JsonMgr.Instance.FlushSaves();
-        return SaveBackups.BackUp(suffix);
+        return RunBackup = SaveBackups.BackUp(suffix);
     }
 
     /// <summary>Appends every member record to the list of its sceneId.</summary>
@@ -250,9 +259,9 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         JsonMgr.Instance.SaveData(data, fileName);
     }
 
-    private static void TakeRunBackup()
+    private void TakeRunBackup()
     {
-        var folder = SaveBackups.BackUp();
+        var folder = RunBackup = SaveBackups.BackUp();
         if (folder != null) Log.Info($"本次运行的第一次存档前，已备份存档到 {folder}");
     }
 }

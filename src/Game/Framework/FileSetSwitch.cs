@@ -13,8 +13,15 @@ public static class FileSetSwitch
     /// <summary>The journal beside the staging folder: one file name per line, present only while a switch is due.</summary>
     public const string JournalName = "incoming.journal";
 
+    // Kept for the flow of control that set it, so a test stopping its own switch stops no other test's.
+    private static readonly AsyncLocal<Action<string>?> BeforeStepHere = new();
+
     /// <summary>Runs before each step that changes the disk, with what it is about to do (tests stop a switch there).</summary>
-    internal static Action<string>? BeforeStep { get; set; }
+    internal static Action<string>? BeforeStep
+    {
+        get => BeforeStepHere.Value;
+        set => BeforeStepHere.Value = value;
+    }
 
     /// <summary>Puts <paramref name="files"/> (file name to its whole contents) in place in <paramref name="folder"/>,
     /// all or none. A switch left unfinished by an earlier run is finished first.</summary>

@@ -9,18 +9,19 @@ public static class GameFolders
     /// <summary>The game's own folder inside the user's data folder.</summary>
     public const string GameFolderName = "SquadAdventure";
 
-    private static string? saveFolder;
-    private static string? shippedDataFolder;
+    // Kept for the flow of control that set them (the run, or one test among others running side by side).
+    private static readonly AsyncLocal<string?> SetFolder = new();
+    private static readonly AsyncLocal<string?> RunDataFolder = new();
 
     /// <summary>The folder that holds the six save files. Set it from --save-dir before the data store is first
-    /// used; until then it is the default below.</summary>
+    /// used; until then (and in a flow of control where it was not set) it is the default below.</summary>
     public static string SaveFolder
     {
-        get => saveFolder ??= DefaultSaveFolder();
+        get => SetFolder.Value ?? DefaultSaveFolder();
         set
         {
             if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("A save folder needs a path", nameof(value));
-            saveFolder = Path.GetFullPath(value);
+            SetFolder.Value = Path.GetFullPath(value);
         }
     }
 
@@ -36,17 +37,17 @@ public static class GameFolders
     /// <summary>The shipped tables, packages and font: the folder named for the game's run, else the running
     /// engine's data folder, else "Data" beside the executable.</summary>
     public static string ShippedDataFolder =>
-        shippedDataFolder ?? (GameEngine.HasCurrent ? GameEngine.Current.DataFolder : Path.Combine(AppContext.BaseDirectory, "Data"));
+        RunDataFolder.Value ?? (GameEngine.HasCurrent ? GameEngine.Current.DataFolder : Path.Combine(AppContext.BaseDirectory, "Data"));
 
     /// <summary>Names the shipped data of the game's run (the engine's, which reads it too), so that the tables can be
     /// read while the window opens, before that engine exists; null when the run ends.</summary>
-    public static void UseShippedDataFolder(string? folder) => shippedDataFolder = folder;
+    public static void UseShippedDataFolder(string? folder) => RunDataFolder.Value = folder;
 
     /// <summary>The nine configuration tables inside the shipped data.</summary>
     public static string TablesFolder => Path.Combine(ShippedDataFolder, "Tables");
 
     /// <summary>Forgets a folder set by --save-dir (tests).</summary>
-    public static void UseDefaultSaveFolder() => saveFolder = null;
+    public static void UseDefaultSaveFolder() => SetFolder.Value = null;
 
     /// <summary>The user's data folder for this platform with the game's folder inside it.</summary>
     public static string DefaultSaveFolder() => Path.Combine(UserDataRoot(), GameFolderName);

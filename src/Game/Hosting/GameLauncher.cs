@@ -127,7 +127,10 @@ public static class GameLauncher
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
-        // Until the engine runs (the tables and saves are read while the window opens) the machine's clock stamps the log.
+        // The run's managers live in a context of its own, begun before the engine: the tables and saves are read on a
+        // worker while the window opens, and the engine made then takes the context over.
+        using var context = EngineContext.Begin();
+        // Until the engine runs the machine's clock stamps the log.
         var machineClock = new GameClock(() => 0);
         Func<DateTime> now = () => GameEngine.HasCurrent ? GameEngine.Current.Clock.Now : machineClock.Now;
         using var file = new RollingFileLogSink(GameFolders.LogsFolder, now, header: LogHeader);
@@ -162,6 +165,7 @@ public static class GameLauncher
             (host as IDisposable)?.Dispose();
             JsonMgr.Instance.StopWritingInBackground();
             WaitForArt(art);
+            if (host != null) Log.Info($"{GameIdentity.Title} stopping after {host.Engine.Time.FrameCount} frames, in the scene {host.Engine.Scenes.ActiveScene}");
             Log.RemoveSink(crash);
             Log.RemoveSink(file);
             GameFolders.UseShippedDataFolder(null);
@@ -262,10 +266,12 @@ public static class GameLauncher
     private static void WaitForArt(Task art) => art.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
 #pragma warning restore RS0030
 
-    // Export and import need no engine and no window; the backup an import takes is named by the machine's local time.
+    // Export and import need no engine and no window, only a context for their managers; the backup an import takes is
+    // named by the machine's local time.
     private static int MoveSaveSet(GameOptions options, TextWriter error, TextWriter output)
     {
         if (options.SaveDir != null) GameFolders.SaveFolder = options.SaveDir;
+        using var context = EngineContext.Begin();
         var clock = new GameClock(() => 0);
         JsonMgr.Instance.Now = () => clock.Now;
         var done = options.ExportSave != null

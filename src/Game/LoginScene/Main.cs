@@ -60,6 +60,9 @@ public sealed class Main : Behaviour
         // Built now, so the first frame already shows it.
         if (PrivacyConsent.IsAccepted) UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle, isSync: true);
         else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle, isSync: true);
+        // A save set aside is progress the player has to hear about, with the way back to it.
+        if (Data.DamagedAtStart.Count > 0)
+            UIMgr.Instance.ShowPanel<TipLongPanel>(E_UILayer.System, panel => panel.ChangeInfo(SaveTexts.NoticeOf(Data.DamagedAtStart), SaveTexts.DamagedTitle));
     }
 
     /// <summary>Brings the store's records up to date as start-up does, without opening any screen: a start straight
@@ -166,6 +169,10 @@ public sealed class Main : Behaviour
         {
             Log.Warning($"玩家存档丢失或损坏，保留其余存档，只重建玩家数据（版本 {gameVersion}）");
             data.playerData.gameVersion = gameVersion;
+            // The rebuilt record lost the day of the last start. A backup taken earlier today shows the day was
+            // started, so its reward and counters are not given again.
+            var now = GameEngine.Current.Clock.Now;
+            if (SaveBackups.AnyTakenOn(now, data.RunBackup)) data.playerData.dateDay = DayKey.Of(now);
             data.SavePlayerData();
             return false;
         }

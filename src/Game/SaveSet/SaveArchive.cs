@@ -21,15 +21,7 @@ public static class SaveArchive
     // Far above any real save; a zip entry claiming more is refused before it is unpacked.
     private const long MaxFileBytes = 16 * 1024 * 1024;
 
-    private static readonly Dictionary<string, Action<byte[]>> SaveChecks = new(StringComparer.Ordinal)
-    {
-        [GameDataMgr.MoneyDataFile + ".json"] = b => JsonMgr.ParseSave<MoneyData>(b),
-        [GameDataMgr.PlayerDataFile + ".json"] = b => CheckVersion(JsonMgr.ParseSave<PlayerData>(b)),
-        [GameDataMgr.RoleDataListFile + ".json"] = b => JsonMgr.ParseSave<List<RoleData>>(b),
-        [GameDataMgr.DealDataListFile + ".json"] = b => JsonMgr.ParseSave<List<DealData>>(b),
-        [GameDataMgr.SceneDataListFile + ".json"] = b => JsonMgr.ParseSave<List<SceneData>>(b),
-        [GameDataMgr.DifficultyDataListFile + ".json"] = b => JsonMgr.ParseSave<List<DifficultyData>>(b),
-    };
+    private static IEnumerable<string> SaveFiles => SaveFileChecks.ByFileName.Keys;
 
     /// <summary>Writes every save file there is, and the settings, into the zip <paramref name="zipPath"/>
     /// (replaced whole). False with the reason in <paramref name="message"/>; true with the number of files.</summary>
@@ -37,8 +29,8 @@ public static class SaveArchive
     {
         JsonMgr.Instance.FlushSaves();
         var saves = GameFolders.SaveFolder;
-        var files = SaveChecks.Keys.Append(SettingsFile).Where(f => File.Exists(Path.Combine(saves, f))).ToList();
-        if (!files.Any(SaveChecks.ContainsKey))
+        var files = SaveFiles.Append(SettingsFile).Where(f => File.Exists(Path.Combine(saves, f))).ToList();
+        if (!files.Any(SaveFileChecks.ByFileName.ContainsKey))
         {
             message = Format(SaveTexts.NothingToExport, saves);
             return false;
@@ -106,7 +98,7 @@ public static class SaveArchive
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         try
         {
-            foreach (var file in SaveChecks.Keys.Append(SettingsFile))
+            foreach (var file in SaveFiles.Append(SettingsFile))
             {
                 var path = Path.Combine(backupFolder, file);
                 if (File.Exists(path)) files.Add(file, File.ReadAllBytes(path));
@@ -135,16 +127,16 @@ public static class SaveArchive
         return bytes.ToArray();
     }
 
-    private static bool IsSetFile(string name) => SaveChecks.ContainsKey(name) || name == SettingsFile;
+    private static bool IsSetFile(string name) => SaveFileChecks.ByFileName.ContainsKey(name) || name == SettingsFile;
 
     private static bool Install(Dictionary<string, byte[]> files, string source, string backupSuffix, out string message)
     {
-        foreach (var (file, check) in SaveChecks)
+        foreach (var (file, read) in SaveFileChecks.ByFileName)
         {
             if (!files.TryGetValue(file, out var bytes)) return Refuse(Format(SaveTexts.Missing, file, source), out message);
             try
             {
-                check(bytes);
+                if (read(bytes) is PlayerData player) CheckVersion(player);
             }
             catch (JsonReadException e)
             {

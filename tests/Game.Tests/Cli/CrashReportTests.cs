@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text;
 using Engine.Diagnostics;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Hosting;
 using Game.StoreSDK.Local;
 using Newtonsoft.Json.Linq;
@@ -16,11 +15,8 @@ public sealed class CrashReportTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("crash").FullName;
 
-    public CrashReportTests() => ManagerRegistry.ResetAllForTests();
-
     public void Dispose()
     {
-        ManagerRegistry.ResetAllForTests();
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(folder, recursive: true);
     }
@@ -30,7 +26,6 @@ public sealed class CrashReportTests : IDisposable
     {
         Assert.Equal(GameLauncher.ExitOk, GameLauncher.Run(["--headless", "--frames", "20", "--save-dir", folder], TextWriter.Null, TextWriter.Null));
         var saves = SaveFiles();
-        ManagerRegistry.ResetAllForTests();
         var error = new StringWriter();
 
         var code = GameLauncher.Run(["--headless", "--frames", "20", "--crash-test", "frame", "--save-dir", folder], TextWriter.Null, error);

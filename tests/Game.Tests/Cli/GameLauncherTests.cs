@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Hosting;
 
 namespace Game.Tests.Cli;
@@ -11,11 +10,8 @@ public sealed class GameLauncherTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("launcher").FullName;
     private readonly StringWriter error = new();
 
-    public GameLauncherTests() => ManagerRegistry.ResetAllForTests();
-
     public void Dispose()
     {
-        ManagerRegistry.ResetAllForTests();
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(folder, recursive: true);
     }
@@ -26,10 +22,11 @@ public sealed class GameLauncherTests : IDisposable
         var code = Run("--headless", "--frames", "7", "--seed", "3");
 
         Assert.Equal(GameLauncher.ExitOk, code);
-        Assert.Equal(7, GameEngine.Current.Time.FrameCount);
-        Assert.Equal(GameScenes.LoginScene, GameEngine.Current.Scenes.ActiveScene);
         var log = File.ReadAllText(Path.Combine(folder, "logs", "game.log"));
         Assert.Contains("seed 3", log);
+        Assert.Contains($"after 7 frames, in the scene {GameScenes.LoginScene}", log);
+        // The run's engine ended with it: nothing after the run can reach it.
+        Assert.False(GameEngine.HasCurrent);
     }
 
     [Fact]
@@ -41,7 +38,6 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--script", good));
         Assert.Equal("", error.ToString());
-        ManagerRegistry.ResetAllForTests();
         Assert.Equal(GameLauncher.ExitFailed, Run("--headless", "--script", bad));
         Assert.Equal("line 3: expect PrivacyPanel/btnStart: widget missing" + Environment.NewLine, error.ToString());
     }
@@ -76,7 +72,6 @@ public sealed class GameLauncherTests : IDisposable
         var text = File.ReadAllText(player);
         var decks = text.IndexOf("\"deckDict\":", StringComparison.Ordinal) + "\"deckDict\":".Length;
         File.WriteAllText(player, text[..decks] + "null}");
-        ManagerRegistry.ResetAllForTests();
 
         Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--battle", "--frames", "30"));
 
@@ -197,10 +192,8 @@ public sealed class GameLauncherTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(folder, "backups")));
 
         // A save that exists is neither rewritten nor backed up.
-        ManagerRegistry.ResetAllForTests();
         Assert.Equal(GameLauncher.ExitOk, Run("--headless", "--frames", "1"));
         var saves = SaveSet();
-        ManagerRegistry.ResetAllForTests();
         Assert.Equal(GameLauncher.ExitUsage, Run("--headless", "--frames", "1", "--battle", "另一个"));
         Assert.Contains("There is no deck '另一个' in the save; " + Decks, error.ToString());
         Assert.Equal(saves, SaveSet());

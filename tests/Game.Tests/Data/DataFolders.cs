@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Framework;
-using Game.Framework.Singleton;
 
 namespace Game.Tests.Data;
 
@@ -18,7 +17,6 @@ public sealed class DataFolders : IDisposable
         Shipped = useShippedTables ? Path.Combine(AppContext.BaseDirectory, "Data") : Path.Combine(root, "shipped");
         Directory.CreateDirectory(Saves);
         Directory.CreateDirectory(Path.Combine(root, "shipped", "Tables"));
-        ManagerRegistry.ResetAllForTests();
         GameFolders.SaveFolder = Saves;
         Host = new HeadlessHost(new EngineOptions { DataFolder = Shipped });
         Host.Engine.Clock.Set(new DateTime(2026, 12, 23, 10, 30, 15));
@@ -44,7 +42,7 @@ public sealed class DataFolders : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(Logs);
-        ManagerRegistry.ResetAllForTests();
+        Host.Dispose();
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(root, recursive: true);
     }

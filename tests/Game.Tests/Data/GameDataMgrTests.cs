@@ -106,7 +106,7 @@ public class GameDataMgrTests : IDisposable
         store.SaveRoleDataList();
         var written = GameDataMgr.SaveFiles.Select(folders.ReadSave).ToList();
 
-        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         var again = GameDataMgr.Instance;
         Assert.All(GameDataMgr.SaveFiles, f => Assert.Equal(JsonFileState.Loaded, again.GetSaveState(f)));
         Assert.Equal(written, new object[]
@@ -243,7 +243,7 @@ public class GameDataMgrTests : IDisposable
     {
         folders.WriteSave("PlayerData", "{");
         _ = GameDataMgr.Instance;
-        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         folders.WriteSave("PlayerData", "[");
         _ = GameDataMgr.Instance;
         Assert.Equal("[", File.ReadAllText(Path.Combine(folders.Saves, "PlayerData.json.corrupt-20261223-103015-2")));

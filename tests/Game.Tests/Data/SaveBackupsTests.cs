@@ -1,5 +1,4 @@
 using Game.Data;
-using Game.Framework.Singleton;
 
 namespace Game.Tests.Data;
 
@@ -22,7 +21,7 @@ public sealed class SaveBackupsTests : IDisposable
 
         for (var run = 1; run <= 12; run++)
         {
-            ManagerRegistry.ResetAllForTests();
+            folders.Host.Engine.Context.ClearSlots();
             folders.Host.Engine.Clock.Set(Clock(run));
             var store = GameDataMgr.Instance;
             store.moneyData.money = run;
@@ -39,11 +38,55 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Contains(folders.Logs.Lines, l => l.Message.Contains(newest, StringComparison.Ordinal));
     }
 
+    private void RunSavingMoney(DateTime clock)
+    {
+        folders.Host.Engine.Context.ClearSlots();
+        folders.Host.Engine.Clock.Set(clock);
+        GameDataMgr.Instance.SaveMoneyData();
+    }
+
+    [Fact]
+    public void Backups_taken_while_the_clock_was_ahead_go_first_and_the_one_just_taken_always_stays()
+    {
+        folders.WriteSave("MoneyData", "{\"money\":0}");
+        for (var day = 1; day <= 10; day++)
+        {
+            var ahead = Path.Combine(SaveBackups.Folder, NameOf(new DateTime(2031, 1, day, 8, 0, 0)));
+            Directory.CreateDirectory(ahead);
+            File.WriteAllText(Path.Combine(ahead, "MoneyData.json"), "{\"money\":0}");
+        }
+
+        for (var run = 1; run <= 3; run++) RunSavingMoney(Clock(run));
+
+        var kept = SaveBackups.List().Select(Path.GetFileName).ToList();
+        Assert.Equal([NameOf(Clock(3)), NameOf(Clock(2)), NameOf(Clock(1))], kept.Take(3));
+        Assert.Equal(10, kept.Count);
+        Assert.DoesNotContain("20310103-080000", kept);
+        Assert.Contains("20310104-080000", kept);
+    }
+
+    [Fact]
+    public void The_last_backup_holding_a_save_that_reads_is_never_pruned()
+    {
+        folders.WriteSave("MoneyData", "{\"money\":0}");
+        folders.WriteSave("PlayerData", "{\"gameVersion\":7}");
+        RunSavingMoney(Clock(1));
+        RunSavingMoney(Clock(2));
+        var last = SaveBackups.List()[0];
+        // From now on the player record is gone, and every later backup lacks it.
+        File.Delete(folders.SavePath("PlayerData"));
+
+        for (var run = 3; run <= 15; run++) RunSavingMoney(Clock(run));
+
+        Assert.Contains(last, SaveBackups.List());
+        Assert.Equal(11, SaveBackups.List().Count);
+    }
+
     [Fact]
     public void Without_save_files_there_is_nothing_to_back_up()
     {
         Assert.Null(GameDataMgr.Instance.BackUpSaves("-reset"));
-        ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         GameDataMgr.Instance.SaveMoneyData();
 
         Assert.Empty(SaveBackups.List());

@@ -3,11 +3,10 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Framework;
 using Game.Framework.Res;
-using Game.Framework.Singleton;
 
 namespace Game.Tests.Fixtures;
 
-/// <summary>A fresh headless engine and fresh managers per test, with the log captured and the framework's built-in
+/// <summary>A fresh headless engine per test, and with it fresh managers, with the log captured and the framework's built-in
 /// templates (UI root, sound player) registered, and the clock set to a fixed weekday morning so no test depends on
 /// when it runs. Derive a test class from it; xunit disposes it after each test.</summary>
 public abstract class GameFixture : IDisposable
@@ -16,7 +15,6 @@ public abstract class GameFixture : IDisposable
 
     protected GameFixture(EngineOptions? options = null)
     {
-        ManagerRegistry.ResetAllForTests();
         Host = new HeadlessHost(options);
         Engine.Clock.Set(FixedNow);
         // Saves go to a folder of the test's own: none reads or writes the user's real saves, and no test inherits
@@ -73,7 +71,7 @@ public abstract class GameFixture : IDisposable
         Log.RemoveSink(Logs);
         GameFolders.UseDefaultSaveFolder();
         if (Directory.Exists(saveFolder)) Directory.Delete(saveFolder, recursive: true);
-        ManagerRegistry.ResetAllForTests();
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,16 +1,18 @@
 using Game.Framework;
 using Game.LoginScene;
 using Game.StoreSDK.Local;
+using Game.Tests.Fixtures;
 
 namespace Game.Tests.Framework;
 
-public sealed class AtomicFileTests : IDisposable
+// An engine of its own: the consent is kept by the settings manager.
+public sealed class AtomicFileTests : GameFixture
 {
     private readonly string folder = Directory.CreateTempSubdirectory("atomic-file").FullName;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        GameFolders.UseDefaultSaveFolder();
+        base.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Scene;
 using Game.Framework.Mono;
 using Game.Framework.Singleton;
@@ -19,6 +20,19 @@ public sealed class SingletonTests : GameFixture
         Assert.Same(first, second);
         Assert.Equal(1, CountingMgr.Created);
         Assert.False(CountingMgr.InstanceIsNull);
+    }
+
+    [Fact]
+    public void Each_engine_has_managers_of_its_own_and_code_outliving_its_engine_reaches_none()
+    {
+        var mine = MonoMgr.Instance;
+        using (new HeadlessHost()) Assert.NotSame(mine, MonoMgr.Instance);
+        Assert.Same(mine, MonoMgr.Instance);
+
+        Host.Dispose();
+
+        Assert.ThrowsAny<InvalidOperationException>(() => MonoMgr.Instance);
+        Assert.ThrowsAny<InvalidOperationException>(() => CountingMgr.Instance);
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Game.Content.Store;
 using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
-using Game.Framework.Singleton;
 using Game.Framework.UI;
 using Game.Hosting;
 using Game.StoreSDK;
@@ -70,7 +69,7 @@ public abstract class LoginSceneFixture : GameFixture
     protected void Restart(DateTime? clock = null, Action? beforeStart = null)
     {
         var now = clock ?? host.Engine.Clock.Now;
-        ManagerRegistry.ResetAllForTests();
+        if (host != Host) host.Dispose();
         host = new HeadlessHost();
         host.Engine.Clock.Set(now);
         Screens = new FakeStoreScreens();
@@ -107,6 +106,7 @@ public abstract class LoginSceneFixture : GameFixture
 
     public override void Dispose()
     {
+        if (host != Host) host.Dispose();
         base.Dispose();
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(SaveFolder, recursive: true);

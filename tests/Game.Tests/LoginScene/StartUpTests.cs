@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.LoginScene;
 using Game.LoginScene.UI;
@@ -300,6 +301,62 @@ public sealed class StartUpTests : LoginSceneFixture
         Assert.Equal(7, Load<PlayerData>(GameDataMgr.PlayerDataFile).gameVersion);
         // The decks went with the player record; the preset decks let the player into battle again.
         Assert.Equal(6, Data.playerData.deckDict.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_record_lost_after_the_days_start_does_not_pay_the_day_again(bool damaged)
+    {
+        Start();
+        Restart(Today.AddDays(1));
+        // The day's reward was taken and ten exchanges made.
+        Data.moneyData.isFocusDay = false;
+        Data.moneyData.StarDealDayNum = 10;
+        Data.SaveMoneyData();
+        if (damaged) WriteSave(GameDataMgr.PlayerDataFile, ReadSave(GameDataMgr.PlayerDataFile)[..60]);
+        else File.Delete(SavePath(GameDataMgr.PlayerDataFile));
+
+        Restart(Today.AddDays(1).AddHours(2));
+
+        Assert.True(Logs.Contains("玩家存档丢失或损坏"));
+        var money = Load<MoneyData>(GameDataMgr.MoneyDataFile);
+        Assert.Equal((false, 10), (money.isFocusDay, money.StarDealDayNum));
+        Assert.Equal(TodayKey + 1, Load<PlayerData>(GameDataMgr.PlayerDataFile).dateDay);
+
+        Restart(Today.AddDays(2));
+        Assert.True(Load<MoneyData>(GameDataMgr.MoneyDataFile).isFocusDay);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_told_on_screen_and_its_last_good_copy_outlives_every_later_start()
+    {
+        Start();
+        Data.roleDataList[3].num = 17;
+        Data.SaveRoleDataList();
+        // This start's backup holds the list with the 17.
+        Restart(Today.AddMinutes(1));
+        var good = SaveBackups.List()[0];
+        WriteSave(GameDataMgr.RoleDataListFile, ReadSave(GameDataMgr.RoleDataListFile)[..100]);
+
+        Restart(Today.AddMinutes(2));
+
+        Assert.Equal(0, Data.roleDataList[3].num);
+        RunUntilShown<TipLongPanel>();
+        var notice = Shown<TipLongPanel>()!.GetControl<Engine.UI.Label>("txtInfo")!.Text;
+        var damage = Assert.Single(Data.DamagedAtStart);
+        Assert.Contains("RoleDataList.json", notice);
+        Assert.Contains(damage.KeptAs!, notice);
+        Assert.Contains("2026-12-23 10:31:00", notice);
+        Assert.Contains("恢复备份", notice);
+        Assert.Equal(good + SaveBackups.GoodCopySuffix, damage.GoodBackup);
+
+        for (var run = 3; run <= 14; run++) Restart(Today.AddMinutes(run));
+
+        Assert.Null(Shown<TipLongPanel>());
+        Assert.Equal(damage.GoodBackup, SaveBackups.ForRestore()[0]);
+        var kept = Game.Framework.Json.JsonMgr.ParseSave<List<RoleData>>(File.ReadAllBytes(Path.Combine(damage.GoodBackup!, "RoleDataList.json")));
+        Assert.Equal(17, kept[3].num);
     }
 
     [Fact]

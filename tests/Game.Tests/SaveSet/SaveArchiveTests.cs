@@ -163,7 +163,7 @@ public sealed class SaveArchiveTests : IDisposable
     // The next start reads the saves through a new store, which first finishes or drops an interrupted switch.
     private void NextStart()
     {
-        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        folders.Host.Engine.Context.ClearSlots();
         _ = GameDataMgr.Instance;
     }
 

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Game.Framework;
-using Game.Framework.Singleton;
 using Game.Settings;
 using Game.Tests.Fixtures;
 using Newtonsoft.Json.Linq;
@@ -31,7 +30,7 @@ public sealed class SettingsFileTests : GameFixture
         settings.Keys.Rebind(E_GameAction.Dodge, Key.Space);
         settings.Save();
 
-        ManagerRegistry.ResetAllForTests();
+        Engine.Context.ClearSlots();
         var again = SettingsMgr.Instance.Settings;
 
         Assert.True(again.privacyAccepted);
@@ -56,7 +55,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(0, SettingsMgr.Instance.Settings.windowWidth);
         Host.StepSeconds(1.2f);
 
-        ManagerRegistry.ResetAllForTests();
+        Engine.Context.ClearSlots();
         SettingsMgr.Instance.ApplyDisplay();
         Assert.Equal(moved, Engine.Display.RequestedWindow);
     }
@@ -88,7 +87,7 @@ public sealed class SettingsFileTests : GameFixture
         // Written again whole: it reads back without a warning and names every action.
         var written = JObject.Parse(File.ReadAllText(FilePath));
         Assert.Equal(KeyBindings.Actions.Length, ((JObject)written["keys"]!).Count);
-        ManagerRegistry.ResetAllForTests();
+        Engine.Context.ClearSlots();
         Assert.Equal(frameRate, SettingsMgr.Instance.Settings.frameRate);
         Assert.Equal(1, Warnings);
     }
@@ -108,7 +107,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.True(settings.privacyAccepted);
         Assert.Equal((musicVolume, 20), (settings.musicVolume, settings.soundVolume));
         Assert.Equal(1, Warnings);
-        ManagerRegistry.ResetAllForTests();
+        Engine.Context.ClearSlots();
         Assert.True(SettingsMgr.Instance.Settings.privacyAccepted);
     }
 

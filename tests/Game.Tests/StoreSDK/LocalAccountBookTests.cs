@@ -62,7 +62,7 @@ public sealed class LocalAccountBookTests : StoreFixture
     [Fact]
     public void Without_a_connected_sdk_the_adapter_keeps_accounts_in_the_save_folder()
     {
-        Game.Framework.Singleton.ManagerRegistry.ResetAllForTests();
+        Engine.Context.ClearSlots();
         BuildSettingsMgr.Instance.Settings = Settings;
         GameFolders.SaveFolder = SaveFolder;
         try

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Diagnostics;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.Object.Treasure;
@@ -30,8 +31,8 @@ public static class BattleShopPurchase
 
     private static readonly Dictionary<string, (Effect Effect, float Speed)> effects = BuildEffects();
 
-    /// <summary>Pet templates that failed to load: one warning each.</summary>
-    private static readonly HashSet<string> missingPets = new();
+    /// <summary>Pet templates that failed to load: one warning each per engine.</summary>
+    private static readonly EngineSlot<HashSet<string>> MissingPets = new();
 
     /// <summary>Buys the card of <paramref name="row"/> when it is unsold and affordable. The row's button says the
     /// same, but only as of its last refresh: two presses in one frame both reach here.</summary>
@@ -125,7 +126,7 @@ public static class BattleShopPurchase
         var pet = PoolMgr.Instance.GetObj(path)?.GetComponent<PetBaseObject>();
         if (pet == null)
         {
-            if (missingPets.Add(path)) Log.Warning($"BattleShopPurchase: no pet template '{path}'; the card '{card.name}' brings no pet");
+            if (MissingPets.GetOrCreate(GameEngine.Current, () => new()).Add(path)) Log.Warning($"BattleShopPurchase: no pet template '{path}'; the card '{card.name}' brings no pet");
             return;
         }
 

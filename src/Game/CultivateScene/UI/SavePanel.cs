@@ -68,7 +68,7 @@ public sealed class SavePanel : BasePanel
                 Say(Format(zips.Count > 0 ? SaveTexts.ChooseZip : SaveTexts.NoZip, ExportFolder));
                 break;
             case "btnRestore":
-                var backups = SaveBackups.List();
+                var backups = SaveBackups.ForRestore();
                 List(backups, true);
                 Say(backups.Count > 0 ? SaveTexts.ChooseBackup : SaveTexts.NoBackup);
                 break;
@@ -105,7 +105,7 @@ public sealed class SavePanel : BasePanel
         ShowEntries(false);
         ShowQuestion(true);
         Say(listsBackups
-            ? Format(SaveTexts.AskRestore, BackupCaption(source), SaveBackups.Folder)
+            ? Format(SaveTexts.AskRestore, SaveBackups.Caption(source), SaveBackups.Folder)
             : Format(SaveTexts.AskImport, Path.GetFileName(source), FileTime(source), SaveBackups.Folder));
     }
 
@@ -186,17 +186,8 @@ public sealed class SavePanel : BasePanel
             button.SceneObject.SetActive(shown && i < listed.Count);
             if (!shown || i >= listed.Count) continue;
             var caption = button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Label>();
-            if (caption != null) caption.Text = listsBackups ? BackupCaption(listed[i]) : Path.GetFileName(listed[i]);
+            if (caption != null) caption.Text = listsBackups ? SaveBackups.Caption(listed[i]) : Path.GetFileName(listed[i]);
         }
-    }
-
-    // "20261223-103015-reset" reads as "2026-12-23 10:30:15  重置前".
-    private static string BackupCaption(string folder)
-    {
-        var name = Path.GetFileName(folder);
-        return DateTime.TryParseExact(name.AsSpan(0, Math.Min(15, name.Length)), "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "  " + SaveTexts.KindOf(name)
-            : name;
     }
 
     private void Say(string text)

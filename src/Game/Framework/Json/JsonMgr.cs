@@ -16,6 +16,7 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
     private readonly JsonOutput output = new();
+    private readonly Dictionary<string, string?> setAsideSaves = new(StringComparer.Ordinal);
     private SaveWriter? writer;
 
     private JsonMgr()
@@ -109,6 +110,10 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         }
     }
 
+    /// <summary>Where the save at <paramref name="path"/> was moved aside when it last read as damaged in this run;
+    /// null when it was not damaged or could not be moved.</summary>
+    public string? SetAsideCopyOf(string path) => setAsideSaves.GetValueOrDefault(path);
+
     /// <summary>Parses the bytes of a save file as start-up reads them.</summary>
     /// <exception cref="JsonReadException">The bytes are empty, not UTF-8, or not JSON of <typeparamref name="T"/>;
     /// the message names the line and position.</exception>
@@ -175,6 +180,7 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         }
 
         var aside = SetAside(path);
+        setAsideSaves[path] = aside;
         Log.Error($"Save {path} is damaged at {reason}; " +
                   (aside != null ? $"it was kept as {aside}" : "it could not be moved aside") +
                   $"; {typeof(T).Name} starts from the defaults");

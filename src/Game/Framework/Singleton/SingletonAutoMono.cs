@@ -3,22 +3,24 @@ using Engine.Scene;
 
 namespace Game.Framework.Singleton;
 
-/// <summary>A manager that must be a behaviour (it runs routines or takes frame calls). It makes its own hidden scene
-/// object, named after the type, on first use; the object survives scene loads.</summary>
+/// <summary>A manager that must be a behaviour (it runs routines or takes frame calls), one per engine. It makes its
+/// own hidden scene object, named after the type, on first use; the object survives scene loads.</summary>
 public abstract class SingletonAutoMono<T> : Behaviour where T : SingletonAutoMono<T>, new()
 {
-    private static T? instance;
+    private static readonly EngineSlot<T> Slot = new();
 
+    /// <summary>The running engine's behaviour, made again when it was destroyed.</summary>
     public static T Instance
     {
         get
         {
-            if (Component.IsAlive(instance)) return instance!;
+            var engine = GameEngine.Current;
+            var held = Slot.Get(engine);
+            if (Component.IsAlive(held)) return held!;
             var obj = new SceneObject(typeof(T).Name);
             var created = obj.AddComponent<T>();
-            instance = created;
-            GameEngine.Current.KeepThroughSceneLoads(obj);
-            ManagerRegistry.Track(() => instance = null);
+            Slot.Set(engine, created);
+            engine.KeepThroughSceneLoads(obj);
             return created;
         }
     }

@@ -8,8 +8,11 @@ namespace Game.Framework.Util;
 /// <summary>Ground-plane distance and overlap queries of the game.</summary>
 public static class MathUtil
 {
-    // One result list per query in progress, so a callback may run a query of its own.
-    private static readonly Stack<List<Collider>> ResultLists = new();
+    // One result list per query in progress, so a callback may run a query of its own; per thread, as engines may
+    // run side by side.
+    [ThreadStatic] private static Stack<List<Collider>>? resultLists;
+
+    private static Stack<List<Collider>> ResultLists => resultLists ??= new();
 
     /// <summary>Distance of the two points on the ground plane (y ignored).</summary>
     public static float GetObjDistanceXZ(Vector3 srcPos, Vector3 targePos)

@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Game.BattleScene.Object.Projectile;
 using Game.Framework.Music;
 using Game.Framework.Res;
-using Game.Framework.Singleton;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.Battle.Core;
@@ -22,7 +21,7 @@ public sealed class BattleSoundTests : GameFixture
     }
 
     [Fact]
-    public void One_sound_plays_once_per_interval_and_a_reset_forgets_when_it_last_played()
+    public void One_sound_plays_once_per_interval_and_a_new_engine_knows_nothing_of_the_last_ones_plays()
     {
         Host.StepSeconds(5f);
         BattleSound.Play("Hit");
@@ -34,9 +33,8 @@ public sealed class BattleSoundTests : GameFixture
         Step(3);
         Assert.Equal(2, MusicMgr.Instance.soundList.Count);
 
-        // The next test's engine starts its game time at zero, long before the 5 s the last play was at.
-        ManagerRegistry.ResetAllForTests();
-        var next = new HeadlessHost(Data);
+        // The next engine starts its game time at zero, long before the 5 s the last play was at.
+        using var next = new HeadlessHost(Data);
         BuiltInResources.Register(next.Engine.Resources);
         next.Engine.Resources.Register("Test/Hit", Hit());
         next.Step();

@@ -40,8 +40,8 @@ public abstract class PetBaseObject : Behaviour
 
     private static readonly Vector3 BackOffset = new(0f, 0f, -1f);
 
-    /// <summary>Effects that failed to load: each is reported once, not on every attack.</summary>
-    private static readonly HashSet<string> missingEffects = new();
+    /// <summary>Effects that failed to load: each is reported once per engine, not on every attack.</summary>
+    private static readonly EngineSlot<HashSet<string>> MissingEffects = new();
 
     public Transform? target;
     public SceneObject? Item;
@@ -207,7 +207,7 @@ public abstract class PetBaseObject : Behaviour
             if (template == null)
             {
                 // Reported once per name; the pet keeps fighting without its flash.
-                if (missingEffects.Add(vfxPath)) Log.Warning($"Pet: no effect 'VFX/{vfxPath}'; the pet attacks without it");
+                if (MissingEffects.GetOrCreate(GameEngine.Current, () => new()).Add(vfxPath)) Log.Warning($"Pet: no effect 'VFX/{vfxPath}'; the pet attacks without it");
                 return;
             }
 

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Game.Framework.Music;
-using Game.Framework.Singleton;
 
 namespace Game.BattleScene.Object.Projectile;
 
@@ -11,16 +10,15 @@ public static class BattleSound
     /// <summary>Shortest game time between two plays of one sound.</summary>
     public const double MinInterval = 0.06;
 
-    private static readonly Dictionary<string, double> lastPlayed = new();
-
-    // Game time only grows within one engine; a test's new engine starts it again, and the registry's reset forgets
-    // the times of the last one.
-    static BattleSound() => ManagerRegistry.OwnStatic(lastPlayed.Clear);
+    // Kept per engine: game time only grows within one, and a new engine starts it again.
+    private static readonly EngineSlot<Dictionary<string, double>> LastPlayed = new();
 
     public static void Play(string? name)
     {
         if (string.IsNullOrEmpty(name)) return;
-        var now = GameEngine.Current.Time.Time;
+        var engine = GameEngine.Current;
+        var now = engine.Time.Time;
+        var lastPlayed = LastPlayed.GetOrCreate(engine, () => new());
         if (lastPlayed.TryGetValue(name, out var last) && now - last < MinInterval) return;
         lastPlayed[name] = now;
         MusicMgr.Instance.PlaySound(name);

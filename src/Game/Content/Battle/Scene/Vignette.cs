@@ -10,10 +10,10 @@ public static class Vignette
     private const int Size = 64;
     private const int Border = 30;
 
-    /// <summary>The frame's sprite, painted on first use.</summary>
-    public static Sprite Sprite => sprite ??= Paint();
+    private static readonly Lazy<Sprite> Painted = new(Paint);
 
-    private static Sprite? sprite;
+    /// <summary>The frame's sprite, painted on first use.</summary>
+    public static Sprite Sprite => Painted.Value;
 
     private static Sprite Paint()
     {
