@@ -86,17 +86,17 @@ public sealed class AssetPackages
     /// <summary>Reads the package file of <paramref name="name"/> as a check, without loading it or logging: none
     /// when it serves whole, else why not (not a package name, missing, unreadable, not a package, or an asset entry
     /// lacking its name, type or source), naming the file. <paramref name="manifest"/> gets its dependency
-    /// manifest, if it has one.</summary>
-    public string? Check(string name, out PackageManifest? manifest)
+    /// manifest, if it has one. Needs no engine: start-up checks the shipped packages while the window opens.</summary>
+    public static string? Check(string dataFolder, string name, out PackageManifest? manifest)
     {
         manifest = null;
         if (!IsPackageName(name)) return $"'{name}' is not a package name";
-        var path = PathOf(name);
+        var path = PathOf(dataFolder, name);
         if (!File.Exists(path)) return $"{path} is missing";
         try
         {
-            var package = Parse(name, File.ReadAllText(path), out var incomplete);
-            manifest = package.Manifest;
+            var (_, read, incomplete) = Parse(File.ReadAllText(path));
+            manifest = read;
             return incomplete == 0 ? null : $"{path}: {incomplete} asset entries lack their name, type or source";
         }
         catch (Exception e) when (IsReadFault(e))
@@ -108,7 +108,7 @@ public sealed class AssetPackages
     private static bool IsPackageName(string name) =>
         name.Length > 0 && !name.Contains('/') && !name.Contains('\\') && !name.Contains("..", StringComparison.Ordinal);
 
-    private string PathOf(string name) => Path.Combine(engine.DataFolder, FolderName, name);
+    private static string PathOf(string dataFolder, string name) => Path.Combine(dataFolder, FolderName, name);
 
     private static bool IsReadFault(Exception e) =>
         e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException;
@@ -121,7 +121,7 @@ public sealed class AssetPackages
             return null;
         }
 
-        var path = PathOf(name);
+        var path = PathOf(engine.DataFolder, name);
         if (!File.Exists(path))
         {
             Log.Error($"Package '{name}' not found at {path}");
@@ -133,7 +133,9 @@ public sealed class AssetPackages
         int incomplete;
         try
         {
-            package = Parse(name, File.ReadAllText(path), out incomplete);
+            var (assets, manifest, skipped) = Parse(File.ReadAllText(path));
+            package = new AssetPackage(engine, name, assets, manifest);
+            incomplete = skipped;
         }
         catch (Exception e) when (IsReadFault(e))
         {
@@ -146,9 +148,10 @@ public sealed class AssetPackages
         return package;
     }
 
-    private AssetPackage Parse(string name, string json, out int incomplete)
+    // The asset entries, the manifest (main package only) and how many entries lacked their name, type or source.
+    private static (List<PackageAsset> Assets, PackageManifest? Manifest, int Incomplete) Parse(string json)
     {
-        incomplete = 0;
+        var incomplete = 0;
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
@@ -179,7 +182,7 @@ public sealed class AssetPackages
             manifest = new PackageManifest(map);
         }
 
-        return new AssetPackage(engine, name, assets, manifest);
+        return (assets, manifest, incomplete);
     }
 
     private static string? Text(JsonElement item, string property) =>

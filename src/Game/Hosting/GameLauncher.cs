@@ -145,7 +145,7 @@ public static class GameLauncher
         {
             Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // The first request reads every table and save, on a worker while the window opens.
-            var data = Task.Run(() => GameDataMgr.Instance.EmptyTables());
+            var data = Task.Run(() => ReadData(engineOptions.DataFolder));
             (host, art, text) = CreateHost(options, engineOptions);
             workers.Engine = host.Engine;
             var code = PlayGame(host, data, options, script, error, output);
@@ -172,9 +172,19 @@ public static class GameLauncher
         }
     }
 
+    private readonly record struct ShippedDataRead(IReadOnlyList<string> EmptyTables, IReadOnlyList<string> Broken);
+
     private static string LogHeader() => $"{GameIdentity.Title} {GameIdentity.BuildVersion}";
 
-    private static int PlayGame(IGameHost host, Task<IReadOnlyList<string>> data, GameOptions options, AutomationScript? script,
+    // The tables and saves, then (when every table has rows) the other shipped files the game needs: the tables
+    // without rows and the files that are missing or damaged.
+    private static ShippedDataRead ReadData(string dataFolder)
+    {
+        var empty = GameDataMgr.Instance.EmptyTables();
+        return new ShippedDataRead(empty, empty.Count > 0 ? [] : ShippedContent.Problems(dataFolder, GameDataMgr.Instance));
+    }
+
+    private static int PlayGame(IGameHost host, Task<ShippedDataRead> data, GameOptions options, AutomationScript? script,
         TextWriter error, TextWriter output)
     {
         var engine = host.Engine;
@@ -183,10 +193,11 @@ public static class GameLauncher
         BattleEntry.Autoplay = options.Autoplay;
         BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
+        IReadOnlyList<string> broken;
         try
         {
             // A broken table stops the game before any save is touched.
-            var empty = WhenRead(data);
+            (var empty, broken) = WhenRead(data);
             if (empty.Count > 0)
             {
                 error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
@@ -200,7 +211,6 @@ public static class GameLauncher
             return ExitBrokenTables;
         }
 
-        var broken = ShippedContent.Problems(engine.Packages, engine.DataFolder, GameDataMgr.Instance);
         if (broken.Count > 0)
         {
             foreach (var problem in broken) error.WriteLine(problem);
@@ -248,7 +258,7 @@ public static class GameLauncher
     }
 
 #pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
-    private static IReadOnlyList<string> WhenRead(Task<IReadOnlyList<string>> data) => data.GetAwaiter().GetResult();
+    private static ShippedDataRead WhenRead(Task<ShippedDataRead> data) => data.GetAwaiter().GetResult();
 #pragma warning restore RS0030
 
 #pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole
