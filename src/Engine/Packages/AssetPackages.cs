@@ -86,17 +86,20 @@ public sealed class AssetPackages
     /// <summary>Reads the package file of <paramref name="name"/> as a check, without loading it or logging: none
     /// when it serves whole, else why not (not a package name, missing, unreadable, not a package, or an asset entry
     /// lacking its name, type or source), naming the file. <paramref name="manifest"/> gets its dependency
-    /// manifest, if it has one. Needs no engine: start-up checks the shipped packages while the window opens.</summary>
+    /// manifest, if it has one.</summary>
+    public string? Check(string name, out PackageManifest? manifest) => Check(engine.DataFolder, name, out manifest);
+
+    /// <summary>As <see cref="Check(string, out PackageManifest?)"/>, for the packages in <paramref name="dataFolder"/>
+    /// before any engine runs (a start checks them while its window opens).</summary>
     public static string? Check(string dataFolder, string name, out PackageManifest? manifest)
     {
         manifest = null;
         if (!IsPackageName(name)) return $"'{name}' is not a package name";
-        var path = PathOf(dataFolder, name);
+        var path = Path.Combine(dataFolder, FolderName, name);
         if (!File.Exists(path)) return $"{path} is missing";
         try
         {
-            var (_, read, incomplete) = Parse(File.ReadAllText(path));
-            manifest = read;
+            (_, manifest) = ParseEntries(File.ReadAllText(path), out var incomplete);
             return incomplete == 0 ? null : $"{path}: {incomplete} asset entries lack their name, type or source";
         }
         catch (Exception e) when (IsReadFault(e))
@@ -108,7 +111,7 @@ public sealed class AssetPackages
     private static bool IsPackageName(string name) =>
         name.Length > 0 && !name.Contains('/') && !name.Contains('\\') && !name.Contains("..", StringComparison.Ordinal);
 
-    private static string PathOf(string dataFolder, string name) => Path.Combine(dataFolder, FolderName, name);
+    private string PathOf(string name) => Path.Combine(engine.DataFolder, FolderName, name);
 
     private static bool IsReadFault(Exception e) =>
         e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException;
@@ -121,7 +124,7 @@ public sealed class AssetPackages
             return null;
         }
 
-        var path = PathOf(engine.DataFolder, name);
+        var path = PathOf(name);
         if (!File.Exists(path))
         {
             Log.Error($"Package '{name}' not found at {path}");
@@ -133,9 +136,7 @@ public sealed class AssetPackages
         int incomplete;
         try
         {
-            var (assets, manifest, skipped) = Parse(File.ReadAllText(path));
-            package = new AssetPackage(engine, name, assets, manifest);
-            incomplete = skipped;
+            package = Parse(name, File.ReadAllText(path), out incomplete);
         }
         catch (Exception e) when (IsReadFault(e))
         {
@@ -148,10 +149,15 @@ public sealed class AssetPackages
         return package;
     }
 
-    // The asset entries, the manifest (main package only) and how many entries lacked their name, type or source.
-    private static (List<PackageAsset> Assets, PackageManifest? Manifest, int Incomplete) Parse(string json)
+    private AssetPackage Parse(string name, string json, out int incomplete)
     {
-        var incomplete = 0;
+        var (assets, manifest) = ParseEntries(json, out incomplete);
+        return new AssetPackage(engine, name, assets, manifest);
+    }
+
+    private static (List<PackageAsset> Assets, PackageManifest? Manifest) ParseEntries(string json, out int incomplete)
+    {
+        incomplete = 0;
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the file is not a JSON object");
@@ -182,7 +188,7 @@ public sealed class AssetPackages
             manifest = new PackageManifest(map);
         }
 
-        return (assets, manifest, incomplete);
+        return (assets, manifest);
     }
 
     private static string? Text(JsonElement item, string property) =>
