@@ -183,6 +183,7 @@ public static class GameLauncher
         BattleEntry.Autoplay = options.Autoplay;
         BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
+        if (options.Seed is { } seed) BattleEntry.RunStart = new LevelStart(seed);
         try
         {
             // A broken table stops the game before any save is touched.
