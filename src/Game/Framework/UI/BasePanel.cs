@@ -19,6 +19,9 @@ public abstract class BasePanel : Behaviour
         "Placeholder", "Fill", "Handle", "Viewport", "Scrollbar Horizontal", "Scrollbar Vertical",
     ];
 
+    /// <summary>The click every panel's and list entry's buttons play.</summary>
+    public const string ButtonSound = "button_press_29";
+
     [NonCopied] protected readonly Dictionary<string, Component> controlDic = new();
 
     /// <summary>The panel is being shown.</summary>
