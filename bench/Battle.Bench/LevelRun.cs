@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -16,7 +17,8 @@ namespace Battle.Bench;
 
 /// <summary>One whole level played headless in the real battle scene on the save in a folder, by the automatic player
 /// in the given style (the game's --battle --autoplay): a fresh engine reads the save as a start does, the home step
-/// (if any) spends between levels on the same save, then the level runs to its end.</summary>
+/// (if any) spends between levels on the same save, then the level runs to its end; the sound goes to the given
+/// device (none: the silent one).</summary>
 public static class LevelRun
 {
     public const float MaxSeconds = 900f;
@@ -25,10 +27,14 @@ public static class LevelRun
 
     /// <summary>Plays the selected difficulty (after <paramref name="home"/>, which may change it) on the save in
     /// <paramref name="saves"/>, which a first start fills when empty.</summary>
-    public static Result Play(string saves, int seed, AutoplayStyle style, Action? home = null)
+    public static Result Play(string saves, int seed, AutoplayStyle style, Action? home = null,
+        Func<Func<double>, IAudioDevice>? audio = null)
     {
         GameFolders.SaveFolder = saves;
-        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = DataFolder });
+        GameEngine? made = null;
+        var device = audio?.Invoke(() => made?.Time.UnscaledTime ?? 0);
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, DataFolder = DataFolder, Audio = device });
+        made = host.Engine;
         var engine = host.Engine;
         var quiet = new MemoryLogSink();
         Log.AddSink(quiet);
@@ -66,12 +72,12 @@ public static class LevelRun
     }
 
     /// <summary>A level on a new save: difficulty row <paramref name="row"/>, the save thrown away afterwards.</summary>
-    public static Result PlayNew(int row, int seed, AutoplayStyle style)
+    public static Result PlayNew(int row, int seed, AutoplayStyle style, Func<Func<double>, IAudioDevice>? audio = null)
     {
         var saves = Directory.CreateTempSubdirectory("balance").FullName;
         try
         {
-            return Play(saves, seed, style, () => GameDataMgr.Instance.difficultyDataList[0].nowId = row);
+            return Play(saves, seed, style, () => GameDataMgr.Instance.difficultyDataList[0].nowId = row, audio);
         }
         finally
         {

@@ -12,17 +12,30 @@ using Game.Hosting;
 
 // Whole frames of a level in the game window (drawing included), with the automatic player fighting: the time of each
 // frame against the number of live monsters, reported for the densest quarter of the fight frames (median, p99, the
-// rate that makes) and for all fight frames. Arguments: [difficulty] [frames]. Run under Xvfb with LP_NUM_THREADS set.
+// rate that makes) and for all fight frames; the worst frame of the whole level from its first frame on and how many
+// took over 20 and 25 ms (the first wave's one-off work shows there); the bytes each frame allocated on the main
+// thread past the level's first seconds; the text atlas's rasterised glyphs and restarts with the frames they fell in.
+// Arguments: [difficulty] [frames] [fps=N (the frame rate the game paces at; 0, the default, is as fast as it
+// goes)] [noui (the panels hidden: the split between the 3D view and the interface)]. Run under Xvfb with
+// LP_NUM_THREADS set.
 
 var difficulty = args.Length > 0 ? int.Parse(args[0]) : 3;
 var frames = args.Length > 1 ? int.Parse(args[1]) : 9000;
+var fps = 0;
+var noUi = false;
+foreach (var option in args.Skip(2))
+{
+    if (option == "noui") noUi = true;
+    else if (option.StartsWith("fps=", StringComparison.Ordinal)) fps = int.Parse(option[4..]);
+}
+
 var data = Path.Combine(AppContext.BaseDirectory, "Data");
 GameFolders.SaveFolder = Directory.CreateTempSubdirectory("battle-window-bench").FullName;
 
 var host = new RaylibHost(new EngineOptions { DataFolder = data, Seed = 5 }, title: GameIdentity.Title);
 var engine = host.Engine;
 _ = GameArt.Register(engine.Resources, data);
-UiDrawingSetup.Install(host, GameIdentity.FontFile);
+var text = UiDrawingSetup.Install(host, GameIdentity.FontFile);
 foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
 foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));
 GameScenes.Register(engine);
@@ -35,27 +48,39 @@ if (!BattleLaunch.Start(engine, null, autoplay: true, developerKeys: false, diff
 
 Console.WriteLine($"level start {Stopwatch.GetElapsedTime(launch).TotalMilliseconds:F0} ms");
 
-engine.Time.TargetFrameRate = 0;
-// "noui" as a third argument hides the panels: the split between the 3D view and the interface.
-if (args.Length > 2 && args[2] == "noui") engine.Frames.Schedule(() => Game.Framework.UI.UIMgr.Instance.uiCanvas!.SceneObject.SetActive(false), 5);
+// The settings' rate is applied when the level starts; the bench's own choice wins after it.
+engine.Frames.Schedule(() => engine.Time.TargetFrameRate = fps, 1);
+engine.Time.TargetFrameRate = fps;
+if (noUi) engine.Frames.Schedule(() => Game.Framework.UI.UIMgr.Instance.uiCanvas!.SceneObject.SetActive(false), 5);
 var samples = new List<(double Ms, int Monsters)>(frames);
+var level = new List<(double Ms, int Frame, string Work)>(frames);
+var bytes = new List<long>(frames);
+var restarts = new List<(int Frame, double Ms)>();
 var mgr = BattleSceneMgr.Instance;
-// Bytes allocated on the main thread and gen-0 collections during the fight frames (past the level's first seconds).
-long fightBytes = 0;
 var gen0 = 0;
+var resetsBefore = text?.Atlas.Resets ?? 0;
+var rasterizedAtStart = text?.Atlas.Rasterized ?? 0;
 for (var f = 0; f < frames && !host.ShouldClose && mgr.isInBattle; f++)
 {
     var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     var gen0Before = GC.CollectionCount(0);
+    var (rasterizedBefore, builtBefore, uploadedBefore) = (text?.Atlas.Rasterized ?? 0, engine.Resources.Built, host.Scene.MeshesUploaded);
     var start = Stopwatch.GetTimestamp();
     host.StepFrame();
     var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    if (f <= 60 || mgr.monsterList.Count == 0) continue;
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    level.Add((ms, f, $"{(text?.Atlas.Rasterized ?? 0) - rasterizedBefore} glyphs, {engine.Resources.Built - builtBefore} assets built, {host.Scene.MeshesUploaded - uploadedBefore} meshes uploaded"));
+    var resets = text?.Atlas.Resets ?? 0;
+    if (resets != resetsBefore) restarts.Add((f, ms));
+    resetsBefore = resets;
+    if (f <= 60) continue;
+    bytes.Add(allocated);
+    if (mgr.monsterList.Count == 0) continue;
     samples.Add((ms, mgr.monsterList.Count));
-    fightBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
     gen0 += GC.CollectionCount(0) - gen0Before;
 }
 
+var rasterized = (text?.Atlas.Rasterized ?? 0) - rasterizedAtStart;
 host.Dispose();
 if (samples.Count == 0)
 {
@@ -64,10 +89,14 @@ if (samples.Count == 0)
 }
 
 var densest = samples.OrderByDescending(s => s.Monsters).Take(Math.Max(1, samples.Count / 4)).ToList();
-Console.WriteLine($"BattleWindow.Bench: difficulty {difficulty}, {samples.Count} fight frames, up to {samples.Max(s => s.Monsters)} monsters");
+Console.WriteLine($"BattleWindow.Bench: difficulty {difficulty}, {(fps > 0 ? fps + " fps" : "unpaced")}, {level.Count} level frames, {samples.Count} fight frames, up to {samples.Max(s => s.Monsters)} monsters");
 Report($"densest quarter ({densest.Min(s => s.Monsters)}+ monsters)", densest.Select(s => s.Ms).ToList());
 Report("all fight frames", samples.Select(s => s.Ms).ToList());
-Console.WriteLine($"fight frames allocated {fightBytes / (double)samples.Count:F1} bytes each on the main thread; gen-0 collections in them: {gen0}");
+var worst = level.OrderByDescending(s => s.Ms).Take(5).Select(s => $"{s.Ms:F1} ms (frame {s.Frame}: {s.Work})");
+Console.WriteLine($"whole level: worst {string.Join(", ", worst)}; over 20 ms {level.Count(s => s.Ms > 20)}, over 25 ms {level.Count(s => s.Ms > 25)}");
+bytes.Sort();
+Console.WriteLine($"bytes a frame past the first 60 (main thread): median {bytes[bytes.Count / 2]}, p99 {bytes[bytes.Count * 99 / 100]}, max {bytes[^1]}, mean {bytes.Average():F1}; frames that allocated {bytes.Count(b => b > 0)} of {bytes.Count}; gen-0 collections in fight frames: {gen0}");
+Console.WriteLine($"text atlas: {rasterized} glyphs rasterised during the level, {restarts.Count} restarts{string.Concat(restarts.Select(r => $"; frame {r.Frame}: {r.Ms:F1} ms"))}");
 return 0;
 
 static void Report(string name, List<double> ms)

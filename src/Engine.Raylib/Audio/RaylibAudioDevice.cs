@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -6,9 +8,15 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Audio;
 
 /// <summary>The engine's sound output on raylib's audio device. Each clip is uploaded once; every voice is an alias
-/// of its clip's sound, so one clip can play over itself. Looping voices restart when they end.</summary>
+/// of its clip's sound, so one clip can play over itself. Looping voices restart when they end. The mixed output goes
+/// through the engine's <see cref="OutputStage"/> (gain and limiter) before it reaches the machine.</summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    // Raylib mixes in 32-bit float, two channels, at the device's rate (48 kHz on the machines met so far: the
+    // release time follows it); the stage runs on the audio thread only.
+    private const int DeviceChannels = 2;
+    private static OutputStage? output;
+
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
@@ -28,7 +36,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         try
         {
             InitAudioDevice();
-            if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+            if (IsAudioDeviceReady())
+            {
+                output = new OutputStage(48000, DeviceChannels);
+                AttachAudioMixedProcessor(&ProcessMixed);
+                return new RaylibAudioDevice();
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -92,12 +105,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        DetachAudioMixedProcessor(&ProcessMixed);
         foreach (var v in voices.Values) v.Dispose();
         voices.Clear();
         foreach (var s in clips.Values) UnloadSound(s);
         clips.Clear();
         CloseAudioDevice();
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ProcessMixed(void* buffer, uint frames) =>
+        output?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     private Sound SoundFor(AudioClip clip)
     {

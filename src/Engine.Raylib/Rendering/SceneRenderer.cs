@@ -43,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's 3D view (sky, mesh batches, billboards).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes copied to the GPU so far (each the first time it is drawn, or after it changed).</summary>
+    public int MeshesUploaded { get; private set; }
+
     /// <summary>Mesh instances drawn in the last frame (after view culling).</summary>
     public int InstancesDrawn { get; private set; }
 
@@ -60,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        PrepareMeshes(world);
         var renderWidth = GetRenderWidth();
         var renderHeight = GetRenderHeight();
         var rect = camera.PixelRect;
@@ -80,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         frameBatches.Clear();
-        if (frame % BatchIdleFrames == 0) ReleaseIdleBatches();
+        if (frame % BatchIdleFrames == 0) ReleaseIdleBatches(world);
         DrawBillboards(camera, glViewport, renderWidth, renderHeight);
         if (text != null) DrawLabels(world, camera, viewProjection, text);
     }
@@ -199,19 +203,17 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void PrepareMeshes(RenderWorld world)
+    {
+        var meshes = world.MeshesToPrepare;
+        if (meshes.Count == 0) return;
+        for (var i = 0; i < meshes.Count; i++) Upload(meshes[i]);
+        world.MeshesPrepared();
+    }
+
     private MeshBatch BatchFor(EngineMesh mesh)
     {
-        if (!batches.TryGetValue(mesh, out var batch))
-        {
-            batch = new MeshBatch(new GpuMesh(mesh));
-            batches[mesh] = batch;
-        }
-        else if (batch.Gpu.Version != mesh.Version)
-        {
-            batch.Gpu.Dispose();
-            batch.Gpu = new GpuMesh(mesh);
-        }
-
+        var batch = Upload(mesh);
         if (batch.Frame != frame)
         {
             batch.Frame = frame;
@@ -221,12 +223,32 @@ public sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    /// <summary>Frees the GPU copies of meshes nothing has drawn for a while (meshes made and dropped at run time).</summary>
-    private void ReleaseIdleBatches()
+    /// <summary>The mesh's batch with a GPU copy of its current version, made now if need be.</summary>
+    private MeshBatch Upload(EngineMesh mesh)
+    {
+        if (!batches.TryGetValue(mesh, out var batch))
+        {
+            batch = new MeshBatch(new GpuMesh(mesh));
+            batches[mesh] = batch;
+            MeshesUploaded++;
+        }
+        else if (batch.Gpu.Version != mesh.Version)
+        {
+            batch.Gpu.Dispose();
+            batch.Gpu = new GpuMesh(mesh);
+            MeshesUploaded++;
+        }
+
+        return batch;
+    }
+
+    /// <summary>Frees the GPU copies of meshes nothing has drawn for a while (meshes made and dropped at run time),
+    /// apart from the ones the scene keeps prepared.</summary>
+    private void ReleaseIdleBatches(RenderWorld world)
     {
         foreach (var (mesh, batch) in batches)
         {
-            if (frame - batch.Frame > BatchIdleFrames) idleMeshes.Add(mesh);
+            if (frame - batch.Frame > BatchIdleFrames && !world.IsPrepared(mesh)) idleMeshes.Add(mesh);
         }
 
         foreach (var mesh in idleMeshes)

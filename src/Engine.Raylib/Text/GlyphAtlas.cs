@@ -19,6 +19,13 @@ public sealed class GlyphAtlas : IDisposable
     public const int MaxSpriteSize = 160;
 
     private const int Padding = 1;
+    private const float LooseFrom = 16f;
+    private const float LooseStep = 1.1f;
+
+    /// <summary>Widest outline a glyph is grown by.</summary>
+    public const int MaxOutline = 8;
+
+    private static readonly (int Dx, int Dy, float Reach)[]?[] Discs = new (int, int, float)[]?[MaxOutline + 1];
 
     /// <summary>A sprite's edge pixels are repeated this far around it, so filtering and nine-slicing never reach a
     /// neighbour.</summary>
@@ -75,6 +82,16 @@ public sealed class GlyphAtlas : IDisposable
         if (px > 96) px = (px + 2) / 4 * 4;
         else if (px > 48) px = (px + 1) / 2 * 2;
         return Math.Clamp(px, 4, MaxPixelSize);
+    }
+
+    /// <summary>The pixel size text drawn at any size (3D labels, whose size follows their distance) is rasterised at:
+    /// whole pixels up to 16, then steps of a tenth, the bitmap scaled to the size asked for. A label moving closer
+    /// then reuses a few sizes instead of filling the atlas with one of each.</summary>
+    public static int LooseBucketOf(float size)
+    {
+        if (size <= LooseFrom) return BucketOf(size);
+        var step = MathF.Round(MathF.Log(size / LooseFrom) / MathF.Log(LooseStep));
+        return BucketOf(LooseFrom * MathF.Pow(LooseStep, step));
     }
 
     /// <summary>The glyph, rasterised now if it is not cached; <paramref name="outline"/> above 0 asks for its outline of
@@ -163,7 +180,7 @@ public sealed class GlyphAtlas : IDisposable
 
         // Bold thickens the strokes sideways by about a twenty-fifth of the size.
         var thicken = key.Bold ? Math.Max(1, (int)MathF.Round(key.PixelSize / 25f)) : 0;
-        var grow = Math.Clamp(key.Outline, 0, 8);
+        var grow = Math.Clamp(key.Outline, 0, MaxOutline);
         var inkWidth = w + thicken;
         var width = inkWidth + 2 * grow;
         var height = h + 2 * grow;
@@ -202,32 +219,48 @@ public sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>Grows the ink by a disc of <paramref name="radius"/> pixels (the outline's shape), with a soft rim.</summary>
+    /// <remarks>The disc's offsets and their strengths are worked out once per radius, strongest first, so a pixel
+    /// already at full ink stops looking.</remarks>
     private void Dilate(Span<byte> pixels, int width, int height, int radius)
     {
         var source = upload.AsSpan(0, width * height);
         pixels.CopyTo(source);
+        var disc = DiscOf(radius);
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var most = 0f;
-                for (var dy = -radius; dy <= radius; dy++)
+                foreach (var (dx, dy, reach) in disc)
                 {
+                    // Offsets come strongest first: none further on can beat full ink at this strength.
+                    if (most >= 255f * reach) break;
+                    var sx = x + dx;
                     var sy = y + dy;
-                    if (sy < 0 || sy >= height) continue;
-                    for (var dx = -radius; dx <= radius; dx++)
-                    {
-                        var sx = x + dx;
-                        if (sx < 0 || sx >= width) continue;
-                        // Full strength inside the disc, fading over its last pixel, so the rim stays smooth.
-                        var reach = Math.Clamp(radius + 1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                        most = MathF.Max(most, source[sy * width + sx] * reach);
-                    }
+                    if ((uint)sx >= (uint)width || (uint)sy >= (uint)height) continue;
+                    most = MathF.Max(most, source[sy * width + sx] * reach);
                 }
 
                 pixels[y * width + x] = (byte)most;
             }
         }
+    }
+
+    private static (int Dx, int Dy, float Reach)[] DiscOf(int radius)
+    {
+        if (Discs[radius] is { } known) return known;
+        var offsets = new List<(int, int, float)>();
+        for (var dy = -radius; dy <= radius; dy++)
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                // Full strength inside the disc, fading over its last pixel, so the rim stays smooth.
+                var reach = Math.Clamp(radius + 1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                if (reach > 0f) offsets.Add((dx, dy, reach));
+            }
+
+        var disc = offsets.OrderByDescending(o => o.Item3).ToArray();
+        Discs[radius] = disc;
+        return disc;
     }
 
     private static void Thicken(Span<byte> pixels, int width, int height, int by)

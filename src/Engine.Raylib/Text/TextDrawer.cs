@@ -35,17 +35,20 @@ public sealed class TextDrawer
 
     /// <summary>Draws <paramref name="layout"/> with its rectangle's top-left at <paramref name="origin"/> (screen
     /// pixels) and <paramref name="scale"/> pixels per layout unit. Rich colours keep the alpha of
-    /// <paramref name="color"/>; an outline colour draws a rim behind every glyph.</summary>
-    public void Draw(TextLayout layout, Vector2 origin, Vector2 scale, EngineColor color, EngineColor? outline = null)
+    /// <paramref name="color"/>; an outline colour draws a rim behind every glyph. With <paramref name="anySize"/>
+    /// (text whose size changes from frame to frame) the glyphs come from a few rasterised sizes, scaled.</summary>
+    public void Draw(TextLayout layout, Vector2 origin, Vector2 scale, EngineColor color, EngineColor? outline = null, bool anySize = false)
     {
         var items = layout.Items;
         if (items.IsEmpty) return;
-        var rimWidth = outline == null ? 0 : Math.Clamp((int)MathF.Round(layout.FontSize * scale.Y / 12f), 1, 8);
-        Prepare(items, scale, rimWidth);
+        var fontPixels = layout.FontSize * scale.Y;
+        if (anySize) fontPixels = GlyphAtlas.LooseBucketOf(fontPixels);
+        var rimWidth = outline == null ? 0 : Math.Clamp((int)MathF.Round(fontPixels / 12f), 1, GlyphAtlas.MaxOutline);
+        Prepare(items, scale, rimWidth, anySize);
 
         // The outline is each glyph grown in the atlas, drawn once beneath the text.
-        if (outline is { } rim) Glyphs(items, origin, scale, color, ToRaylib(rim.WithAlpha(rim.A * color.A)), rimWidth);
-        Glyphs(items, origin, scale, color, null, 0);
+        if (outline is { } rim) Glyphs(items, origin, scale, color, ToRaylib(rim.WithAlpha(rim.A * color.A)), rimWidth, anySize);
+        Glyphs(items, origin, scale, color, null, 0, anySize);
         Icons(items, origin, scale, color);
     }
 
@@ -62,19 +65,21 @@ public sealed class TextDrawer
     public static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     /// <summary>Rasterises what is missing before any quad is queued, so a full atlas never restarts mid-batch.</summary>
-    private void Prepare(ReadOnlySpan<PlacedItem> items, Vector2 scale, int rimWidth)
+    private void Prepare(ReadOnlySpan<PlacedItem> items, Vector2 scale, int rimWidth, bool anySize)
     {
         foreach (ref readonly var item in items)
         {
             if (item.Kind == TextItemKind.Sprite && Icon(item.Value) is { } icon) atlas.TryGetSprite(icon, out _);
             if (item.Kind != TextItemKind.Glyph || !Font.HasGlyph(item.Value)) continue;
-            var bucket = GlyphAtlas.BucketOf(item.Size * scale.Y);
+            var bucket = BucketOf(item.Size * scale.Y, anySize);
             atlas.Get(item.Value, bucket, item.Bold);
             if (rimWidth > 0) atlas.Get(item.Value, bucket, item.Bold, rimWidth);
         }
     }
 
-    private void Glyphs(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color, Color? only, int rimWidth)
+    private static int BucketOf(float px, bool anySize) => anySize ? GlyphAtlas.LooseBucketOf(px) : GlyphAtlas.BucketOf(px);
+
+    private void Glyphs(ReadOnlySpan<PlacedItem> items, Vector2 origin, Vector2 scale, EngineColor color, Color? only, int rimWidth, bool anySize)
     {
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(atlas.Texture.Id);
@@ -99,12 +104,13 @@ public sealed class TextDrawer
                 continue;
             }
 
-            var bucket = GlyphAtlas.BucketOf(px);
+            var bucket = BucketOf(px, anySize);
             var glyph = atlas.Get(item.Value, bucket, item.Bold, rimWidth);
             if (glyph.IsEmpty) continue;
 
-            // Above the largest rasterised size the bitmap is stretched; otherwise it is drawn pixel for pixel.
-            var k = px > GlyphAtlas.MaxPixelSize ? px / bucket : 1f;
+            // Above the largest rasterised size, or from a loose size, the bitmap is stretched; otherwise it is drawn
+            // pixel for pixel.
+            var k = px > GlyphAtlas.MaxPixelSize || bucket != GlyphAtlas.BucketOf(px) ? px / bucket : 1f;
             var dest = new Rectangle(penX + glyph.OffsetX * k, baseline + glyph.OffsetY * k, glyph.Source.Width * k, glyph.Source.Height * k);
             Quad(dest, glyph.Source, tint, item.Italic ? ItalicSlant * dest.Height : 0f);
         }

@@ -31,6 +31,6 @@ public sealed class WorldTextDrawer : IWorldTextDrawer
         };
         layout.Update(label.Text, settings, text.Font);
         var scale = lineHeight / ((text.Font.Ascent + text.Font.Descent) * LayoutSize);
-        text.Draw(layout, screenPosition, new Vector2(scale), label.Color, label.Outline ? OutlineColor : null);
+        text.Draw(layout, screenPosition, new Vector2(scale), label.Color, label.Outline ? OutlineColor : null, anySize: true);
     }
 }

@@ -11,6 +11,8 @@ public sealed class RenderWorld
     private readonly List<Light> lights = new();
     private readonly List<TextLabel3D> labels = new();
     private readonly List<RenderFeature> features = [new RenderFeature("ScreenSpaceAmbientOcclusion")];
+    private readonly HashSet<Mesh> prepared = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> toPrepare = new();
 
     /// <summary>Enabled renderers of active objects, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
@@ -96,6 +98,30 @@ public sealed class RenderWorld
         var f = new RenderFeature(name) { IsActive = active };
         features.Add(f);
         return f;
+    }
+
+    /// <summary>Meshes asked for by <see cref="Prepare"/> that the host has not copied to the GPU yet.</summary>
+    public IReadOnlyList<Mesh> MeshesToPrepare => toPrepare;
+
+    /// <summary>Asks the host to copy <paramref name="mesh"/> to the GPU before it next draws, and to keep the copy
+    /// until <see cref="ReleasePrepared"/>: objects waiting in a pool then cost no upload the first time they show in
+    /// the middle of play.</summary>
+    public void Prepare(Mesh mesh)
+    {
+        if (prepared.Add(mesh)) toPrepare.Add(mesh);
+    }
+
+    /// <summary>True while <paramref name="mesh"/> is kept prepared.</summary>
+    public bool IsPrepared(Mesh mesh) => prepared.Contains(mesh);
+
+    /// <summary>The host has copied every mesh in <see cref="MeshesToPrepare"/>.</summary>
+    public void MeshesPrepared() => toPrepare.Clear();
+
+    /// <summary>Forgets the prepared meshes: the host frees their copies once nothing draws them for a while.</summary>
+    public void ReleasePrepared()
+    {
+        prepared.Clear();
+        toPrepare.Clear();
     }
 
     internal void Add(MeshRenderer r)

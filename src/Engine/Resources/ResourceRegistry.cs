@@ -53,6 +53,9 @@ public sealed class ResourceRegistry
     /// <summary>True when an asset or a factory is registered at <paramref name="path"/>; nothing is built.</summary>
     public bool Exists(string path) => loaded.ContainsKey(path) || factories.ContainsKey(path);
 
+    /// <summary>Assets built by their factories so far: each is work done on first use.</summary>
+    public int Built { get; private set; }
+
     /// <summary>Every registered path, built or not.</summary>
     public IEnumerable<string> Paths => factories.Keys.Union(loaded.Keys);
 
@@ -98,6 +101,7 @@ public sealed class ResourceRegistry
         try
         {
             asset = factory();
+            Built++;
         }
         catch (Exception e)
         {

@@ -41,6 +41,8 @@ public sealed class SceneManager
         }
 
         engine.World.UnloadScene();
+        // What the last scene kept ready for the GPU goes with it; the new one prepares its own.
+        engine.Rendering.ReleasePrepared();
         ActiveScene = name;
         try
         {

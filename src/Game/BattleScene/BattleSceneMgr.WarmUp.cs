@@ -1,6 +1,9 @@
 using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Projectile;
+using Game.BattleScene.Object.Treasure;
+using Game.BattleScene.UI;
 using Game.Data;
+using Game.Framework.Music;
 using Game.Framework.Pool;
 using Game.Framework.Res;
 
@@ -25,6 +28,7 @@ public sealed partial class BattleSceneMgr
     ];
 
     private readonly List<MonsterPointObject> warmPoints = new();
+    private readonly List<Engine.Rendering.MeshRenderer> warmRenderers = new();
     private readonly List<MonsterPointObject> boxPoints = new();
     private readonly Dictionary<string, int> warmCounts = new();
     private readonly Dictionary<string, int> warmLayoutCounts = new();
@@ -71,6 +75,57 @@ public sealed partial class BattleSceneMgr
 
         pools.Warm(TxtNumPath, WarmDamageNumbers);
         foreach (var (path, count) in SquadWarmUp) pools.Warm(path, count);
+        WarmDeckPets();
+        BuildTemplates();
+        MusicMgr.Instance.PrepareSounds();
+        PrepareMeshes();
+    }
+
+    // A pet comes from a card bought in the shop: the template of each kind the deck can offer is made now (its
+    // figure merged) and its figure handed to the GPU.
+    private void WarmDeckPets()
+    {
+        var cards = GameDataMgr.Instance.battleShopInfoList;
+        foreach (var id in deckData?.cardIdList ?? [])
+        {
+            if (id < 0 || id >= cards.Count || !ContentReferences.IsPetCard(cards[id])) continue;
+            var pet = ResMgr.Instance.Load<Engine.Scene.SceneObject>(BattleShopPurchase.PetFolder + cards[id].icon);
+            if (pet != null) PrepareMeshesOf(pet);
+        }
+    }
+
+    // Effects a member or a monster attaches on its first swing or hit, and the treasures a box drops: their
+    // templates are built now rather than by the first blow.
+    private static void BuildTemplates()
+    {
+        var resources = Engine.Core.GameEngine.Current.Resources;
+        foreach (var path in resources.Paths)
+        {
+            if (path.StartsWith(BattleVfx.Folder, StringComparison.Ordinal) || path.StartsWith(TreasureBoxPiointObject.TreasureFolder, StringComparison.Ordinal))
+                resources.Load<Engine.Scene.SceneObject>(path);
+        }
+    }
+
+    // The figures waiting in the pools go to the GPU with the level's first frame, not with their first appearance.
+    private void PrepareMeshes()
+    {
+        foreach (var pool in PoolMgr.Instance.poolDic.Values)
+        {
+            if (pool.Count > 0) PrepareMeshesOf(pool.dataStack.Peek());
+        }
+    }
+
+    private void PrepareMeshesOf(Engine.Scene.SceneObject figure)
+    {
+        var rendering = Engine.Core.GameEngine.Current.Rendering;
+        warmRenderers.Clear();
+        figure.GetComponentsInChildren(warmRenderers, includeInactive: true);
+        foreach (var renderer in warmRenderers)
+        {
+            if (renderer.Mesh != null) rendering.Prepare(renderer.Mesh);
+        }
+
+        warmRenderers.Clear();
     }
 
     private bool IsLevelGround(string? name) =>

@@ -18,6 +18,7 @@ using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Mono;
 using Game.Framework.Singleton;
+using Game.Framework.Timer;
 using Game.Framework.UI;
 using Game.Settings;
 
@@ -87,6 +88,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     {
         ClearMonsterPoint();
         report.Clear();
+        var settings = SettingsMgr.Instance;
+        report.NoteAssists(settings.Settings.assistDamage, settings.Settings.gameSpeed);
+        GamePaceMgr.Instance.StartLevel(settings.FightTimeScale);
         this.deckData = CheckedDeck(deckData);
         isSwitchlevel = false;
         isHasSwitched = false;
@@ -150,6 +154,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public void ClearInfo()
     {
         isInBattle = false;
+        GamePaceMgr.Instance.EndLevel();
         ClearMonsterPoint();
         PoolPushePet();
         roleObjList.Clear();
@@ -395,6 +400,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         // the report over the result, the card shop (back to the fight as its own button does); the result goes home.
         if (UIMgr.Instance.IsShown<TipPanel>()) UIMgr.Instance.GetPanel<TipPanel>(TipPanel.CloseByBack);
         else if (UIMgr.Instance.IsShown<KeysPanel>()) UIMgr.Instance.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (UIMgr.Instance.IsShown<AssistPanel>()) UIMgr.Instance.HidePanel<AssistPanel>();
         else if (UIMgr.Instance.IsShown<SetPanel>()) UIMgr.Instance.HidePanel<SetPanel>();
         else if (UIMgr.Instance.IsShown<BattleReturnPanel>()) UIMgr.Instance.HidePanel<BattleReturnPanel>();
         else if (UIMgr.Instance.IsShown<BattleReportPanel>()) UIMgr.Instance.HidePanel<BattleReportPanel>();

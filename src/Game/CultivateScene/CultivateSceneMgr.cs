@@ -155,6 +155,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
         else if (UIMgr.Instance.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (UIMgr.Instance.IsShown<AssistPanel>()) ui.HidePanel<AssistPanel>();
         else if (UIMgr.Instance.IsShown<BuyConfirmPanel>()) ui.HidePanel<BuyConfirmPanel>();
         else if (UIMgr.Instance.IsShown<SavePanel>()) ui.HidePanel<SavePanel>();
         else if (UIMgr.Instance.IsShown<FocusPanel>()) ui.HidePanel<FocusPanel>();

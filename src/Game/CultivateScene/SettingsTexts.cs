@@ -14,6 +14,14 @@ public static class SettingsTexts
     public const string KeyBindings = "按键设置";
     public const string Percent = "{0}%";
 
+    public const string Assists = "辅助选项";
+    public const string AssistsTitle = "辅助选项";
+    public const string AssistDamage = "辅助模式";
+    public const string AssistDamageHint = "小队受到的伤害";
+    public const string GameSpeed = "游戏速度";
+    public const string GameSpeedHint = "关卡中的时间流速";
+    public const string AssistsNote = "这些选项不影响任何奖励、解锁和记录；低于 100% 时，结算和战报中会注明。";
+
     public const string KeysTitle = "按键设置";
     public const string RestoreDefaults = "恢复默认";
     public const string KeysHint = "点击一项后按下新的按键；Esc 取消。已被占用的按键会与之交换。";

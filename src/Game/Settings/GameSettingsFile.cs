@@ -14,6 +14,14 @@ public sealed class GameSettingsFile
     /// <summary>30, 60 or 120 frames a second, or 0: as many as the screen shows (vertical sync).</summary>
     public int frameRate = SettingsMgr.DefaultFrameRate;
 
+    /// <summary>Assist mode: the share of each blow the squad takes, in percent (100, 75, 50 or 25). Below 100 it is
+    /// shown on the result and in the report; it changes no reward, unlock or record.</summary>
+    public int assistDamage = SettingsMgr.FullDamage;
+
+    /// <summary>How fast a level's game time runs, in percent (100, 85 or 70); the home scene and the focus timer keep
+    /// their own pace.</summary>
+    public int gameSpeed = SettingsMgr.FullSpeed;
+
     public bool screenShake = true;
     public bool hitFlash = true;
     public bool damageNumbers = true;

@@ -28,6 +28,16 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     /// <summary>The frame rates offered; 0 is unlimited (vertical sync).</summary>
     public static readonly int[] FrameRates = [30, 60, 120, 0];
 
+    public const int FullDamage = 100;
+
+    /// <summary>The assist mode's steps: the share of each blow the squad takes, in percent.</summary>
+    public static readonly int[] AssistDamages = [FullDamage, 75, 50, 25];
+
+    public const int FullSpeed = 100;
+
+    /// <summary>The game speeds a level can run at, in percent.</summary>
+    public static readonly int[] GameSpeeds = [FullSpeed, 85, 70];
+
     /// <summary>Volumes at 100 %: the default 50 % gives the music's 0.05 and the effects' 0.1 of the first builds.</summary>
     public const float FullMusicVolume = 0.1f;
     public const float FullSoundVolume = 0.2f;
@@ -191,12 +201,10 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     {
         file.musicVolume = Volume(file.musicVolume, "musicVolume", problems);
         file.soundVolume = Volume(file.soundVolume, "soundVolume", problems);
-        if (Array.IndexOf(FrameRates, file.frameRate) < 0)
-        {
-            problems.Add($"frameRate {file.frameRate}");
-            file.frameRate = DefaultFrameRate;
-        }
+        file.frameRate = OneOf(FrameRates, file.frameRate, DefaultFrameRate, "frameRate", problems);
 
+        file.assistDamage = OneOf(AssistDamages, file.assistDamage, FullDamage, "assistDamage", problems);
+        file.gameSpeed = OneOf(GameSpeeds, file.gameSpeed, FullSpeed, "gameSpeed", problems);
         if (FocusLength(file.focusMinutes) != file.focusMinutes)
         {
             problems.Add($"focusMinutes {file.focusMinutes}");
@@ -207,6 +215,24 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     /// <summary>The focus length nearest to <paramref name="minutes"/>: 15 to 60 in steps of 5.</summary>
     public static int FocusLength(int minutes) =>
         Math.Clamp((int)Math.Round(minutes / (double)FocusMinuteStep) * FocusMinuteStep, MinFocusMinutes, MaxFocusMinutes);
+
+    private static int OneOf(int[] steps, int value, int fallback, string name, List<string> problems)
+    {
+        if (Array.IndexOf(steps, value) >= 0) return value;
+        problems.Add($"{name} {value}");
+        return fallback;
+    }
+
+    /// <summary>What a blow of <paramref name="damage"/> costs the squad under the assist mode: never less than 1 for a
+    /// blow that costs anything.</summary>
+    public int AssistedDamage(int damage)
+    {
+        var share = Settings.assistDamage;
+        return share >= FullDamage || damage <= 0 ? damage : Math.Max((int)((long)damage * share / FullDamage), 1);
+    }
+
+    /// <summary>The time scale of a running level at the chosen game speed.</summary>
+    public float FightTimeScale => Settings.gameSpeed / (float)FullSpeed;
 
     private static int Volume(int value, string name, List<string> problems)
     {

@@ -27,6 +27,27 @@ public sealed class RenderWorldTests : EngineFixture
     }
 
     [Fact]
+    public void A_prepared_mesh_waits_once_for_the_host_and_is_kept_until_the_next_scene()
+    {
+        var world = Engine.Rendering;
+        var mesh = Mesh.Box;
+        Engine.Scenes.Register("Next", () => { });
+
+        world.Prepare(mesh);
+        world.Prepare(mesh);
+        Assert.Same(mesh, Assert.Single(world.MeshesToPrepare));
+        world.MeshesPrepared();
+        world.Prepare(mesh);
+        Assert.Empty(world.MeshesToPrepare);
+        Assert.True(world.IsPrepared(mesh));
+
+        Engine.Scenes.LoadScene("Next");
+        Assert.False(world.IsPrepared(mesh));
+        world.Prepare(mesh);
+        Assert.Single(world.MeshesToPrepare);
+    }
+
+    [Fact]
     public void A_template_renderer_is_not_drawn()
     {
         var template = SceneObject.CreateTemplate("Monster");

@@ -27,6 +27,8 @@ public sealed class SettingsFileTests : GameFixture
         file.screenShake = false;
         file.hitFlash = false;
         file.damageNumbers = false;
+        file.assistDamage = 25;
+        file.gameSpeed = 85;
         settings.Keys.Rebind(E_GameAction.Dodge, Key.Space);
         settings.Save();
 
@@ -36,6 +38,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.True(again.privacyAccepted);
         Assert.Equal((80, 0, true, 0), (again.musicVolume, again.soundVolume, again.fullscreen, again.frameRate));
         Assert.Equal((false, false, false), (again.screenShake, again.hitFlash, again.damageNumbers));
+        Assert.Equal((25, 85), (again.assistDamage, again.gameSpeed));
         Assert.Equal(Key.Space, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
         Assert.Equal(0, Warnings);
 
@@ -69,6 +72,7 @@ public sealed class SettingsFileTests : GameFixture
     [InlineData("{ \"frameRate\": 120, \"keys\": { \"Dodge\": [\"NoSuchKey\"] } }", 120, 50, Key.C)]
     [InlineData("{ \"keys\": { \"Jump\": [\"J\"], \"Dodge\": [\"Q\", \"Q\"] } }", 60, 50, Key.Q)]
     [InlineData("{ \"focusMinutes\": 17, \"frameRate\": 30 }", 30, 50, Key.C)]
+    [InlineData("{ \"assistDamage\": 60, \"gameSpeed\": 0, \"frameRate\": 30 }", 30, 50, Key.C)]
     public void A_damaged_file_gives_defaults_one_warning_and_is_written_again_whole(string content, int frameRate, int musicVolume, Key dodge)
     {
         File.WriteAllText(FilePath, content);
@@ -79,6 +83,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(dodge, settings.Keys.KeyOf(E_GameAction.Dodge));
         Assert.False(settings.Settings.privacyAccepted);
         Assert.Equal(SettingsMgr.DefaultFocusMinutes, settings.Settings.focusMinutes);
+        Assert.Equal((SettingsMgr.FullDamage, SettingsMgr.FullSpeed), (settings.Settings.assistDamage, settings.Settings.gameSpeed));
         Assert.Equal(1, Warnings);
         // The damaged file is kept aside as it was.
         var aside = Assert.Single(Directory.GetFiles(GameFolders.SaveFolder, SettingsMgr.FileName + ".corrupt-*"));

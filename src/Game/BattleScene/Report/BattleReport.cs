@@ -1,4 +1,6 @@
+using System.Globalization;
 using Game.BattleScene.Object.Player;
+using Game.Settings;
 
 namespace Game.BattleScene.Report;
 
@@ -31,6 +33,12 @@ public sealed class BattleReport
     public int CardsBought { get; private set; }
     public int BoxesOpened { get; private set; }
 
+    /// <summary>The lowest share of each blow the squad took during the level (the assist mode), in percent.</summary>
+    public int AssistDamage { get; private set; } = SettingsMgr.FullDamage;
+
+    /// <summary>The slowest game speed the level ran at, in percent.</summary>
+    public int GameSpeed { get; private set; } = SettingsMgr.FullSpeed;
+
     public void Clear()
     {
         Array.Clear(groundSeconds);
@@ -40,6 +48,8 @@ public sealed class BattleReport
         groundStartedAt = 0;
         LastKiller = -1;
         DiamondsEarned = DiamondsSpent = CardsBought = BoxesOpened = 0;
+        AssistDamage = SettingsMgr.FullDamage;
+        GameSpeed = SettingsMgr.FullSpeed;
     }
 
     /// <summary>Seconds of game time spent on ground <paramref name="number"/> (1 to 6).</summary>
@@ -82,6 +92,22 @@ public sealed class BattleReport
     {
         if (change > 0) DiamondsEarned += change;
         else DiamondsSpent -= change;
+    }
+
+    /// <summary>Keeps the most help the level had: the lowest damage share and the slowest speed seen so far.</summary>
+    public void NoteAssists(int assistDamage, int gameSpeed)
+    {
+        AssistDamage = Math.Min(AssistDamage, assistDamage);
+        GameSpeed = Math.Min(GameSpeed, gameSpeed);
+    }
+
+    /// <summary>The assist line of the result and the report ("辅助模式：受到伤害 50%"), empty for a level played as designed.</summary>
+    public string AssistLine()
+    {
+        var parts = new List<string>(2);
+        if (AssistDamage < SettingsMgr.FullDamage) parts.Add(string.Format(CultureInfo.InvariantCulture, ReportTexts.AssistDamage, AssistDamage));
+        if (GameSpeed < SettingsMgr.FullSpeed) parts.Add(string.Format(CultureInfo.InvariantCulture, ReportTexts.GameSpeed, GameSpeed));
+        return parts.Count == 0 ? "" : ReportTexts.AssistPrefix + string.Join(ReportTexts.AssistSeparator, parts);
     }
 
     public void AddCardBought() => CardsBought++;

@@ -28,6 +28,16 @@ public static class ReportTexts
     /// <summary>{0}: the monster kind.</summary>
     public const string KillerLine = "击败小队的是<style=\"C1B\">{0}</style>";
 
+    public const string AssistPrefix = "辅助模式：";
+
+    /// <summary>{0}: the share of each blow taken, in percent.</summary>
+    public const string AssistDamage = "受到伤害 {0}%";
+
+    /// <summary>{0}: the game speed, in percent.</summary>
+    public const string GameSpeed = "游戏速度 {0}%";
+
+    public const string AssistSeparator = "，";
+
     public const string OthersHeading = "<style=\"C1B\">收获</style>";
 
     /// <summary>{0}: earned; {1}: spent; {2}: cards; {3}: boxes.</summary>

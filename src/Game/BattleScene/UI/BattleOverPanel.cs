@@ -31,7 +31,9 @@ public class BattleOverPanel : BasePanel
 
     public void ChangeInfo(string info, string Title)
     {
-        if (txtInfo != null) txtInfo.Text = info;
+        // A level played with help says so beside its reward.
+        var assist = BattleSceneMgr.Instance.report.AssistLine();
+        if (txtInfo != null) txtInfo.Text = assist.Length == 0 ? info : info + "<br>" + assist;
         if (txtTitle != null) txtTitle.Text = Title;
         BattleGroundProgress.Show(txtGround, groundSlider);
     }

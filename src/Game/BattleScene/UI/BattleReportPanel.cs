@@ -90,6 +90,8 @@ public sealed class BattleReportPanel : BasePanel
             text.Append("<br>").AppendFormat(CultureInfo.InvariantCulture, ReportTexts.KillerLine, NameOf(report.LastKiller, monsters));
         text.Append("<br><br>").Append(ReportTexts.OthersHeading).Append("<br>")
             .AppendFormat(CultureInfo.InvariantCulture, ReportTexts.OthersLines, report.DiamondsEarned, report.DiamondsSpent, report.CardsBought, report.BoxesOpened);
+        var assist = report.AssistLine();
+        if (assist.Length > 0) text.Append("<br><br>").Append(assist);
         return text.ToString();
     }
 

@@ -1,7 +1,7 @@
-using Engine.Core;
 using Engine.UI;
 using Game.CultivateScene.UI;
 using Game.Framework.Music;
+using Game.Framework.Timer;
 using Game.Framework.UI;
 
 namespace Game.BattleScene.UI;
@@ -24,13 +24,13 @@ public class BattleReturnPanel : BasePanel
     public override void ShowMe()
     {
         MusicMgr.Instance.PlayOrPauseSound(false);
-        GameEngine.Current.Time.TimeScale = 0f;
+        GamePaceMgr.Pause();
     }
 
     public override void HideMe()
     {
         MusicMgr.Instance.PlayOrPauseSound(true);
-        GameEngine.Current.Time.TimeScale = 1f;
+        GamePaceMgr.Instance.Resume();
     }
 
     public void ChangeInfo(string info)

@@ -26,6 +26,7 @@ public static class SettingsPanelTemplates
     {
         PanelTemplates.Add(resources, nameof(SetPanel), BuildSetPanel);
         PanelTemplates.Add(resources, nameof(KeysPanel), BuildKeysPanel);
+        PanelTemplates.Add(resources, nameof(AssistPanel), BuildAssistPanel);
     }
 
     public static SceneObject BuildSetPanel()
@@ -46,8 +47,9 @@ public static class SettingsPanelTemplates
         SwitchRow(card, "imgFlashRow", new Vector2(ColumnX, rows[2]), SettingsTexts.HitFlash, "togHitFlash");
         SwitchRow(card, "imgNumbersRow", new Vector2(ColumnX, rows[3]), SettingsTexts.DamageNumbers, "togDamageNumbers");
 
-        UiKit.PrimaryButton(card, "btnKeys", new Vector2(-ColumnX, -108), new Vector2(RowWidth, 64), SettingsTexts.KeyBindings);
-        UiKit.PrimaryButton(card, "btuTip", new Vector2(ColumnX, -108), new Vector2(RowWidth, 64), CultivateTexts.ReplayTips);
+        UiKit.PrimaryButton(card, "btnKeys", new Vector2(-305, -108), new Vector2(280, 64), SettingsTexts.KeyBindings);
+        UiKit.PrimaryButton(card, "btnAssists", new Vector2(0, -108), new Vector2(280, 64), SettingsTexts.Assists);
+        UiKit.PrimaryButton(card, "btuTip", new Vector2(305, -108), new Vector2(280, 64), CultivateTexts.ReplayTips);
         UiKit.Button(card, "btnQuestionnaire", new Vector2(-345, -190), new Vector2(200, 60), CultivateTexts.Questionnaire, UiButtonStyle.Info);
         UiKit.Button(card, "btnSave", new Vector2(-115, -190), new Vector2(200, 60), SaveTexts.Title, UiButtonStyle.Confirm);
         UiKit.SecondaryButton(card, "btnQuit", new Vector2(115, -190), new Vector2(200, 60), CultivateTexts.Back);
@@ -108,23 +110,63 @@ public static class SettingsPanelTemplates
         value.WordWrap = false;
     }
 
-    private static void FrameRateRow(SceneObject card, Vector2 position)
+    public static SceneObject BuildAssistPanel()
     {
-        var row = Row(card, "imgFrameRateRow", position, SettingsTexts.FrameRate, 80f);
-        var rates = SettingsMgr.FrameRates;
-        for (var i = 0; i < rates.Length; i++)
+        var root = UiKit.PanelRoot(nameof(AssistPanel));
+        var dialog = UiKit.Dialog(root, new Vector2(760, 420), SettingsTexts.AssistsTitle);
+        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var card = dialog.Card;
+        const float width = 660f;
+        var damage = ChoiceRow(card, "imgAssistRow", new Vector2(0, 110), SettingsTexts.AssistDamage, AssistPanel.DamageButtonPrefix,
+            SettingsMgr.AssistDamages, Percent, width, new Vector2(96, 42), 140f);
+        Hint(damage, SettingsTexts.AssistDamageHint);
+        var speed = ChoiceRow(card, "imgSpeedRow", new Vector2(0, 22), SettingsTexts.GameSpeed, AssistPanel.SpeedButtonPrefix,
+            SettingsMgr.GameSpeeds, Percent, width, new Vector2(96, 42), 140f);
+        Hint(speed, SettingsTexts.GameSpeedHint);
+        UiKit.Text(card, "txtNote", new Vector2(0, -70), new Vector2(640, 70), SettingsTexts.AssistsNote, UiKit.SmallFontSize, UiKit.InkSoft);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -150), new Vector2(240, 66), CultivateTexts.Back);
+        root.AddComponent<AssistPanel>();
+        return root;
+    }
+
+    private static string Percent(int value) => string.Format(CultureInfo.InvariantCulture, SettingsTexts.Percent, value);
+
+    // A second, smaller line under a row's caption.
+    private static void Hint(SceneObject row, string text)
+    {
+        var caption = row.Transform.GetChild(0).SceneObject.GetComponent<Label>()!;
+        caption.RectTransform.AnchoredPosition += new Vector2(0, 9);
+        var hint = UiKit.Text(row, "txtHint", caption.RectTransform.AnchoredPosition + new Vector2(0, -27),
+            new Vector2(caption.RectTransform.SizeDelta.X, 24), text,
+            UiKit.SmallFontSize * 0.75f, UiKit.InkSoft);
+        hint.Horizontal = HorizontalAlignment.Left;
+        hint.WordWrap = false;
+    }
+
+    private static void FrameRateRow(SceneObject card, Vector2 position) =>
+        ChoiceRow(card, "imgFrameRateRow", position, SettingsTexts.FrameRate, SetPanel.FrameRateButtonPrefix, SettingsMgr.FrameRates,
+            rate => rate == 0 ? SettingsTexts.Unlimited : rate.ToString(CultureInfo.InvariantCulture), RowWidth, new Vector2(66, 42), 80f);
+
+    /// <summary>A row of buttons, one per value, each with its mark of the chosen one; right-aligned after the caption.</summary>
+    private static SceneObject ChoiceRow(SceneObject card, string name, Vector2 position, string caption, string prefix, int[] values,
+        Func<int, string> captionOf, float width, Vector2 size, float captionWidth)
+    {
+        var row = Row(card, name, position, caption, captionWidth, width);
+        const float gap = 10f;
+        var right = width / 2 - 26 - size.X / 2;
+        for (var i = 0; i < values.Length; i++)
         {
-            var rate = rates[i];
-            var caption = rate == 0 ? SettingsTexts.Unlimited : rate.ToString(CultureInfo.InvariantCulture);
-            var size = new Vector2(66, 42);
-            var face = UiKit.RoundedRect(row, SetPanel.FrameRateButtonPrefix + rate.ToString(CultureInfo.InvariantCulture),
-                new Vector2(-72 + i * 76, 0), size, UiKit.Light);
+            var value = values[i];
+            var face = UiKit.RoundedRect(row, ChoiceButtons.NameOf(prefix, value),
+                new Vector2(right - (values.Length - 1 - i) * (size.X + gap), 0), size, UiKit.Light);
             var selected = UiKit.RoundedRect(face.SceneObject, SetPanel.SelectedMarkName, Vector2.Zero, size, UiKit.Accent);
             selected.RaycastTarget = false;
             var button = face.SceneObject.AddComponent<Button>();
             button.TargetGraphic = face;
-            UiKit.Text(face.SceneObject, UiKit.CaptionName, new Vector2(0, 1), new Vector2(size.X - 8, size.Y - 8), caption, UiKit.SmallFontSize).WordWrap = false;
+            UiKit.Text(face.SceneObject, UiKit.CaptionName, new Vector2(0, 1), new Vector2(size.X - 8, size.Y - 8), captionOf(value), UiKit.SmallFontSize).WordWrap = false;
         }
+
+        return row;
     }
 
     private static void KeyRow(SceneObject card, E_GameAction action, Vector2 position)

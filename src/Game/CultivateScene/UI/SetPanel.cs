@@ -130,8 +130,7 @@ public sealed class SetPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        if (btnName.StartsWith(FrameRateButtonPrefix, StringComparison.Ordinal) &&
-            int.TryParse(btnName.AsSpan(FrameRateButtonPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var rate))
+        if (ChoiceButtons.ValueOf(btnName, FrameRateButtonPrefix, SettingsMgr.FrameRates) is { } rate)
         {
             MusicMgr.Instance.PlaySound(ButtonSound);
             ChooseFrameRate(rate);
@@ -143,6 +142,10 @@ public sealed class SetPanel : BasePanel
             case "btnKeys":
                 MusicMgr.Instance.PlaySound(ButtonSound);
                 UIMgr.Instance.ShowPanel<KeysPanel>(E_UILayer.System);
+                break;
+            case "btnAssists":
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<AssistPanel>(E_UILayer.System);
                 break;
             case "btuTip":
                 MusicMgr.Instance.PlaySound(ButtonSound);
@@ -170,7 +173,6 @@ public sealed class SetPanel : BasePanel
 
     private void ChooseFrameRate(int rate)
     {
-        if (Array.IndexOf(SettingsMgr.FrameRates, rate) < 0) return;
         Settings.Settings.frameRate = rate;
         Settings.ApplyDisplay();
         Settings.Save();
@@ -184,15 +186,7 @@ public sealed class SetPanel : BasePanel
         if (txtSoundVolume != null) txtSoundVolume.Text = string.Format(CultureInfo.InvariantCulture, SettingsTexts.Percent, file.soundVolume);
     }
 
-    private void ShowFrameRate()
-    {
-        foreach (var rate in SettingsMgr.FrameRates)
-        {
-            var button = GetControl<Button>(FrameRateButtonPrefix + rate.ToString(CultureInfo.InvariantCulture));
-            var mark = button?.Transform.Find(SelectedMarkName);
-            mark?.SceneObject.SetActive(rate == Settings.Settings.frameRate);
-        }
-    }
+    private void ShowFrameRate() => ChoiceButtons.Mark(GetControl<Button>, FrameRateButtonPrefix, SettingsMgr.FrameRates, Settings.Settings.frameRate);
 
     /// <summary>Arms every tutorial tip again and shows the home welcome at once (its tip is the one on screen).</summary>
     private static void ReplayTips()

@@ -1,6 +1,6 @@
-using Engine.Core;
 using Engine.UI;
 using Game.Framework.Music;
+using Game.Framework.Timer;
 using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;
@@ -21,9 +21,9 @@ public sealed class TipLongPanel : BasePanel
         scrollRectInfo = GetControl<ScrollRect>("scrollRectInfo");
     }
 
-    public override void ShowMe() => GameEngine.Current.Time.TimeScale = 0f;
+    public override void ShowMe() => GamePaceMgr.Pause();
 
-    public override void HideMe() => GameEngine.Current.Time.TimeScale = 1f;
+    public override void HideMe() => GamePaceMgr.Instance.Resume();
 
     public void ChangeInfo(string info, string title)
     {

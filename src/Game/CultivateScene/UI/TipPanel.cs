@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Framework.Music;
+using Game.Framework.Timer;
 using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;
@@ -23,9 +24,9 @@ public sealed class TipPanel : BasePanel
         txtTitle = GetControl<Label>("txtTitle");
     }
 
-    public override void ShowMe() => GameEngine.Current.Time.TimeScale = 0f;
+    public override void ShowMe() => GamePaceMgr.Pause();
 
-    public override void HideMe() => GameEngine.Current.Time.TimeScale = 1f;
+    public override void HideMe() => GamePaceMgr.Instance.Resume();
 
     public void ChangeInfo(string info, string title)
     {

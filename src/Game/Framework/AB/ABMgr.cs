@@ -79,6 +79,23 @@ public sealed class ABMgr : SingletonAutoMono<ABMgr>
         manifest = null;
     }
 
+    /// <summary>Loads package <paramref name="abName"/> and its dependencies now, then every asset in it, so that none
+    /// is built on its first use; a package another request is still loading is left to that request.</summary>
+    public void LoadEveryAssetNow(string abName) => StartRoutine(LoadEveryAsset(abName));
+
+    private IEnumerator LoadEveryAsset(string abName)
+    {
+        LoadMainAB();
+        if (manifest != null)
+        {
+            foreach (var dependency in manifest.GetAllDependencies(abName)) yield return LoadAB(dependency, true);
+        }
+
+        yield return LoadAB(abName, true);
+        if (!IsLoaded(abName, out var package)) yield break;
+        foreach (var asset in package.Assets) package.LoadAsset(asset.Name, typeof(object));
+    }
+
     private IEnumerator ReallyLoadResAsync(string abName, string resName, Type type, Action<object?> callBack, bool isSync)
     {
         LoadMainAB();

@@ -73,6 +73,10 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
         if (Component.IsAlive(bkMusic)) bkMusic!.Volume = v;
     }
 
+    /// <summary>Makes every effect of the "sound" package now (each is synthesised the first time it is loaded), so the
+    /// first hit or coin of a fight waits for none.</summary>
+    public void PrepareSounds() => ABMgr.Instance.LoadEveryAssetNow(SoundPackage);
+
     /// <summary>Plays effect <paramref name="name"/> from the "sound" package on a pooled player, which the callback
     /// receives. While effects are paused the player is prepared and starts when they resume.</summary>
     public void PlaySound(string name, bool isLoop = false, bool isSync = false, Action<SoundPlayer>? callBack = null)

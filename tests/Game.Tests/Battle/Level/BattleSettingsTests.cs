@@ -197,15 +197,50 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         Assert.DoesNotContain(Engine.World.FindObjectsOfType<Game.BattleScene.Object.Projectile.TxtNumObject>(), t => t.SceneObject.ActiveInHierarchy);
     }
 
-    /// <summary>Game logic follows frame time: the automatic player wins the tutorial with the same experience, coins
-    /// and progress at 30 and 60 frames a second. (The stars from treasure boxes still differ, 103 against 100: some
-    /// random draw depends on the number of frames.)</summary>
     [Theory]
-    [InlineData(30)]
-    [InlineData(60)]
-    public void The_tutorial_win_gives_the_same_progress_at_thirty_and_sixty_frames_a_second(int framesPerSecond)
+    [InlineData(100, 100, 40, "")]
+    [InlineData(50, 70, 20, "辅助模式：受到伤害 50%，游戏速度 70%")]
+    [InlineData(25, 100, 10, "辅助模式：受到伤害 25%")]
+    [InlineData(25, 85, 1, "辅助模式：受到伤害 25%，游戏速度 85%")]
+    public void The_assist_mode_scales_the_squads_blows_and_the_game_speed_the_levels_time_and_the_result_tells_both(
+        int assist, int speed, int taken, string told)
+    {
+        var file = SettingsMgr.Instance.Settings;
+        (file.assistDamage, file.gameSpeed) = (assist, speed);
+        StartLevel(autoplay: false);
+        CloseTips();
+        var member = Engine.World.FindObjectsOfType<PlayerBaseObject>()[0];
+        member.def = 0;
+
+        var before = member.nowHp;
+        member.GetHit(taken == 1 ? 3 : 40);
+        Assert.Equal(taken, before - member.nowHp);
+        Assert.Equal(told, Mgr.report.AssistLine());
+        Assert.Equal(speed / 100f, Engine.Time.TimeScale);
+
+        // A pause stops the level's time and a resume brings back its speed, not the normal one.
+        Host.PressKey(Key.Escape);
+        Step(2);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        Host.PressKey(Key.Escape);
+        Step(2);
+        Assert.Equal(speed / 100f, Engine.Time.TimeScale);
+
+        BattleExit.GoHome();
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    /// <summary>Game logic follows frame time: the automatic player wins the tutorial with the same experience, coins
+    /// and progress at 30 and 60 frames a second, and the assist mode and a slower game speed change none of it. (The
+    /// stars from treasure boxes still differ, 103 against 100: some random draw depends on the number of frames.)</summary>
+    [Theory]
+    [InlineData(30, 100, 100)]
+    [InlineData(60, 100, 100)]
+    [InlineData(30, 25, 70)]
+    public void The_tutorial_win_gives_the_same_progress_at_thirty_and_sixty_frames_a_second(int framesPerSecond, int assist, int speed)
     {
         Host.FrameTime = 1f / framesPerSecond;
+        (SettingsMgr.Instance.Settings.assistDamage, SettingsMgr.Instance.Settings.gameSpeed) = (assist, speed);
         var auto = StartLevel(autoplay: true)!;
         StepUntil(() => auto.IsDestroyed || auto.ResultPressed, 12 * 60 * framesPerSecond, "the level's result");
         StepUntil(() => Engine.Scenes.ActiveScene == GameDataMgr.Instance.sceneInfoLise[0].nameScene, 4 * framesPerSecond, "the home scene");

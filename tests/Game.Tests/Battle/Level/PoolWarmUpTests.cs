@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Game.BattleScene.Object.Monster;
 using Game.Framework.Pool;
 
@@ -25,5 +26,25 @@ public sealed class PoolWarmUpTests : BattleLevelFixture
         Assert.True(placed > 20, $"only {placed} monsters were placed");
         var grown = warmed.Where(p => PoolMgr.Instance.poolDic[p.Key].Count + PoolMgr.Instance.poolDic[p.Key].UsedCount != p.Value).Select(p => p.Key);
         Assert.Empty(grown);
+    }
+
+    [Fact]
+    public void After_the_level_start_a_fight_builds_no_asset_and_the_pooled_figures_wait_for_the_GPU()
+    {
+        var members = SurroundSquad();
+        var renderers = new List<MeshRenderer>();
+        foreach (var pool in PoolMgr.Instance.poolDic.Values)
+        {
+            foreach (var idle in pool.dataStack) idle.GetComponentsInChildren(renderers, includeInactive: true);
+        }
+
+        var figures = renderers.Select(r => r.Mesh).OfType<Mesh>().Distinct().ToList();
+        Assert.Contains(figures, mesh => mesh.Name.Contains("Body", StringComparison.Ordinal));
+        Assert.All(figures, mesh => Assert.True(Engine.Rendering.IsPrepared(mesh), $"{mesh.Name} is not prepared"));
+        var built = Engine.Resources.Built;
+        Step(300);
+
+        Assert.True(members.Any(m => m.nowHp < int.MaxValue / 2), "the squad took blows");
+        Assert.Equal(built, Engine.Resources.Built);
     }
 }

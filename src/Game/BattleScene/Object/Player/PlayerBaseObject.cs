@@ -90,7 +90,9 @@ public abstract class PlayerBaseObject : Behaviour
     /// <summary>Takes a blow: defence is the percentage ignored; a negative defence adds to it.</summary>
     public virtual void GetHit(int dmg)
     {
-        var taken = DamageTaken(dmg, def);
+        var settings = SettingsMgr.Instance;
+        var taken = settings.AssistedDamage(DamageTaken(dmg, def));
+        BattleSceneMgr.Instance.report.NoteAssists(settings.Settings.assistDamage, settings.Settings.gameSpeed);
         nowHp -= taken;
         var mgr = BattleSceneMgr.Instance;
         if (SettingsMgr.Instance.Settings.damageNumbers) mgr.GetTxtObject(NumberTexts.Of(taken), Color.White, 10, Transform.Position, 10);

@@ -1,0 +1,61 @@
+using Engine.UI;
+using Game.Framework.Music;
+using Game.Framework.Timer;
+using Game.Framework.UI;
+using Game.Settings;
+
+namespace Game.CultivateScene.UI;
+
+/// <summary>辅助选项, from the settings: the assist mode (the share of each blow the squad takes) and the game speed of a
+/// level. Both are kept in the settings file and change no reward, unlock or record.</summary>
+public sealed class AssistPanel : BasePanel
+{
+    /// <summary>The assist mode's buttons are this name followed by the percent.</summary>
+    public const string DamageButtonPrefix = "btnAssist";
+
+    /// <summary>The game speed's buttons are this name followed by the percent.</summary>
+    public const string SpeedButtonPrefix = "btnSpeed";
+
+    private static SettingsMgr Settings => SettingsMgr.Instance;
+
+    public override void ShowMe() => ShowChoices();
+
+    public override void HideMe()
+    {
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        if (ChoiceButtons.ValueOf(btnName, DamageButtonPrefix, SettingsMgr.AssistDamages) is { } damage)
+        {
+            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
+            Settings.Settings.assistDamage = damage;
+            Settings.Save();
+            ShowChoices();
+            return;
+        }
+
+        if (ChoiceButtons.ValueOf(btnName, SpeedButtonPrefix, SettingsMgr.GameSpeeds) is { } speed)
+        {
+            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
+            Settings.Settings.gameSpeed = speed;
+            Settings.Save();
+            GamePaceMgr.Instance.ChangeLevelSpeed(Settings.FightTimeScale);
+            ShowChoices();
+            return;
+        }
+
+        if (btnName is "btnQuit" or "btnBK")
+        {
+            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
+            UIMgr.Instance.HidePanel<AssistPanel>();
+        }
+    }
+
+    private void ShowChoices()
+    {
+        var file = Settings.Settings;
+        ChoiceButtons.Mark(GetControl<Button>, DamageButtonPrefix, SettingsMgr.AssistDamages, file.assistDamage);
+        ChoiceButtons.Mark(GetControl<Button>, SpeedButtonPrefix, SettingsMgr.GameSpeeds, file.gameSpeed);
+    }
+}
