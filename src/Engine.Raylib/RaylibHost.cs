@@ -57,6 +57,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
             throw new InvalidOperationException(NoWindow);
         }
 
+        input.HookPresses();
         SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
