@@ -19,7 +19,9 @@ try
 {
     // A returning player: the first start done once (the consent given, the art painted into its cache).
     var saves = Path.Combine(root, "returning");
-    Run(null, game, "--save-dir", saves, "--script", Path.GetFullPath("scripts/reference-title.txt"));
+    var firstVisit = Path.Combine(root, "first-visit.txt");
+    File.WriteAllText(firstVisit, "wait-for PrivacyPanel/imgBK/btnAccept\nclick PrivacyPanel/imgBK/btnAccept\nwait-for LoginPanel/btnStart\nwait 1s\nquit\n");
+    Run(null, game, "--save-dir", saves, "--script", firstVisit);
     var cacheFolder = Path.Combine(saves, "cache");
 
     var scenarios = new[]

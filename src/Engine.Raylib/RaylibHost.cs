@@ -57,6 +57,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
             throw new InvalidOperationException(NoWindow);
         }
 
+        input.HookPresses();
         SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
@@ -139,7 +140,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var now = GetTime();
         var delta = lastFrameStart < 0 || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : (float)(now - lastFrameStart);
         lastFrameStart = now;
-        Engine.Step(delta);
+        Engine.Frame(delta);
         ApplyTitle();
         BeginDrawing();
         DrawFrame();

@@ -64,22 +64,30 @@ public sealed class WindowRunTests : IDisposable
         return null;
     }
 
-    /// <summary>Runs the game and returns its exit code and output. Window tests run side by side, and two xvfb-run
-    /// started at once may pick the same display: the one that lost is started again.</summary>
-    internal static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs)
-    {
-        var (exit, output) = RunOnce(launcher, gameArgs);
-        for (var retry = 0; retry < 3 && exit != 0 && output.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
-            (exit, output) = RunOnce(launcher, gameArgs);
-        return (exit, output);
-    }
+    internal static (int Exit, string Output) RunGame(string[] launcher, params string[] gameArgs) =>
+        Run(launcher.Concat(GameCommand()).Concat(gameArgs).ToList());
 
-    private static (int Exit, string Output) RunOnce(string[] launcher, string[] gameArgs)
+    /// <summary>The command that starts the built game beside the tests.</summary>
+    internal static string[] GameCommand()
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         Assert.True(File.Exists(game), $"the game is not built beside the tests ({game})");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var args = launcher.Concat([dotnet, game]).Concat(gameArgs).ToList();
+        return [Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", game];
+    }
+
+    /// <summary>Runs a program to its end (killed after the run timeout), its output and errors gathered. Window tests
+    /// run side by side, and two xvfb-run started at once may pick the same display: the one that lost is started
+    /// again.</summary>
+    internal static (int Exit, string Output) Run(List<string> args)
+    {
+        var (exit, output) = RunOnce(args);
+        for (var retry = 0; retry < 3 && exit != 0 && output.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+            (exit, output) = RunOnce(args);
+        return (exit, output);
+    }
+
+    private static (int Exit, string Output) RunOnce(List<string> args)
+    {
         var start = new ProcessStartInfo(args[0])
         {
             RedirectStandardOutput = true,

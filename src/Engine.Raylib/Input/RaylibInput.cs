@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -25,8 +26,22 @@ internal sealed class RaylibInput
 
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
 
+    /// <summary>Mouse presses as the window system delivered them, when a hook for this platform is in place.</summary>
+    public PointerPresses Presses { get; } = new();
+
+    /// <summary>Puts the press hook of this platform into the open window's event handling; without one (an unknown
+    /// platform or a failure) presses are read from raylib's state after each poll, which misses a press released
+    /// within the same poll.</summary>
+    public void HookPresses()
+    {
+        Presses.Hooked = OperatingSystem.IsLinux() ? X11PressHook.Install(Presses)
+            : OperatingSystem.IsWindows() ? Win32PressHook.Install(Presses)
+            : OperatingSystem.IsMacOS() && CocoaPressHook.Install(Presses);
+        if (!Presses.Hooked) Log.Warning("Mouse presses are read once per event poll: a click released within one poll can be lost");
+    }
+
     /// <summary>Copies what happened since raylib's last event poll and is gone at its next one: queued key presses,
-    /// typed characters, the wheel and mouse presses. Call it after every poll, so that a press let go again before
+    /// typed characters, the wheel and mouse presses (the hook's count of them, where there is a hook). Call it after every poll, so that a press let go again before
     /// the frame begins still counts once. <paramref name="input"/> none: only drained (another drives the input).
     /// True when the window keys (F11, Alt+Enter) were pressed.</summary>
     public bool Latch(InputState? input)
@@ -45,9 +60,11 @@ internal sealed class RaylibInput
             if (input != null && c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
         }
 
+        if (Presses.Hooked) Presses.DrainInto(input);
         if (input == null) return windowKeys;
         var wheel = GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
+        if (Presses.Hooked) return windowKeys;
         for (var i = 0; i < MouseButtons.Length; i++)
         {
             if (IsMouseButtonPressed(MouseButtons[i])) input.TapPointerButton((PointerButton)i);

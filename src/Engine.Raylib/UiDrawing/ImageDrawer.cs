@@ -48,7 +48,18 @@ public sealed class ImageDrawer
                 Filled(image, texture, source, rect, tint);
                 break;
             default:
-                DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);
+                if (image.Rotation != 0f)
+                {
+                    // Turned about the centre: raylib turns about the origin given inside the destination.
+                    var half = new Vector2(rect.Width, rect.Height) * 0.5f;
+                    var centred = new Rectangle(rect.X + half.X, rect.Y + half.Y, rect.Width, rect.Height);
+                    DrawTexturePro(texture, source, centred, half, image.Rotation, tint);
+                }
+                else
+                {
+                    DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, tint);
+                }
+
                 break;
         }
     }

@@ -31,6 +31,10 @@ public sealed class Image : Graphic, IFillable
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Turns a plain (<see cref="ImageType.Simple"/>) image about its centre, in degrees clockwise on the
+    /// screen: a pointer that turns towards what it marks.</summary>
+    public float Rotation { get; set; }
+
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (centred).</summary>
     public bool PreserveAspect { get; set; }
 

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Game.Framework;
+using Game.Framework.EventCenter;
 using Game.Framework.Json;
 using Game.Framework.Singleton;
 
@@ -99,7 +100,13 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public bool AnyOtherSaveLoaded(string exceptFile) =>
         saveStates.Any(s => s.Key != exceptFile && s.Value == JsonFileState.Loaded);
 
-    public void SaveMoneyData() => Save(moneyData, MoneyDataFile);
+    /// <summary>Saves the money record; every shown panel that displays a currency hears of it
+    /// (<see cref="E_EventType.E_MoneyChange"/>).</summary>
+    public void SaveMoneyData()
+    {
+        Save(moneyData, MoneyDataFile);
+        EventCenter.Instance.EventTrigger(E_EventType.E_MoneyChange);
+    }
 
     public void SavePlayerData() => Save(playerData, PlayerDataFile);
 

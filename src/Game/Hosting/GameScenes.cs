@@ -3,6 +3,7 @@ using Game.Content.Battle.Grounds;
 using Game.Content.Scenes;
 using Game.Content.Store;
 using Game.Content.Ui;
+using Game.CultivateScene;
 using Game.Data;
 using Game.Framework.Res;
 using Game.Framework.Scene;
@@ -32,6 +33,7 @@ public static class GameScenes
             () => UIMgr.Instance.HidePanel<LoadingPanel>());
         StoreCoreOptionsMgr.Instance.LocalScreens = new LocalStoreScreens();
         GameDataMgr.Instance.UseBringUpToDate(Main.BringSaveUpToDate);
+        DayRollover.UseDailyReward(LoginPanel.PayDailyReward);
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

@@ -48,6 +48,68 @@ public sealed class HomeSceneTests : HomeSceneFixture
         });
     }
 
+    public static TheoryData<string, Func<BasePanel?>, string> StarPanels => new()
+    {
+        { "btnStarDeal", Shown<StarDealPanel>, "btnDeal1" },
+        { "btnRoleUp", Shown<RoleUpPanel>, "btnUpBlue" },
+        { "btnSceneUnlock", Shown<SceneUnlockPanel>, "SceneItem1/btnScene" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarPanels))]
+    public void Stars_that_arrive_while_a_panel_shows_them_update_its_label_and_what_they_can_buy(string opener, Func<BasePanel?> shown, string buy)
+    {
+        EnterHome(() => Data.moneyData.SetCourse(false));
+        Data.moneyData.key = 0;
+        Data.SaveMoneyData();
+        Click<HomePanel>(opener);
+        Run(3);
+        if (Shown<TipPanel>() != null) Click<TipPanel>("btnSure");
+        var panel = shown()!;
+        var button = buy.Split('/').Aggregate(panel.Transform, (at, name) => at.FindDeep(name)!).SceneObject.GetComponent<Button>()!;
+        Assert.False(button.Interactable);
+
+        // A purchase the store confirms while the panel is open (a focus reward comes the same way).
+        ShopPanel.DeliverPurchase(128);
+        Run();
+
+        Assert.Contains("128", panel.GetControl<Label>("txtStar")!.Text);
+        Assert.True(button.Interactable);
+        // The home tab's currency strip, where it stays up beside the panel, follows the same way.
+        if (Shown<MoneyPanel>() is { } strip) Assert.Contains("128", strip.txtKey!.Text);
+    }
+
+    [Fact]
+    public void A_game_left_open_past_midnight_starts_the_new_day_once_at_the_next_return_to_the_home_tab()
+    {
+        EnterHome(() => Data.moneyData.SetCourse(false));
+        var money = Data.moneyData;
+        money.StarDealDayNum = 7;
+        Data.SaveMoneyData();
+        var tickets = money.ticket;
+        Click<HomePanel>("btnStarDeal");
+        RunUntilShown<StarDealPanel>();
+
+        CurrentHost.Engine.Clock.Set(Today.Date.AddDays(1).AddMinutes(5));
+        Run(5);
+        Assert.Equal(7, money.StarDealDayNum);
+
+        Click<StarDealPanel>("btnQuit");
+        Run(3);
+        Assert.Equal((0, tickets + 10, false), (money.StarDealDayNum, money.ticket, money.isFocusDay));
+        Assert.Equal(DayKey.Of(Today.AddDays(1)), Load<PlayerData>(GameDataMgr.PlayerDataFile).dateDay);
+        Assert.Equal(Game.LoginScene.LoginTexts.DailyReward, Shown<TipAwardPanel>()!.GetControl<Label>("txtInfo")!.Text);
+        Click<TipAwardPanel>("btnSure");
+
+        // The same day again: nothing more.
+        Click<HomePanel>("btnStarDeal");
+        RunUntilShown<StarDealPanel>();
+        Click<StarDealPanel>("btnQuit");
+        Run(3);
+        Assert.Equal(tickets + 10, Load<MoneyData>(GameDataMgr.MoneyDataFile).ticket);
+        Assert.Null(Shown<TipAwardPanel>());
+    }
+
     [Fact]
     public void Entering_shows_the_bar_on_the_home_tab_and_the_welcome_tip_which_holds_the_intro_until_it_is_read()
     {

@@ -32,8 +32,9 @@ public sealed class RegionPanelsTests : HomeSceneFixture
         Assert.False(desert.btnScene!.Interactable);
         Assert.True(Entry(panel, 0).btnScene!.Interactable);
 
-        // Stars won in a level arrive while the list is open.
+        // Stars arrive while the list is open (saved, as every change of the record is).
         Data.moneyData.key = 40;
+        Data.SaveMoneyData();
         Run();
         Assert.True(desert.btnScene.Interactable);
 

@@ -16,7 +16,7 @@ public static class GameArt
     public const string Frames = "SpriteAtlas/Frame";
     public const string Buttons = "SpriteAtlas/Button";
 
-    /// <summary>Panel and control skins: "Panel", "RoundedRect", "Pill", "Shadow", "Circle", "Check".</summary>
+    /// <summary>Panel and control skins: "Panel", "RoundedRect", "Pill", "Shadow", "Circle", "Check", "Arrow".</summary>
     public const string Skins = "SpriteAtlas/UI";
 
     /// <summary>Pixel sizes of the pictures: large enough for the biggest place each is shown at 1080p.</summary>
@@ -109,6 +109,7 @@ public static class GameArt
         packer.Add("Shadow", shadow, shadowBorder);
         packer.Add("Circle", SkinArt.Circle(64));
         packer.Add("Check", SkinArt.Check());
+        packer.Add("Arrow", SkinArt.Arrow());
         return packer.Build(Skins);
     }
 

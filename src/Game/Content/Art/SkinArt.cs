@@ -42,6 +42,16 @@ public static class SkinArt
         return p;
     }
 
+    /// <summary>A white arrowhead pointing right with a dark rim, so a tinted copy reads over any ground.</summary>
+    public static Painter Arrow()
+    {
+        var p = new Painter(64, 64, 64);
+        var head = Shape.Polygon(58, 32, 12, 8, 22, 32, 12, 56);
+        p.Fill(head.Grow(3f), new Color(0.08f, 0.06f, 0.1f, 0.9f));
+        p.Fill(head, Color.White);
+        return p;
+    }
+
     /// <summary>A white tick for toggles.</summary>
     public static Painter Check()
     {

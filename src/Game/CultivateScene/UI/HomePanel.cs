@@ -31,6 +31,8 @@ public sealed class HomePanel : BasePanel
 
     public override void ShowMe()
     {
+        // Every way back to the home tab shows this panel: where a game left open past midnight starts the new day.
+        DayRollover.AtHomeTab();
         playerData = GameDataMgr.Instance.playerData;
         if (levelSilder != null)
         {

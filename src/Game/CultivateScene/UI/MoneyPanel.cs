@@ -8,7 +8,7 @@ using Game.Framework.Util;
 namespace Game.CultivateScene.UI;
 
 /// <summary>The currency strip of the home tab: coins, focus count and stars, in big-number text, kept current while
-/// shown.</summary>
+/// shown (the money record's change event and the focus end).</summary>
 public sealed class MoneyPanel : BasePanel
 {
     public Label? txtMoney;
@@ -19,7 +19,6 @@ public sealed class MoneyPanel : BasePanel
     public int nowFocus;
     public bool inBattle = true;
 
-    private int shownKey = -1;
     private readonly Action focusEnd;
 
     public MoneyPanel() => focusEnd = FocusEnd;
@@ -62,12 +61,12 @@ public sealed class MoneyPanel : BasePanel
         GameDataMgr.Instance.SaveMoneyData();
     }
 
-    // Other panels spend and earn while the strip is up: it follows, and writes text only when a number changed.
-    protected override void Update()
+    // Other panels spend and earn while the strip is up: it follows.
+    protected override void MoneyChanged()
     {
         if (moneyData == null) return;
-        if (moneyData.money == nowMoney && moneyData.key == shownKey) return;
         nowMoney = moneyData.money;
+        nowFocus = FocusTimer.Instance.TodayCount;
         Write();
     }
 
@@ -86,7 +85,6 @@ public sealed class MoneyPanel : BasePanel
     private void Write()
     {
         if (moneyData == null) return;
-        shownKey = moneyData.key;
         if (txtMoney != null) txtMoney.Text = "<sprite=10> " + TextUtil.GetBigDataToString(moneyData.money);
         if (txtFocus != null) txtFocus.Text = CultivateTexts.Focus + " " + TextUtil.GetBigDataToString(nowFocus);
         if (txtKey != null) txtKey.Text = "<sprite=40> " + TextUtil.GetBigDataToString(moneyData.key);

@@ -92,6 +92,8 @@ public sealed class RoleIntensifyPanel : BasePanel
         if (txtDef != null) txtDef.Text = roleData.def.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    protected override void MoneyChanged() => ChangTxt();
+
     public void SetButtonInteractable()
     {
         if (btnSell != null) btnSell.Interactable = roleData is { num: > 0 };

@@ -69,6 +69,8 @@ public sealed class RolePanel : BasePanel
         if (txtRole != null) txtRole.Text = RoleTexts.SquadLevel + data.playerData.level;
     }
 
+    protected override void MoneyChanged() => ChangeMoney();
+
     public void SetButtonInteractable()
     {
         if (btnAutoSell != null) btnAutoSell.Interactable = GetSurplusValue() > 0;

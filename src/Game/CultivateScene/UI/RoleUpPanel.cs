@@ -87,6 +87,12 @@ public sealed class RoleUpPanel : BasePanel
         }
     }
 
+    protected override void MoneyChanged()
+    {
+        ChangeInfo();
+        SetButtonInteractable();
+    }
+
     public void SetSliderValue()
     {
         if (sliderUpBlue == null) return;

@@ -7,8 +7,8 @@ using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;
 
-/// <summary>An entry of the region list. Its button follows the stars every frame: an unlocked region can always be
-/// travelled to, a locked one unlocked once the stars suffice.</summary>
+/// <summary>An entry of the region list. Its button follows the stars (the list redraws it when they change): an
+/// unlocked region can always be travelled to, a locked one unlocked once the stars suffice.</summary>
 public sealed class SceneItem : Behaviour
 {
     public Button? btnSceneItem;
@@ -45,9 +45,11 @@ public sealed class SceneItem : Behaviour
         ShowName();
         if (txtKey != null) txtKey.Text = sceneData.isUnlock ? RoleTexts.Unlocked : RoleTexts.Cost + sceneData.unlockKey + RoleTexts.StarIcon;
         imgNow?.SetActive(sceneDataList[0].nowSceneId == sceneData.id);
+        ShowState();
     }
 
-    protected override void Update()
+    /// <summary>The button and its caption for the region's state and the stars now.</summary>
+    public void ShowState()
     {
         if (btnScene == null || sceneData == null || moneyData == null) return;
         btnScene.Interactable = sceneData.isUnlock || moneyData.key >= sceneData.unlockKey;
@@ -90,9 +92,9 @@ public sealed class SceneItem : Behaviour
         sceneData.isUnlock = true;
         data.SaveTrade(GameDataMgr.MoneyDataFile, GameDataMgr.SceneDataListFile);
         UIMgr.Instance.GetPanel<SceneUnlockPanel>(panel => panel.ChangeStar());
-        if (btnScene != null) btnScene.Interactable = true;
         ShowName();
         if (txtKey != null) txtKey.Text = RoleTexts.Unlocked;
+        ShowState();
     }
 
     // The same label before and after unlocking, so the name does not jump beside its icon.

@@ -48,6 +48,13 @@ public sealed class SceneUnlockPanel : BasePanel
         if (txtStar != null) txtStar.Text = TextUtil.GetBigDataToString(GameDataMgr.Instance.moneyData.key) + RoleTexts.StarIcon;
     }
 
+    // The stars and every region's button (which unlock the stars now pay for) follow the money record.
+    protected override void MoneyChanged()
+    {
+        ChangeStar();
+        foreach (var item in itemList) item.ShowState();
+    }
+
     protected override void ClickBtn(string btnName)
     {
         if (btnName != "btnQuit") return;

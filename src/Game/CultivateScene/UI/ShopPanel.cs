@@ -44,6 +44,8 @@ public sealed class ShopPanel : BasePanel
     {
     }
 
+    protected override void MoneyChanged() => ChangeInfo();
+
     public void ChangeInfo()
     {
         var money = GameDataMgr.Instance.moneyData;

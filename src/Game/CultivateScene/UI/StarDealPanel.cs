@@ -163,13 +163,26 @@ public sealed class StarDealPanel : BasePanel
     /// <summary>Draws only on the current period, with stock, stars and today's draws left for them.</summary>
     public void SetButtonInteractable()
     {
+        ShowDrawable();
+        if (Data.moneyData.key <= 0) TutorialTip.Show(DealTexts.NoStarsTip);
+    }
+
+    // Stars earned or spent elsewhere while the exchange is open (a focus reward, a purchase): the figures and the
+    // draw buttons follow; the no-stars tip is the draw's own answer, not repeated here.
+    protected override void MoneyChanged()
+    {
+        ChangeInfo();
+        ShowDrawable();
+    }
+
+    private void ShowDrawable()
+    {
         var money = Data.moneyData;
         var onCurrent = panelPeridId == CurrentPeriod;
         var stock = GetTotalNowNumByPeriod(panelPeridId);
         var leftToday = DealPool.DayLimit - money.StarDealDayNum;
         if (btnDeal10 != null) btnDeal10.Interactable = onCurrent && stock >= 10 && money.key >= 10 && leftToday >= 10;
         if (btnDeal1 != null) btnDeal1.Interactable = onCurrent && stock > 0 && money.key > 0 && leftToday > 0;
-        if (money.key <= 0) TutorialTip.Show(DealTexts.NoStarsTip);
     }
 
     public void ChangeInfo()

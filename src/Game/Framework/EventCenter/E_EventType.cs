@@ -34,4 +34,7 @@ public static class E_EventType
     public static readonly EventKey E_Skill1 = new(10, nameof(E_Skill1));
 
     public static readonly EventKey E_Skill2 = new(11, nameof(E_Skill2));
+
+    /// <summary>The money record changed (raised when it is saved, which follows every change).</summary>
+    public static readonly EventKey E_MoneyChange = new(12, nameof(E_MoneyChange));
 }

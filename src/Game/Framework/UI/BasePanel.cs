@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Game.Framework.EventCenter;
 
 namespace Game.Framework.UI;
 
@@ -21,6 +22,8 @@ public abstract class BasePanel : Behaviour
 
     [NonCopied] protected readonly Dictionary<string, Component> controlDic = new();
 
+    [NonCopied] private Action? moneyChanged;
+
     /// <summary>The panel is being shown.</summary>
     public abstract void ShowMe();
 
@@ -38,6 +41,24 @@ public abstract class BasePanel : Behaviour
         FindChildrenControl<Label>();
         FindChildrenControl<TextLabel3D>();
         FindChildrenControl<Image>();
+    }
+
+    /// <summary>While the panel is shown, the money record changed: a panel that displays a currency redraws it and
+    /// what depends on it (prices it can afford). Heard through the bus, not by looking every frame.</summary>
+    protected virtual void MoneyChanged()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventCenter.EventCenter.Instance.AddEventListener(E_EventType.E_MoneyChange, moneyChanged ??= MoneyChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (moneyChanged != null) EventCenter.EventCenter.Instance.RemoveEventListener(E_EventType.E_MoneyChange, moneyChanged);
     }
 
     protected virtual void ClickBtn(string btnName)

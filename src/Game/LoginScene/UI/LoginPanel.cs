@@ -59,8 +59,15 @@ public sealed class LoginPanel : BasePanel
     /// tickets. The card ends once its last day is behind today (after that day's bonus).</summary>
     public void FocusDay()
     {
+        moneyData = GameDataMgr.Instance.moneyData;
+        PayDailyReward();
+    }
+
+    /// <summary>The daily reward of <see cref="FocusDay"/>, also paid when the date changes while the game runs.</summary>
+    public static void PayDailyReward()
+    {
         var data = GameDataMgr.Instance;
-        moneyData = data.moneyData;
+        var moneyData = data.moneyData;
         if (!moneyData.isFocusDay) return;
 
         ResetDealDayNum();
@@ -84,7 +91,7 @@ public sealed class LoginPanel : BasePanel
     }
 
     /// <summary>Clears the daily counters: star exchanges and every region's recruits.</summary>
-    public void ResetDealDayNum()
+    public static void ResetDealDayNum()
     {
         var data = GameDataMgr.Instance;
         data.moneyData.StarDealDayNum = 0;

@@ -31,6 +31,10 @@ public static class BattlePanelTemplates
     private static readonly Color LifeColor = Color.FromHex(0x5BD35B);
     private static readonly Color FireColor = Color.FromHex(0xFF6A2A);
     private static readonly Color DodgeColor = Color.FromHex(0x3C9BE8);
+    private static readonly Color EnemyMarkerColor = Color.FromHex(0xFF3B2E);
+
+    /// <summary>How many monsters out of view are marked at once (the closest).</summary>
+    public const int EdgeMarkerCount = 4;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -108,6 +112,17 @@ public static class BattlePanelTemplates
         UiKit.Button(root, "btnBattleShop", new Vector2(-150, 36), new Vector2(220, 84), BattleHudTexts.Shop, UiButtonStyle.Info, Bottom);
         var next = UiKit.Button(root, "btnNextLevel", new Vector2(130, 36), new Vector2(260, 84), "", UiButtonStyle.Primary, Bottom);
         next.SceneObject.Transform.Find(UiKit.CaptionName)!.SceneObject.Name = "txtNextLevel";
+
+        // Arrows at the edge towards the monsters out of view, under the buttons.
+        var edge = UiKit.Fill(root, "EdgeMarkers");
+        var markers = edge.AddComponent<EdgeMarkers>();
+        for (var i = 0; i < EdgeMarkerCount; i++)
+        {
+            var arrow = UiKit.Picture(edge, "imgEdgeMarker" + i, Vector2.Zero, new Vector2(56, 56), UiKit.Skin(Art.GameArt.Skins, "Arrow"), EnemyMarkerColor, UiKit.Center);
+            arrow.RaycastTarget = false;
+            arrow.SceneObject.SetActive(false);
+            markers.markers.Add(arrow);
+        }
 
         // Covers the field while the ground is replaced; a radial wipe, above everything else.
         var mask = UiKit.Fill(root, "imgMask").AddComponent<Image>();
