@@ -19,6 +19,31 @@ public static class BattleEntry
     private static readonly EngineSlot<bool> AutoplaySlot = new();
     private static readonly EngineSlot<AutoplayStyle> AutoplayStyleSlot = new();
     private static readonly EngineSlot<bool> DeveloperKeysSlot = new();
+    private static readonly EngineSlot<LevelStart> RunStartSlot = new();
+    private static readonly EngineSlot<LevelStart> NextStartSlot = new();
+
+    /// <summary>How every level of the run starts (the command line's --seed seeds them all); unseeded
+    /// otherwise.</summary>
+    public static LevelStart RunStart
+    {
+        get => RunStartSlot.Get(GameEngine.Current) ?? LevelStart.Unseeded;
+        set => RunStartSlot.Set(GameEngine.Current, value);
+    }
+
+    /// <summary>How the next level alone starts (the daily challenge, a replay), before <see cref="RunStart"/>.</summary>
+    public static LevelStart? NextStart
+    {
+        get => NextStartSlot.Get(GameEngine.Current);
+        set => NextStartSlot.Set(GameEngine.Current, value);
+    }
+
+    /// <summary>The start of the level beginning now: <see cref="NextStart"/> once, else <see cref="RunStart"/>.</summary>
+    public static LevelStart TakeStart()
+    {
+        var next = NextStart;
+        NextStart = null;
+        return next ?? RunStart;
+    }
 
     /// <summary>The automatic player fights every level the running engine starts from the home scene (the command
     /// line's --autoplay).</summary>

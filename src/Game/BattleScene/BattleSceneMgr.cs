@@ -86,6 +86,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     /// <summary>Starts a level with <paramref name="deckData"/>.</summary>
     public void InitInfo(DeckData deckData)
     {
+        StartRun();
         ClearMonsterPoint();
         report.Clear();
         var settings = SettingsMgr.Instance;
@@ -154,6 +155,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     public void ClearInfo()
     {
         isInBattle = false;
+        EndRun();
         GamePaceMgr.Instance.EndLevel();
         ClearMonsterPoint();
         PoolPushePet();
@@ -304,11 +306,10 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     }
 
     /// <summary>An id in [<paramref name="min"/>, <paramref name="max"/>) that avoids repeating the previous one (up
-    /// to three draws). Reseeds the shared generator from the clock, as every later draw of the game sees.</summary>
+    /// to three draws), from <see cref="DrawRandom"/>.</summary>
     public int RandomID(int min, int max)
     {
-        var random = GameEngine.Current.Random;
-        random.Reseed(unchecked((int)(GameEngine.Current.Clock.Now.Ticks * 10)));
+        var random = DrawRandom();
         var id = random.Range(min, max);
         for (var draw = 1; draw < 3 && id == lastID; draw++) id = random.Range(min, max);
         lastID = id;

@@ -185,6 +185,7 @@ public static class GameLauncher
         BattleEntry.Autoplay = options.Autoplay;
         BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
+        if (options.Seed is { } seed) BattleEntry.RunStart = new LevelStart(seed);
         IReadOnlyList<string> empty, broken;
         try
         {
