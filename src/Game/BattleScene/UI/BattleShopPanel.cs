@@ -15,7 +15,6 @@ namespace Game.BattleScene.UI;
 /// and stay, with their sold marks, until the next ground or a refresh.</summary>
 public class BattleShopPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string CoinSound = "coins_9";
 
     /// <summary>Offers drawn at a time.</summary>

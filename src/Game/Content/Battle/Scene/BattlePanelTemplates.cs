@@ -137,9 +137,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReportPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReportPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 640), ReportTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnCloseBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReportPanel), "btnCloseBk", new Vector2(900, 640), ReportTexts.Title);
         var card = dialog.Card;
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("txtLeft", -214f), ("txtRight", 214f)])
         {
@@ -161,9 +159,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReturnPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReturnPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(660, 440), BattleHudTexts.ReturnTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReturnPanel), "btnBK", new Vector2(660, 440), BattleHudTexts.ReturnTitle);
         var card = dialog.Card;
         Info(card, new Vector2(0, 66), new Vector2(560, 130));
         GroundProgress(card, -40);
