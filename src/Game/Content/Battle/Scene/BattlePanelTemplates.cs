@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
@@ -42,6 +43,19 @@ public static class BattlePanelTemplates
         PanelTemplates.Add(resources, nameof(BattleReportPanel), BuildBattleReportPanel);
         PanelTemplates.Add(resources, nameof(BattleReturnPanel), BuildBattleReturnPanel);
         PanelTemplates.Add(resources, nameof(JoystickPanel), BuildJoystickPanel);
+        PanelTemplates.Add(resources, nameof(ResumePanel), BuildResumePanel);
+    }
+
+    public static SceneObject BuildResumePanel()
+    {
+        var root = UiKit.PanelRoot(nameof(ResumePanel));
+        var dialog = UiKit.Dialog(root, new Vector2(660, 400), BattleTexts.ResumeTitle);
+        var card = dialog.Card;
+        Info(card, new Vector2(0, 40), new Vector2(580, 160));
+        UiKit.SecondaryButton(card, "btnDrop", new Vector2(-130, -130), new Vector2(220, 80), BattleTexts.ResumeDrop);
+        UiKit.PrimaryButton(card, "btnContinue", new Vector2(130, -130), new Vector2(220, 80), BattleTexts.ResumeContinue);
+        root.AddComponent<ResumePanel>();
+        return root;
     }
 
     public static SceneObject BuildBattlePanel()
