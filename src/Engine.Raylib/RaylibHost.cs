@@ -140,7 +140,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var now = GetTime();
         var delta = lastFrameStart < 0 || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : (float)(now - lastFrameStart);
         lastFrameStart = now;
-        Engine.Step(delta);
+        Engine.Frame(delta);
         ApplyTitle();
         BeginDrawing();
         DrawFrame();

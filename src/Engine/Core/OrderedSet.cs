@@ -15,10 +15,33 @@ internal sealed class OrderedSet<T> where T : class
     /// <summary>Every slot, holes included (null), in order.</summary>
     public List<T?> Slots => slots;
 
-    /// <summary>Adds the item at the end, unless it is in already.</summary>
+    /// <summary>Adds the item at the end, unless it is in already. A full list with many holes is closed up rather
+    /// than grown, so a set whose items come and go (and whose holes nobody closes) stops growing.</summary>
     public void Add(T item)
     {
-        if (index.TryAdd(item, slots.Count)) slots.Add(item);
+        if (index.ContainsKey(item)) return;
+        if (slots.Count == slots.Capacity && holes > slots.Count / 4) CloseHoles();
+        index.Add(item, slots.Count);
+        slots.Add(item);
+    }
+
+    public bool Contains(T item) => index.ContainsKey(item);
+
+    /// <summary>The item's place counted without the holes, or -1.</summary>
+    public int IndexOf(T item)
+    {
+        CloseHoles();
+        return index.TryGetValue(item, out var i) ? i : -1;
+    }
+
+    /// <summary>Puts the item (not in the set) at <paramref name="at"/> among the items, holes closed first.</summary>
+    public void Insert(int at, T item)
+    {
+        CloseHoles();
+        if (index.ContainsKey(item)) return;
+        at = Math.Clamp(at, 0, slots.Count);
+        slots.Insert(at, item);
+        for (var i = at; i < slots.Count; i++) index[slots[i]!] = i;
     }
 
     public void Remove(T item)

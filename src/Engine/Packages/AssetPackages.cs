@@ -87,16 +87,19 @@ public sealed class AssetPackages
     /// when it serves whole, else why not (not a package name, missing, unreadable, not a package, or an asset entry
     /// lacking its name, type or source), naming the file. <paramref name="manifest"/> gets its dependency
     /// manifest, if it has one.</summary>
-    public string? Check(string name, out PackageManifest? manifest)
+    public string? Check(string name, out PackageManifest? manifest) => Check(engine.DataFolder, name, out manifest);
+
+    /// <summary>As <see cref="Check(string, out PackageManifest?)"/>, for the packages in <paramref name="dataFolder"/>
+    /// before any engine runs (a start checks them while its window opens).</summary>
+    public static string? Check(string dataFolder, string name, out PackageManifest? manifest)
     {
         manifest = null;
         if (!IsPackageName(name)) return $"'{name}' is not a package name";
-        var path = PathOf(name);
+        var path = Path.Combine(dataFolder, FolderName, name);
         if (!File.Exists(path)) return $"{path} is missing";
         try
         {
-            var package = Parse(name, File.ReadAllText(path), out var incomplete);
-            manifest = package.Manifest;
+            (_, manifest) = ParseEntries(File.ReadAllText(path), out var incomplete);
             return incomplete == 0 ? null : $"{path}: {incomplete} asset entries lack their name, type or source";
         }
         catch (Exception e) when (IsReadFault(e))
@@ -148,6 +151,12 @@ public sealed class AssetPackages
 
     private AssetPackage Parse(string name, string json, out int incomplete)
     {
+        var (assets, manifest) = ParseEntries(json, out incomplete);
+        return new AssetPackage(engine, name, assets, manifest);
+    }
+
+    private static (List<PackageAsset> Assets, PackageManifest? Manifest) ParseEntries(string json, out int incomplete)
+    {
         incomplete = 0;
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var root = doc.RootElement;
@@ -179,7 +188,7 @@ public sealed class AssetPackages
             manifest = new PackageManifest(map);
         }
 
-        return new AssetPackage(engine, name, assets, manifest);
+        return (assets, manifest);
     }
 
     private static string? Text(JsonElement item, string property) =>

@@ -118,7 +118,7 @@ public sealed class ParticleEffect : Behaviour
     public void Emit(int particles)
     {
         EnsurePool();
-        for (var i = 0; i < particles && count < maxParticles; i++) Spawn();
+        Spawn(particles);
     }
 
     /// <summary>Copies the live particles into <paramref name="buffer"/>; returns how many were copied.</summary>
@@ -240,7 +240,7 @@ public sealed class ParticleEffect : Behaviour
         emitCarry += EmissionRate * dt;
         var due = (int)emitCarry;
         emitCarry -= due;
-        for (var i = 0; i < due && count < maxParticles; i++) Spawn();
+        Spawn(due);
 
         if (to < duration)
         {
@@ -274,34 +274,46 @@ public sealed class ParticleEffect : Behaviour
         {
             var at = bursts[b].Time;
             if (at > to || at < from || (at == from && !includeStart)) continue;
-            for (var i = 0; i < bursts[b].Count && count < maxParticles; i++) Spawn();
+            Spawn(bursts[b].Count);
         }
     }
 
-    private void Spawn()
+    /// <summary>Adds up to <paramref name="particles"/> new particles while the pool has room. The emitter's pose
+    /// and the curves' values at birth are read once for all of them (shots' trails emit every frame).</summary>
+    private void Spawn(int particles)
     {
+        var n = Math.Min(particles, maxParticles - count);
+        if (n <= 0) return;
         var random = Engine.Random;
-        Shape.Sample(random, out var position, out var direction);
-        var velocity = direction * StartSpeed.Draw(random);
-        if (SimulationSpace == ParticleSpace.World)
+        var inWorld = SimulationSpace == ParticleSpace.World;
+        var toWorld = inWorld ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+        var rotation = inWorld ? Transform.Rotation : Quaternion.Identity;
+        var sizeAtBirth = SizeOverLifetime?.Evaluate(0f);
+        var colourAtBirth = ColorOverLifetime?.Evaluate(0f);
+        for (var i = 0; i < n; i++)
         {
-            position = Transform.TransformPoint(position);
-            velocity = Transform.TransformDirection(velocity);
-        }
+            Shape.Sample(random, out var position, out var direction);
+            var velocity = direction * StartSpeed.Draw(random);
+            if (inWorld)
+            {
+                position = Vector3.Transform(position, toWorld);
+                velocity = Vector3.Transform(velocity, rotation);
+            }
 
-        var lifetime = Math.Max(StartLifetime.Draw(random), 0.001f);
-        var size = StartSize.Draw(random);
-        var colour = StartColor.Draw(random);
-        pool[count++] = new Particle
-        {
-            Position = position,
-            Velocity = velocity,
-            StartLifetime = lifetime,
-            RemainingLifetime = lifetime,
-            StartSize = size,
-            StartColor = colour,
-            Size = SizeOverLifetime == null ? size : size * SizeOverLifetime.Evaluate(0f),
-            Color = ColorOverLifetime == null ? colour : colour * ColorOverLifetime.Evaluate(0f),
-        };
+            var lifetime = Math.Max(StartLifetime.Draw(random), 0.001f);
+            var size = StartSize.Draw(random);
+            var colour = StartColor.Draw(random);
+            pool[count++] = new Particle
+            {
+                Position = position,
+                Velocity = velocity,
+                StartLifetime = lifetime,
+                RemainingLifetime = lifetime,
+                StartSize = size,
+                StartColor = colour,
+                Size = sizeAtBirth is { } k ? size * k : size,
+                Color = colourAtBirth is { } c ? colour * c : colour,
+            };
+        }
     }
 }

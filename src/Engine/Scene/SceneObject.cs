@@ -162,9 +162,9 @@ public sealed class SceneObject
 
     internal void SetRootIndex(int index) => World?.SetRootIndex(this, index);
 
-    internal void SiblingOrderChanged() => World?.HierarchyChanged();
+    internal void SiblingOrderChanged() => World?.HierarchyChanged(this);
 
-    internal void ParentChanged()
+    internal void ParentChanged(Transform? formerParent)
     {
         var parent = Transform.Parent?.SceneObject;
         if (World != null)
@@ -176,7 +176,7 @@ public sealed class SceneObject
         // Only top-level objects carry the flag; a child goes wherever its root goes.
         if (parent != null) SurvivesSceneLoad = false;
         RefreshActive();
-        World?.HierarchyChanged();
+        World?.HierarchyChanged(this, formerParent?.SceneObject);
     }
 
     internal void RemoveComponentForDestroy(Component c) => components.Remove(c);
@@ -215,7 +215,7 @@ public sealed class SceneObject
         SetWorldRecursive(world);
         if (asRoot) world.AddRoot(this);
         RefreshActive();
-        world.HierarchyChanged();
+        world.HierarchyChanged(this);
     }
 
     internal void SetActiveRaw(bool value) => activeSelf = value;

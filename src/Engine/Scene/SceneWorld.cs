@@ -11,7 +11,9 @@ public sealed class SceneWorld
     private static readonly Action<Behaviour> CallFixedUpdate = b => b.RunFixedUpdate();
     private static readonly Action<Behaviour> CallLateUpdate = b => b.RunLateUpdate();
 
-    private readonly List<SceneObject> roots = new();
+    // Pooled objects move between the top level and their pool's holder all through a fight: a set with holes keeps
+    // that from searching and shifting a list of every top-level object.
+    private readonly OrderedSet<SceneObject> roots = new();
     private readonly BehaviourList updates = new();
     private readonly BehaviourList fixedUpdates = new();
     private readonly BehaviourList lateUpdates = new();
@@ -27,32 +29,55 @@ public sealed class SceneWorld
     internal GameEngine Engine { get; }
 
     /// <summary>Top-level objects, in sibling order.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots
+    {
+        get
+        {
+            roots.CloseHoles();
+            return roots.Slots!;
+        }
+    }
 
-    /// <summary>Changes whenever objects are added, removed, reparented or reordered (for draw-order caches).</summary>
+    /// <summary>Changes whenever objects are added, removed, reparented or reordered.</summary>
     public int HierarchyVersion { get; private set; }
 
-    internal void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>Changes when such a change touches the interface: a widget (an object with a rect transform) added,
+    /// removed, moved or reordered, or an object moved to or from a widget (for the interface's draw order and layout
+    /// caches, which a pooled shot going back to its pool leaves alone).</summary>
+    public int WidgetHierarchyVersion { get; private set; }
+
+    /// <summary><paramref name="obj"/> came, went, moved (from under <paramref name="formerParent"/>) or was
+    /// reordered.</summary>
+    internal void HierarchyChanged(SceneObject obj, SceneObject? formerParent = null)
+    {
+        HierarchyVersion++;
+        if (IsWidget(obj) || IsWidget(obj.Transform.Parent?.SceneObject) || IsWidget(formerParent)) WidgetHierarchyVersion++;
+    }
+
+    private static bool IsWidget(SceneObject? obj) => obj != null && obj.GetComponent<UI.RectTransform>() != null;
 
     internal void AddRoot(SceneObject obj)
     {
         if (roots.Contains(obj)) return;
         roots.Add(obj);
-        HierarchyChanged();
+        HierarchyChanged(obj);
     }
 
     internal void RemoveRoot(SceneObject obj)
     {
-        if (roots.Remove(obj)) HierarchyChanged();
+        if (!roots.Contains(obj)) return;
+        roots.Remove(obj);
+        HierarchyChanged(obj);
     }
 
     internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
 
     internal void SetRootIndex(SceneObject obj, int index)
     {
-        if (!roots.Remove(obj)) return;
-        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
-        HierarchyChanged();
+        if (!roots.Contains(obj)) return;
+        roots.Remove(obj);
+        roots.Insert(index, obj);
+        HierarchyChanged(obj);
     }
 
     internal void SetRunning(Behaviour b, bool running)
@@ -98,15 +123,22 @@ public sealed class SceneWorld
     /// <summary>Walks every live object depth first, top-level objects in order.</summary>
     public void ForEachObject(Action<SceneObject> visit, bool includeInactive)
     {
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], visit, includeInactive);
+        roots.CloseHoles();
+        var slots = roots.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i] is { } root) Visit(root, visit, includeInactive);
+        }
     }
 
     /// <summary>The first active object, depth first, that <paramref name="match"/> accepts; stops at the first hit.</summary>
     private SceneObject? FirstMatch(Func<SceneObject, string, bool> match, string key)
     {
-        for (var i = 0; i < roots.Count; i++)
+        roots.CloseHoles();
+        var slots = roots.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
-            var found = FirstMatch(roots[i], match, key);
+            var found = slots[i] is { } root ? FirstMatch(root, match, key) : null;
             if (found != null) return found;
         }
 
@@ -142,7 +174,7 @@ public sealed class SceneWorld
         if (slash > 0)
         {
             var rootName = nameOrPath[..slash];
-            foreach (var r in roots)
+            foreach (var r in Roots)
             {
                 if (r.Name != rootName || !r.ActiveInHierarchy) continue;
                 var t = r.Transform.Find(nameOrPath[(slash + 1)..]);
@@ -231,7 +263,7 @@ public sealed class SceneWorld
     internal void UnloadScene()
     {
         scratch.Clear();
-        foreach (var r in roots)
+        foreach (var r in Roots)
         {
             if (!r.SurvivesSceneLoad) scratch.Add(r);
         }
@@ -255,7 +287,7 @@ public sealed class SceneWorld
         }
 
         obj.MarkDestroyed();
-        HierarchyChanged();
+        HierarchyChanged(obj);
     }
 
     private static void DestroyComponent(Component c)

@@ -175,6 +175,7 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var former = Parent;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -187,7 +188,7 @@ public sealed class Transform
         }
 
         MarkDirty();
-        SceneObject.ParentChanged();
+        SceneObject.ParentChanged(former);
     }
 
     /// <summary>Place among its siblings (top-level objects among the world's roots), 0 first.</summary>

@@ -41,7 +41,7 @@ public abstract class LayoutGroup : UiBehaviour
             if (obj.ActiveSelf) obj.GetComponent<LayoutGroup>()?.Update(force);
         }
 
-        var hierarchy = Engine.World.HierarchyVersion;
+        var hierarchy = Engine.World.WidgetHierarchyVersion;
         if (!force && arrangedEpoch == Engine.Ui.LayoutEpoch && arrangedHierarchy == hierarchy && arrangedSignature == signature) return;
         Arrange();
         arrangedEpoch = Engine.Ui.LayoutEpoch;

@@ -196,7 +196,7 @@ public sealed class RectTransform : Component
     {
         var engine = SceneObject.World?.Engine ?? (GameEngine.HasCurrent ? GameEngine.Current : null);
         var screen = engine?.Input.ScreenSize ?? Canvas.DefaultReferenceResolution;
-        var hierarchy = engine?.World.HierarchyVersion ?? 0;
+        var hierarchy = engine?.World.WidgetHierarchyVersion ?? 0;
         var epoch = engine?.Ui.LayoutEpoch ?? 0;
         if (validEpoch == epoch && validHierarchy == hierarchy && validScreen == screen) return;
         FullRefresh(screen);

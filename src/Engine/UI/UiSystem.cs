@@ -285,7 +285,7 @@ public sealed class UiSystem
 
     private void EnsureOrder()
     {
-        var version = engine.World.HierarchyVersion;
+        var version = engine.World.WidgetHierarchyVersion;
         if (!treeDirty && version == hierarchyVersionSeen) return;
         treeDirty = false;
         hierarchyVersionSeen = version;

@@ -11,6 +11,7 @@ using Game.BattleScene;
 using Game.BattleScene.Auto;
 using Game.Content.Art;
 using Game.Content.Battle.Scene;
+using Game.Content.Scenes;
 using Game.Content.Sound;
 using Game.Data;
 using Game.Framework;
@@ -144,8 +145,9 @@ public static class GameLauncher
         try
         {
             Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
-            // The first request reads every table and save, on a worker while the window opens.
-            var data = Task.Run(() => GameDataMgr.Instance.EmptyTables());
+            // Every table and save is read, and the other shipped files checked, on a worker while the window opens.
+            var data = Task.Run(() => ReadData(engineOptions.DataFolder));
+            if (!options.Battle) LoginSceneBuilder.Prepare();
             (host, art, text) = CreateHost(options, engineOptions);
             workers.Engine = host.Engine;
             var code = PlayGame(host, data, options, script, error, output);
@@ -174,7 +176,7 @@ public static class GameLauncher
 
     private static string LogHeader() => $"{GameIdentity.Title} {GameIdentity.BuildVersion}";
 
-    private static int PlayGame(IGameHost host, Task<IReadOnlyList<string>> data, GameOptions options, AutomationScript? script,
+    private static int PlayGame(IGameHost host, Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data, GameOptions options, AutomationScript? script,
         TextWriter error, TextWriter output)
     {
         var engine = host.Engine;
@@ -183,10 +185,12 @@ public static class GameLauncher
         BattleEntry.Autoplay = options.Autoplay;
         BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
+        if (options.Seed is { } seed) BattleEntry.RunStart = new LevelStart(seed);
+        IReadOnlyList<string> empty, broken;
         try
         {
-            // A broken table stops the game before any save is touched.
-            var empty = WhenRead(data);
+            // A broken table or shipped file stops the game before any save is touched.
+            (empty, broken) = WhenRead(data);
             if (empty.Count > 0)
             {
                 error.WriteLine($"The table {string.Join(", ", empty)} is missing or empty in {GameFolders.TablesFolder}; " +
@@ -200,7 +204,6 @@ public static class GameLauncher
             return ExitBrokenTables;
         }
 
-        var broken = ShippedContent.Problems(engine.Packages, engine.DataFolder, GameDataMgr.Instance);
         if (broken.Count > 0)
         {
             foreach (var problem in broken) error.WriteLine(problem);
@@ -247,8 +250,17 @@ public static class GameLauncher
         return ExitCrashed;
     }
 
+    /// <summary>The first request reads every table and save; the empty tables, and (when there are none) the shipped
+    /// packages and grounds that are missing or damaged.</summary>
+    private static (IReadOnlyList<string> EmptyTables, IReadOnlyList<string> BrokenContent) ReadData(string dataFolder)
+    {
+        var empty = GameDataMgr.Instance.EmptyTables();
+        return (empty, empty.Count > 0 ? [] : ShippedContent.Problems(dataFolder, GameDataMgr.Instance));
+    }
+
 #pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
-    private static IReadOnlyList<string> WhenRead(Task<IReadOnlyList<string>> data) => data.GetAwaiter().GetResult();
+    private static (IReadOnlyList<string>, IReadOnlyList<string>) WhenRead(Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data) =>
+        data.GetAwaiter().GetResult();
 #pragma warning restore RS0030
 
 #pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole

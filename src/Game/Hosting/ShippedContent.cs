@@ -16,18 +16,18 @@ public static class ShippedContent
 {
     /// <summary>Each shipped package or ground file that is missing or damaged, with what is wrong; empty when all
     /// serve.</summary>
-    public static IReadOnlyList<string> Problems(AssetPackages packages, string dataFolder, GameDataMgr data)
+    public static IReadOnlyList<string> Problems(string dataFolder, GameDataMgr data)
     {
         var problems = new List<string>();
-        CheckPackages(packages, dataFolder, problems);
+        CheckPackages(dataFolder, problems);
         CheckGrounds(dataFolder, data, problems);
         return problems;
     }
 
-    private static void CheckPackages(AssetPackages packages, string dataFolder, List<string> problems)
+    private static void CheckPackages(string dataFolder, List<string> problems)
     {
         var names = new List<string> { ABMgr.MainABName, UIMgr.PanelPackage, MusicMgr.MusicPackage, MusicMgr.SoundPackage };
-        if (packages.Check(ABMgr.MainABName, out var manifest) is { } mainProblem) problems.Add(mainProblem);
+        if (AssetPackages.Check(dataFolder, ABMgr.MainABName, out var manifest) is { } mainProblem) problems.Add(mainProblem);
         else if (manifest == null) problems.Add($"{Path.Combine(dataFolder, AssetPackages.FolderName, ABMgr.MainABName)} has no dependency manifest");
         if (manifest != null)
         {
@@ -40,7 +40,7 @@ public static class ShippedContent
 
         foreach (var name in names.Skip(1).Distinct())
         {
-            if (packages.Check(name, out _) is { } problem) problems.Add(problem);
+            if (AssetPackages.Check(dataFolder, name, out _) is { } problem) problems.Add(problem);
         }
     }
 

@@ -57,8 +57,9 @@ public sealed class Main : Behaviour
         StackUiCamera();
         BackstageDateDay();
         StoreCoreOptionsMgr.Instance.Connect(new LoginSceneHooks());
-        if (PrivacyConsent.IsAccepted) UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle);
-        else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle);
+        // Built now, so the first frame already shows it.
+        if (PrivacyConsent.IsAccepted) UIMgr.Instance.ShowPanel<LoginPanel>(E_UILayer.Middle, isSync: true);
+        else UIMgr.Instance.ShowPanel<PrivacyPanel>(E_UILayer.Middle, isSync: true);
         // A save set aside is progress the player has to hear about, with the way back to it.
         if (Data.DamagedAtStart.Count > 0)
             UIMgr.Instance.ShowPanel<TipLongPanel>(E_UILayer.System, panel => panel.ChangeInfo(SaveTexts.NoticeOf(Data.DamagedAtStart), SaveTexts.DamagedTitle));

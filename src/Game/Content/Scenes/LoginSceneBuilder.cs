@@ -14,8 +14,15 @@ public static class LoginSceneBuilder
     private const int TerrainSeed = 7;
     private const float WaterLevel = -0.25f;
 
+    private static Task<List<Piece>>? preparing;
+
+    /// <summary>Starts making the valley's meshes on a worker, while the window opens and the tables are read; the
+    /// next <see cref="Build"/> takes them (or makes them itself when none were prepared).</summary>
+    public static void Prepare() => preparing ??= Task.Run(Scenery);
+
     public static void Build()
     {
+        var pieces = TakePrepared() ?? Scenery();
         var engine = GameEngine.Current;
         Sky(engine.Rendering.Settings);
 
@@ -37,18 +44,30 @@ public static class LoginSceneBuilder
         sun.Transform.LookAt(Vector3.Normalize(new Vector3(-0.45f, -0.42f, -0.78f)));
 
         var world = new SceneObject("Scenery");
-        Piece(world, "Terrain", LowPoly.Terrain(60, 3f, Height, GroundColor), Vector3.Zero);
-        var water = Piece(world, "Water", Mesh.CreatePlane(300f, 300f), new Vector3(0, WaterLevel, 0));
+        Place(world, pieces[0]);
+        var water = Place(world, new Piece("Water", Mesh.CreatePlane(300f, 300f), new Vector3(0, WaterLevel, 0)));
         water.Material!.Set(ShaderValues.Emission, 0.18f);
         water.Material.Color = Color.FromHex(0x3E9FD8);
-
-        Village(world);
-        Forest(world);
-        Mountains(world);
-        Meadow(world);
-        Squad(world);
+        foreach (var piece in pieces.Skip(1)) Place(world, piece);
 
         new SceneObject(LoginSceneHooks.MainObjectName).AddComponent<Main>();
+    }
+
+#pragma warning disable RS0030 // the one wait: the meshes were begun at launch and the title cannot show without them
+    private static List<Piece>? TakePrepared() => Interlocked.Exchange(ref preparing, null)?.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+
+    /// <summary>The valley's pieces in the order they are placed, the terrain first; only meshes and places, no scene
+    /// object, so a worker can make them.</summary>
+    private static List<Piece> Scenery()
+    {
+        var pieces = new List<Piece> { new("Terrain", LowPoly.Terrain(60, 3f, Height, GroundColor), Vector3.Zero) };
+        Village(pieces);
+        Forest(pieces);
+        Mountains(pieces);
+        Meadow(pieces);
+        Squad(pieces);
+        return pieces;
     }
 
     private static void Sky(RenderSettings settings)
@@ -90,7 +109,7 @@ public static class LoginSceneBuilder
         return meadow;
     }
 
-    private static void Village(SceneObject world)
+    private static void Village(List<Piece> pieces)
     {
         (Vector3 Position, float Yaw, uint Walls, uint Roof)[] houses =
         [
@@ -101,17 +120,16 @@ public static class LoginSceneBuilder
         ];
         foreach (var (position, yaw, walls, roof) in houses)
         {
-            var house = Piece(world, "House", LowPoly.House(Color.FromHex(walls), Color.FromHex(roof)), OnGround(position));
-            house.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-            house.Transform.LocalScale = new Vector3(1.25f);
+            pieces.Add(new Piece("House", LowPoly.House(Color.FromHex(walls), Color.FromHex(roof)), OnGround(position),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), new Vector3(1.25f)));
         }
 
-        var tower = Piece(world, "Tower", LowPoly.Tower(Color.FromHex(0xC9C3B6), Color.FromHex(0x3F5FA8)), OnGround(new Vector3(-13f, 0, 20f)));
-        tower.Transform.LocalScale = new Vector3(1.4f);
+        pieces.Add(new Piece("Tower", LowPoly.Tower(Color.FromHex(0xC9C3B6), Color.FromHex(0x3F5FA8)), OnGround(new Vector3(-13f, 0, 20f)),
+            Scale: new Vector3(1.4f)));
     }
 
     /// <summary>A ring of snow-capped peaks far behind the valley, blued by the haze.</summary>
-    private static void Mountains(SceneObject world)
+    private static void Mountains(List<Piece> pieces)
     {
         for (var i = 0; i < 14; i++)
         {
@@ -119,14 +137,13 @@ public static class LoginSceneBuilder
             var z = 120f + LowPoly.Hash(i, 9, TerrainSeed) * 40f - MathF.Abs(x) * 0.2f;
             var height = 24f + LowPoly.Hash(i, 10, TerrainSeed) * 16f;
             var rock = Color.Lerp(Color.FromHex(0x7D8AA6), Color.FromHex(0x9AA3B8), LowPoly.Hash(i, 11, TerrainSeed));
-            var peak = Piece(world, "Mountain", LowPoly.Mountain(rock, 0.3f + LowPoly.Hash(i, 12, TerrainSeed) * 0.15f), new Vector3(x, -2f, z));
-            peak.Transform.LocalScale = new Vector3(height * 1.6f, height, height * 1.4f);
-            peak.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LowPoly.Hash(i, 13, TerrainSeed) * MathF.Tau);
+            pieces.Add(new Piece("Mountain", LowPoly.Mountain(rock, 0.3f + LowPoly.Hash(i, 12, TerrainSeed) * 0.15f), new Vector3(x, -2f, z),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, LowPoly.Hash(i, 13, TerrainSeed) * MathF.Tau), new Vector3(height * 1.6f, height, height * 1.4f)));
         }
     }
 
     /// <summary>Flowers on the meadow around the squad, all in one mesh.</summary>
-    private static void Meadow(SceneObject world)
+    private static void Meadow(List<Piece> pieces)
     {
         uint[] colors = [0xFFF3F0, 0xFFD34A, 0xF27AA8, 0xB68CF0, 0xFF8A5C];
         var flowers = new List<(Vector3, Color)>();
@@ -139,10 +156,10 @@ public static class LoginSceneBuilder
             flowers.Add((new Vector3(x, ground - 0.05f, z), Color.FromHex(colors[i % colors.Length])));
         }
 
-        Piece(world, "Flowers", LowPoly.Flowers(flowers), Vector3.Zero);
+        pieces.Add(new Piece("Flowers", LowPoly.Flowers(flowers), Vector3.Zero));
     }
 
-    private static void Forest(SceneObject world)
+    private static void Forest(List<Piece> pieces)
     {
         for (var i = 0; i < 140; i++)
         {
@@ -155,10 +172,9 @@ public static class LoginSceneBuilder
             if (MathF.Abs(x - 7f) < 5f && z is > 8f and < 19f) continue;
             var shade = LowPoly.Hash(i, 3, TerrainSeed);
             var mesh = i % 3 == 0 ? LowPoly.Oak(shade) : LowPoly.Fir(shade);
-            var tree = Piece(world, "Tree", mesh, new Vector3(x, ground - 0.05f, z));
             var size = 1.1f + LowPoly.Hash(i, 4, TerrainSeed) * 1.1f;
-            tree.Transform.LocalScale = new Vector3(size);
-            tree.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, shade * MathF.Tau);
+            pieces.Add(new Piece("Tree", mesh, new Vector3(x, ground - 0.05f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, shade * MathF.Tau),
+                new Vector3(size)));
         }
 
         for (var i = 0; i < 18; i++)
@@ -166,39 +182,47 @@ public static class LoginSceneBuilder
             var x = (LowPoly.Hash(i, 5, TerrainSeed) - 0.5f) * 60f;
             var z = LowPoly.Hash(i, 6, TerrainSeed) * 40f - 6f;
             if (MathF.Abs(x) < 4f && z < 6f) continue;
-            var rock = Piece(world, "Rock", LowPoly.Boulder(Color.FromHex(0xA7A59C)), OnGround(new Vector3(x, 0, z)));
-            rock.Transform.LocalScale = new Vector3(0.6f + LowPoly.Hash(i, 7, TerrainSeed));
+            pieces.Add(new Piece("Rock", LowPoly.Boulder(Color.FromHex(0xA7A59C)), OnGround(new Vector3(x, 0, z)),
+                Scale: new Vector3(0.6f + LowPoly.Hash(i, 7, TerrainSeed))));
         }
     }
 
     /// <summary>The squad on the meadow, flanking the middle: three members on the left, two on the right, each turned
     /// a little towards the middle.</summary>
-    private static void Squad(SceneObject world)
+    private static void Squad(List<Piece> pieces)
     {
         (float X, float Z, float Yaw)[] places = [(-9.2f, -0.6f, 0.3f), (-7.2f, 0.9f, 0.2f), (-5.4f, -1.4f, 0.12f), (5.6f, -1.2f, -0.15f), (7.6f, 0.6f, -0.25f)];
         for (var i = 0; i < TitleFigures.Count; i++)
         {
             var (x, z, yaw) = places[i];
-            var figure = Piece(world, "Member", TitleFigures.Build(i), OnGround(new Vector3(x, 0, z)));
             // The figures face +Z; turned round, they look at the camera and a little towards the middle.
-            figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - yaw);
-            figure.Transform.LocalScale = new Vector3(1.5f);
-            var idle = figure.SceneObject.AddComponent<IdleSway>();
-            idle.Phase = i * 1.7f;
-            idle.TurnDegrees = 8f;
+            pieces.Add(new Piece("Member", TitleFigures.Build(i), OnGround(new Vector3(x, 0, z)),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - yaw), new Vector3(1.5f), SwayPhase: i * 1.7f));
         }
     }
 
     private static Vector3 OnGround(Vector3 position) => position with { Y = MathF.Max(Height(position.X, position.Z), WaterLevel) };
 
-    private static MeshRenderer Piece(SceneObject parent, string name, Mesh mesh, Vector3 position)
+    private static MeshRenderer Place(SceneObject parent, Piece piece)
     {
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(piece.Name);
         obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalPosition = piece.Position;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = Material.Lit(Color.White, name);
+        renderer.Mesh = piece.Mesh;
+        renderer.Material = Material.Lit(Color.White, piece.Name);
+        if (piece.Rotation is { } rotation) obj.Transform.Rotation = rotation;
+        if (piece.Scale is { } scale) obj.Transform.LocalScale = scale;
+        if (piece.SwayPhase is { } phase)
+        {
+            var idle = obj.AddComponent<IdleSway>();
+            idle.Phase = phase;
+            idle.TurnDegrees = 8f;
+        }
+
         return renderer;
     }
+
+    /// <summary>One piece of the valley: its mesh and where it stands; a member of the squad sways idly.</summary>
+    private sealed record Piece(string Name, Mesh Mesh, Vector3 Position, Quaternion? Rotation = null, Vector3? Scale = null, float? SwayPhase = null);
 }

@@ -19,9 +19,7 @@ public static class FocusPanelTemplates
 
     public static SceneObject BuildFocusPanel()
     {
-        var root = UiKit.PanelRoot(nameof(FocusPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(600, 430), FocusTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(FocusPanel), "btnQuitBk", new Vector2(600, 430), FocusTexts.Title);
         var card = dialog.Card;
         RectTransform.Of(card).AnchoredPosition = new Vector2(0, 44);
 

@@ -12,7 +12,6 @@ namespace Game.CultivateScene.UI;
 /// not clickable; <see cref="HideAllPanel"/> frees them all before the next full-screen panel opens.</summary>
 public sealed class CultivateBotPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string HomeTabName = "btnHomePanel";
     public const string BattleTabName = "btnBattle";
     public const string CollectTabName = "btnCollect";

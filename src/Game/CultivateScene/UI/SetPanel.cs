@@ -14,8 +14,6 @@ namespace Game.CultivateScene.UI;
 /// and quitting, and the way back. Reached from the home tab and, in a level, from the pause dialog.</summary>
 public sealed class SetPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     /// <summary>The frame-rate buttons are this name followed by the rate (0: unlimited).</summary>
     public const string FrameRateButtonPrefix = "btnFrameRate";
 

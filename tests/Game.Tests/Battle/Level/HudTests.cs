@@ -155,6 +155,36 @@ public sealed class HudTests : BattleLevelFixture
     }
 
     [Fact]
+    public void The_squads_keys_act_on_nothing_while_the_card_shop_hides_the_hud()
+    {
+        var hud = StartHud();
+        hud.SetSkill2(50);
+        var fired = new List<string>();
+        EventCenter.Instance.AddEventListener(E_EventType.E_DashForward, () => fired.Add("dodge"));
+        EventCenter.Instance.AddEventListener(E_EventType.E_Skill1, () => fired.Add("skill1"));
+        EventCenter.Instance.AddEventListener(E_EventType.E_Skill2, () => fired.Add("skill2"));
+        Click(hud, "btnBattleShop");
+        StepUntil(IsShown<BattleShopPanel>, 60, "the card shop");
+
+        foreach (var key in new[] { Key.C, Key.X, Key.Z })
+        {
+            Host.PressKey(key);
+            Step();
+        }
+
+        // The pad's A presses the shop's ringed button; X and Y are the skills' alone.
+        foreach (var pad in new[] { GamepadButton.X, GamepadButton.Y })
+        {
+            Engine.Input.TapGamepadButton(pad);
+            Step();
+        }
+
+        Assert.True(IsShown<BattleShopPanel>());
+        Assert.Empty(fired);
+        Assert.False(Logs.Contains("Routine not started"), "a key acted on the hidden HUD");
+    }
+
+    [Fact]
     public void A_hud_part_over_the_chest_or_the_shop_fades_while_it_is_there_and_comes_back()
     {
         var hud = StartHud();

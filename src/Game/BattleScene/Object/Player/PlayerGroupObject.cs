@@ -145,10 +145,12 @@ public class PlayerGroupObject : Behaviour
         if (ShopArrow != null && ShopArrowTarget != null) ShopArrow.LookAt(ShopArrowTarget.Position);
     }
 
-    // The bound keys (and the pad's A, X and Y) of dodge and the skills act like their HUD buttons, but not while a dialog stops the game.
+    // The bound keys (and the pad's A, X and Y) of dodge and the skills act like their HUD buttons, and only while the
+    // HUD is shown: not while a dialog stops the game, nor behind the card shop, which hides the HUD.
     private void OnActionKey(Action<BattlePanel> press)
     {
         if (isBattleOver || groupFlag == null || GameEngine.Current.Time.TimeScale == 0f) return;
+        if (!UIMgr.Instance.IsShown<BattlePanel>()) return;
         UIMgr.Instance.GetPanel(press);
     }
 

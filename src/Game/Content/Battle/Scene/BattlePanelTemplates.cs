@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
@@ -42,6 +43,19 @@ public static class BattlePanelTemplates
         PanelTemplates.Add(resources, nameof(BattleReportPanel), BuildBattleReportPanel);
         PanelTemplates.Add(resources, nameof(BattleReturnPanel), BuildBattleReturnPanel);
         PanelTemplates.Add(resources, nameof(JoystickPanel), BuildJoystickPanel);
+        PanelTemplates.Add(resources, nameof(ResumePanel), BuildResumePanel);
+    }
+
+    public static SceneObject BuildResumePanel()
+    {
+        var root = UiKit.PanelRoot(nameof(ResumePanel));
+        var dialog = UiKit.Dialog(root, new Vector2(660, 400), BattleTexts.ResumeTitle);
+        var card = dialog.Card;
+        Info(card, new Vector2(0, 40), new Vector2(580, 160));
+        UiKit.SecondaryButton(card, "btnDrop", new Vector2(-130, -130), new Vector2(220, 80), BattleTexts.ResumeDrop);
+        UiKit.PrimaryButton(card, "btnContinue", new Vector2(130, -130), new Vector2(220, 80), BattleTexts.ResumeContinue);
+        root.AddComponent<ResumePanel>();
+        return root;
     }
 
     public static SceneObject BuildBattlePanel()
@@ -144,9 +158,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReportPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReportPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 640), ReportTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnCloseBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReportPanel), "btnCloseBk", new Vector2(900, 640), ReportTexts.Title);
         var card = dialog.Card;
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("txtLeft", -214f), ("txtRight", 214f)])
         {
@@ -168,9 +180,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReturnPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReturnPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(660, 440), BattleHudTexts.ReturnTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReturnPanel), "btnBK", new Vector2(660, 440), BattleHudTexts.ReturnTitle);
         var card = dialog.Card;
         Info(card, new Vector2(0, 66), new Vector2(560, 130));
         GroundProgress(card, -40);

@@ -6,9 +6,9 @@ using Game.Data;
 
 namespace Game.Tests.Battle.Level;
 
-/// <summary>The end of a level with the keyboard or a pad alone: the result and its report answer the keys that
-/// press the ringed button and the back keys.</summary>
-public sealed class LevelEndKeysTests : BattleLevelFixture
+/// <summary>The battle's dialogs with the keyboard or a pad alone: each opens with a button in the ring, and the result
+/// and its report answer the keys that press the ringed button and the back keys.</summary>
+public sealed class BattleDialogKeysTests : BattleLevelFixture
 {
     public static TheoryData<Key, GamepadButton?> WaysHome => new()
     {
@@ -70,5 +70,27 @@ public sealed class LevelEndKeysTests : BattleLevelFixture
             Assert.Equal("btnQuit", MenuFocus.Instance.Focused?.SceneObject.Name);
             Press(Key.Tab);
         }
+    }
+
+    [Fact]
+    public void The_tip_the_card_shop_and_the_return_dialog_open_with_a_button_in_the_ring()
+    {
+        StartLevel(autoplay: false);
+        Step(2);
+        Assert.Equal("btnSure", MenuFocus.Instance.Focused?.SceneObject.Name);
+        CloseTips();
+
+        Click(Panel<BattlePanel>(), "btnBattleShop");
+        StepUntil(IsShown<BattleShopPanel>, 60, "the card shop");
+        Step(2);
+        Assert.Equal("btnQuit", MenuFocus.Instance.Focused?.SceneObject.Name);
+        Assert.Same(Panel<BattleShopPanel>().GetControl<Engine.UI.Button>("btnQuit"), MenuFocus.Instance.Focused);
+        Press(Key.Escape);
+        Step(2);
+
+        Press(Key.Escape);
+        Step(2);
+        Assert.True(IsShown<BattleReturnPanel>());
+        Assert.Equal("btnContinue", MenuFocus.Instance.Focused?.SceneObject.Name);
     }
 }
