@@ -124,6 +124,13 @@ public static class BattlePanelTemplates
             markers.markers.Add(arrow);
         }
 
+        // Every part of the HUD over the field gives way to a box, the chest or the shop beneath it.
+        var clearance = root.AddComponent<HudClearance>();
+        foreach (var name in (ReadOnlySpan<string>)["imgLifeBk", "imgDiamondBk", "btnQuit", "Chain", "btnSkill1", "btnSkill2", "btnDodge", "btnBattleShop", "btnNextLevel"])
+        {
+            clearance.parts.Add(root.Transform.FindDeep(name)!.SceneObject.AddComponent<CanvasGroup>());
+        }
+
         // Covers the field while the ground is replaced; a radial wipe, above everything else.
         var mask = UiKit.Fill(root, "imgMask").AddComponent<Image>();
         mask.Color = UiKit.DarkFill;
