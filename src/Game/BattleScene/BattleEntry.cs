@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene.Auto;
+using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
@@ -21,6 +22,14 @@ public static class BattleEntry
     private static readonly EngineSlot<bool> DeveloperKeysSlot = new();
     private static readonly EngineSlot<LevelStart> RunStartSlot = new();
     private static readonly EngineSlot<LevelStart> NextStartSlot = new();
+    private static readonly EngineSlot<ReplayPlayback> NextPlaybackSlot = new();
+
+    /// <summary>The replay the next level plays back, or none.</summary>
+    public static ReplayPlayback? NextPlayback
+    {
+        get => NextPlaybackSlot.Get(GameEngine.Current);
+        set => NextPlaybackSlot.Set(GameEngine.Current, value);
+    }
 
     /// <summary>How every level of the run starts (the command line's --seed seeds them all); unseeded
     /// otherwise.</summary>
@@ -70,7 +79,12 @@ public static class BattleEntry
 
     /// <summary>Leaves the home scene behind the loading screen for the battle scene and starts the level there with
     /// <paramref name="deck"/> on the selected difficulty.</summary>
-    public static void FromHome(DeckData deck)
+    public static void FromHome(DeckData deck) => FromHome(deck, Autoplay, DeveloperKeys, AutoplayStyle);
+
+    /// <summary>Leaves the home scene as <see cref="FromHome(DeckData)"/> does for a level played as the arguments say
+    /// (a replay's). The scene loads and the level begins at the edge of its first tick, as a level started from the
+    /// command line does, so it plays the same whichever way it was entered.</summary>
+    public static void FromHome(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style)
     {
         var ui = UIMgr.Instance;
         ui.HidePanel<ChangeBattlePanel>();
@@ -80,11 +94,14 @@ public static class BattleEntry
         home.isInCultivate = false;
         // Ambient occlusion is for the home scene only.
         home.SetActive(false);
-        SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
+        GameEngine.Current.Lockstep = new Lockstep
         {
-            Begin(deck, Autoplay, DeveloperKeys, AutoplayStyle);
-            SceneMgr.Instance.HideLoadingScreen();
-        });
+            Opening = () =>
+            {
+                if (SceneMgr.LoadSceneNow(SceneName)) Begin(deck, autoplay, developerKeys, style);
+                SceneMgr.Instance.HideLoadingScreen();
+            },
+        };
     }
 
     /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
@@ -96,6 +113,13 @@ public static class BattleEntry
         mgr.InitInfo(deck);
         UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
         if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().Style = style;
+        if (mgr.playback != null) UIMgr.Instance.ShowPanel<ReplayPanel>(E_UILayer.Top);
+        if (mgr.recorder is { } recorder)
+        {
+            recorder.Header.autoplay = autoplay;
+            recorder.Header.autoplayStyle = (int)style;
+        }
+
         Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(!autoplay ? "" : style == AutoplayStyle.Idle ? ", the idle automatic player in it" : ", the automatic player steering")}");
     }
 }

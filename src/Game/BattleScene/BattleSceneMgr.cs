@@ -149,6 +149,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         var roles = GameDataMgr.Instance.roleDataList;
         playerBaseObject = PoolGetObj(roles[this.deckData.roleId]);
         roleData.ChageRoleData(this.deckData.roleId);
+        StartRecording();
     }
 
     /// <summary>Ends the level; the scene is unloaded next, so nothing dropped here goes back to the pool.</summary>
