@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene.Auto;
 using Game.BattleScene.Replay;
+using Game.BattleScene.Resume;
 using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
@@ -79,15 +80,26 @@ public static class BattleEntry
 
     /// <summary>Leaves the home scene behind the loading screen for the battle scene and starts the level there with
     /// <paramref name="deck"/> on the selected difficulty.</summary>
-    public static void FromHome(DeckData deck) => FromHome(deck, Autoplay, DeveloperKeys, AutoplayStyle);
+    public static void FromHome(DeckData deck) => LeaveHome(() => Begin(deck, Autoplay, DeveloperKeys, AutoplayStyle));
 
     /// <summary>Leaves the home scene as <see cref="FromHome(DeckData)"/> does for a level played as the arguments say
-    /// (a replay's). The scene loads and the level begins at the edge of its first tick, as a level started from the
-    /// command line does, so it plays the same whichever way it was entered.</summary>
-    public static void FromHome(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style)
+    /// (a replay's).</summary>
+    public static void FromHome(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style) =>
+        LeaveHome(() => Begin(deck, autoplay, developerKeys, style));
+
+    /// <summary>Leaves the home scene for the battle scene and plays on the level a quit cut short, from the start of
+    /// the ground its resume file kept.</summary>
+    public static void ResumeFromHome(LevelResumeData resume) =>
+        LeaveHome(() => Begin(resume.deck, Autoplay, DeveloperKeys, AutoplayStyle, resume));
+
+    // The scene loads and the level begins at the edge of its first tick, as a level started from the command line
+    // does, so it plays the same whichever way it was entered.
+    private static void LeaveHome(Action begin)
     {
         var ui = UIMgr.Instance;
         ui.HidePanel<ChangeBattlePanel>();
+        // A level played on from the offer leaves from the home tab.
+        ui.HidePanel<HomePanel>();
         ui.HidePanel<CultivateBotPanel>();
         SceneMgr.Instance.ShowLoadingScreen();
         var home = CultivateSceneMgr.Instance;
@@ -98,7 +110,7 @@ public static class BattleEntry
         {
             Opening = () =>
             {
-                if (SceneMgr.LoadSceneNow(SceneName)) Begin(deck, autoplay, developerKeys, style);
+                if (SceneMgr.LoadSceneNow(SceneName)) begin();
                 SceneMgr.Instance.HideLoadingScreen();
             },
         };
@@ -106,11 +118,12 @@ public static class BattleEntry
 
     /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
     /// with <paramref name="autoplay"/>, the automatic player takes over, playing as <paramref name="style"/> says.</summary>
-    public static void Begin(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style = AutoplayStyle.Careful)
+    public static void Begin(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style = AutoplayStyle.Careful,
+        LevelResumeData? resume = null)
     {
         var mgr = BattleSceneMgr.Instance;
         mgr.isDeveloperKeys = developerKeys;
-        mgr.InitInfo(deck);
+        mgr.InitInfo(deck, resume);
         UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
         if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().Style = style;
         if (mgr.playback != null) UIMgr.Instance.ShowPanel<ReplayPanel>(E_UILayer.Top);

@@ -12,6 +12,7 @@ using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.Report;
+using Game.BattleScene.Resume;
 using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
 using Game.CultivateScene.UI;
@@ -83,8 +84,9 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         onGroundFallenApart = OnGroundFallenApart;
     }
 
-    /// <summary>Starts a level with <paramref name="deckData"/>.</summary>
-    public void InitInfo(DeckData deckData)
+    /// <summary>Starts a level with <paramref name="deckData"/>; with <paramref name="resume"/>, plays on from the
+    /// start of the ground the resume file kept, as the level stood then.</summary>
+    public void InitInfo(DeckData deckData, LevelResumeData? resume = null)
     {
         StartRun();
         ClearMonsterPoint();
@@ -97,6 +99,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         isHasSwitched = false;
         isInBattle = true;
         isMonsterBoxRefreshable = true;
+        boughtCards.Clear();
 
         monsterInfo = new MonsterInfo();
         roleData = new RoleData();
@@ -104,14 +107,17 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         groundPoolEnv = null;
         groundPoolPoint = null;
 
-        difficultyData = SelectedDifficulty();
+        difficultyData = resume != null ? GameDataMgr.Instance.difficultyDataList[resume.difficultyId] : SelectedDifficulty();
         difficulty = difficultyData.difficulty;
 
-        if (IsTutorial) ShowTip(BattleTexts.TutorialStart);
+        if (IsTutorial && resume == null) ShowTip(BattleTexts.TutorialStart);
 
         var warmStart = System.Diagnostics.Stopwatch.GetTimestamp();
         WarmPools();
         Log.Info($"Pools warmed for the level in {System.Diagnostics.Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms");
+        if (resume != null) ResumeGrounds(resume);
+        var groundsDone = groundNum;
+        var difficultyBefore = difficulty;
         CreateGround();
 
         invertTransformEffector = FindEffector("InvertTransformEffector");
@@ -149,7 +155,10 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         var roles = GameDataMgr.Instance.roleDataList;
         playerBaseObject = PoolGetObj(roles[this.deckData.roleId]);
         roleData.ChageRoleData(this.deckData.roleId);
-        StartRecording();
+        if (resume != null) ResumeSquad(resume);
+        SaveResume(groundsDone, difficultyBefore, addMonveSpeed);
+        // A level played on from a resume file began before its recording could: it is not recorded.
+        if (resume == null) StartRecording();
     }
 
     /// <summary>Ends the level; the scene is unloaded next, so nothing dropped here goes back to the pool.</summary>

@@ -19,6 +19,8 @@ public static class FocusTexts
 
     public const string Resting = "休息中";
 
+    public const string TabsLocked = "专注中，完成或放弃这次专注后才能前往探索和收藏。";
+
     /// <summary>{0}: the phase length in minutes.</summary>
     public const string MinutesFormat = "{0} 分钟";
 

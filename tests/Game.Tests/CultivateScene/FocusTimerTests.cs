@@ -13,7 +13,7 @@ public sealed class FocusTimerTests : HomeSceneFixture
 {
     private static FocusTimer Timer => FocusTimer.Instance;
 
-    private static bool TabsLocked => !Shown<CultivateBotPanel>()!.GetControl<Button>(CultivateBotPanel.BattleTabName)!.Interactable;
+    private static bool TabsLocked => Shown<CultivateBotPanel>()!.IsLocked(CultivateBotPanel.BattleTabName);
 
     private void MoveClock(TimeSpan by)
     {
@@ -102,6 +102,36 @@ public sealed class FocusTimerTests : HomeSceneFixture
 
         Click<FocusClockPanel>("btnStop");
         Assert.False(TabsLocked);
+    }
+
+    [Fact]
+    public void While_focusing_the_ways_out_of_home_show_locked_and_say_why_on_a_click()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        StartFocus();
+        var bar = Shown<CultivateBotPanel>()!;
+        foreach (var tab in new[] { CultivateBotPanel.BattleTabName, CultivateBotPanel.CollectTabName })
+        {
+            var button = bar.GetControl<Button>(tab)!;
+            Assert.Equal(CultivateBotPanel.LockedAlpha, button.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+            button.OnClick.Invoke();
+            Run(2);
+            Assert.Null(Shown<AllDifficultyPanel>());
+            Assert.Null(Shown<CollectPanel>());
+            Assert.Equal(FocusTexts.TabsLocked, Shown<TipPanel>()!.GetControl<Label>("txtInfo")!.Text);
+            Click<TipPanel>("btnSure");
+            Run();
+        }
+
+        // The countdown card keeps clear of 退出游戏.
+        var clock = Shown<FocusClockPanel>()!.Transform.Find("imgClock")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var exit = Shown<HomePanel>()!.GetControl<Button>("btnExit")!.RectTransform.ScreenRect;
+        var covered = clock.Intersect(exit);
+        Assert.True(covered.Width <= 0 || covered.Height <= 0, $"the countdown {clock} covers 退出游戏 {exit}");
+
+        Click<FocusClockPanel>("btnStop");
+        Run();
+        Assert.Equal(1f, bar.GetControl<Button>(CultivateBotPanel.BattleTabName)!.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -127,9 +127,7 @@ public static class CollectPanelTemplates
 
     private static (SceneObject Root, SceneObject Card) Frame(string panelName, Vector2 size, string title, string? closeName)
     {
-        var root = UiKit.PanelRoot(panelName);
-        var dialog = UiKit.Dialog(root, size, title, closeName);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(panelName, "btnQuitBk", size, title, closeName);
         // Above the bottom bar, which stays over the middle layer.
         RectTransform.Of(dialog.Card).AnchoredPosition = new Vector2(0, CardLift);
         return (root, dialog.Card);

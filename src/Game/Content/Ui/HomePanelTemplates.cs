@@ -83,9 +83,7 @@ public static class HomePanelTemplates
 
     public static SceneObject BuildQuitPanel()
     {
-        var root = UiKit.PanelRoot(nameof(QuitPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(540, 330), CultivateTexts.QuitTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(QuitPanel), "btnBK", new Vector2(540, 330), CultivateTexts.QuitTitle);
         var info = UiKit.Text(dialog.Card, "txtInfo", new Vector2(0, 30), new Vector2(460, 120), CultivateTexts.QuitQuestion, UiKit.BodyFontSize + 2);
         info.LineSpacing = 1.3f;
         UiKit.SecondaryButton(dialog.Card, "btnCancel", new Vector2(-120, -104), new Vector2(200, 74), CultivateTexts.QuitCancel);

@@ -31,9 +31,7 @@ public static class SettingsPanelTemplates
 
     public static SceneObject BuildSetPanel()
     {
-        var root = UiKit.PanelRoot(nameof(SetPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(980, 500), CultivateTexts.SettingsTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(SetPanel), "btnQuitBk", new Vector2(980, 500), CultivateTexts.SettingsTitle);
         var card = dialog.Card;
         // Above the bottom bar, which stays over the middle layer.
         RectTransform.Of(card).AnchoredPosition = new Vector2(0, 62);
@@ -62,9 +60,7 @@ public static class SettingsPanelTemplates
 
     public static SceneObject BuildKeysPanel()
     {
-        var root = UiKit.PanelRoot(nameof(KeysPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 520), SettingsTexts.KeysTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(KeysPanel), "btnBK", new Vector2(900, 520), SettingsTexts.KeysTitle);
         var card = dialog.Card;
         var hint = UiKit.Text(card, "txtHint", new Vector2(0, 190), new Vector2(800, 40), SettingsTexts.KeysHint, UiKit.SmallFontSize, UiKit.InkSoft);
         hint.WordWrap = false;

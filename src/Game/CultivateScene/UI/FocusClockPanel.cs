@@ -11,8 +11,6 @@ namespace Game.CultivateScene.UI;
 /// window title carries the minutes meanwhile. It hides itself when the loop stops.</summary>
 public sealed class FocusClockPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtPhase;
     public Label? txtTime;
     public Button? btnStop;

@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene;
 using Game.BattleScene.Replay;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
@@ -44,6 +45,19 @@ public static class BattlePanelTemplates
         PanelTemplates.Add(resources, nameof(BattleReturnPanel), BuildBattleReturnPanel);
         PanelTemplates.Add(resources, nameof(JoystickPanel), BuildJoystickPanel);
         PanelTemplates.Add(resources, nameof(ReplayPanel), BuildReplayPanel);
+        PanelTemplates.Add(resources, nameof(ResumePanel), BuildResumePanel);
+    }
+
+    public static SceneObject BuildResumePanel()
+    {
+        var root = UiKit.PanelRoot(nameof(ResumePanel));
+        var dialog = UiKit.Dialog(root, new Vector2(660, 400), BattleTexts.ResumeTitle);
+        var card = dialog.Card;
+        Info(card, new Vector2(0, 40), new Vector2(580, 160));
+        UiKit.SecondaryButton(card, "btnDrop", new Vector2(-130, -130), new Vector2(220, 80), BattleTexts.ResumeDrop);
+        UiKit.PrimaryButton(card, "btnContinue", new Vector2(130, -130), new Vector2(220, 80), BattleTexts.ResumeContinue);
+        root.AddComponent<ResumePanel>();
+        return root;
     }
 
     public static SceneObject BuildBattlePanel()
@@ -112,6 +126,13 @@ public static class BattlePanelTemplates
             markers.markers.Add(arrow);
         }
 
+        // Every part of the HUD over the field gives way to a box, the chest or the shop beneath it.
+        var clearance = root.AddComponent<HudClearance>();
+        foreach (var name in (ReadOnlySpan<string>)["imgLifeBk", "imgDiamondBk", "btnQuit", "Chain", "btnSkill1", "btnSkill2", "btnDodge", "btnBattleShop", "btnNextLevel"])
+        {
+            clearance.parts.Add(root.Transform.FindDeep(name)!.SceneObject.AddComponent<CanvasGroup>());
+        }
+
         // Covers the field while the ground is replaced; a radial wipe, above everything else.
         var mask = UiKit.Fill(root, "imgMask").AddComponent<Image>();
         mask.Color = UiKit.DarkFill;
@@ -160,9 +181,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReportPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReportPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 640), ReportTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnCloseBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReportPanel), "btnCloseBk", new Vector2(900, 640), ReportTexts.Title);
         var card = dialog.Card;
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("txtLeft", -214f), ("txtRight", 214f)])
         {
@@ -184,9 +203,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReturnPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReturnPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(660, 440), BattleHudTexts.ReturnTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReturnPanel), "btnBK", new Vector2(660, 440), BattleHudTexts.ReturnTitle);
         var card = dialog.Card;
         Info(card, new Vector2(0, 66), new Vector2(560, 130));
         GroundProgress(card, -40);
