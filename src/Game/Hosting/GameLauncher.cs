@@ -143,15 +143,16 @@ public static class GameLauncher
         IGameHost? host = null;
         TextDrawer? text = null;
         Task art = Task.CompletedTask;
+        var later = new LaterArt();
         try
         {
             Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Every table and save is read, and the other shipped files checked, on a worker while the window opens.
             var data = Task.Run(() => ReadData(engineOptions.DataFolder));
             if (!options.Battle && options.Replay == null) LoginSceneBuilder.Prepare();
-            (host, art, text) = CreateHost(options, engineOptions);
+            (host, art, text) = CreateHost(options, engineOptions, later);
             workers.Engine = host.Engine;
-            var code = PlayGame(host, data, options, script, error, output);
+            var code = PlayGame(host, data, later, options, script, error, output);
             return workers.Failed ? ReportCrash(host, text, crash, workers.Failure!, "a worker thread", options, error) : code;
         }
         catch (Exception e) when (!workers.Failed)
@@ -165,6 +166,7 @@ public static class GameLauncher
             // was already told when its atlas was loaded.
             (host as IDisposable)?.Dispose();
             JsonMgr.Instance.StopWritingInBackground();
+            later.Abandon();
             WaitForArt(art);
             if (host != null) Log.Info($"{GameIdentity.Title} stopping after {host.Engine.Time.FrameCount} frames, in the scene {host.Engine.Scenes.ActiveScene}");
             Log.RemoveSink(crash);
@@ -177,8 +179,8 @@ public static class GameLauncher
 
     private static string LogHeader() => $"{GameIdentity.Title} {GameIdentity.BuildVersion}";
 
-    private static int PlayGame(IGameHost host, Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data, GameOptions options, AutomationScript? script,
-        TextWriter error, TextWriter output)
+    private static int PlayGame(IGameHost host, Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data, LaterArt later, GameOptions options,
+        AutomationScript? script, TextWriter error, TextWriter output)
     {
         var engine = host.Engine;
         JsonMgr.Instance.WriteInBackground();
@@ -245,6 +247,9 @@ public static class GameLauncher
             if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
             engine.Scenes.LoadScene(GameScenes.LoginScene);
         }
+
+        // What the first screen does not use is made once its first frame is on screen.
+        engine.Frames.Schedule(later.Release, framesLater: 2);
 
         if (options is { Headless: true, Battle: true, Autoplay: true, Frames: null } && script == null)
             return RunToResult(host, options, error, output);
@@ -356,7 +361,7 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static (IGameHost Host, Task Art, TextDrawer? Text) CreateHost(GameOptions options, EngineOptions engineOptions)
+    private static (IGameHost Host, Task Art, TextDrawer? Text) CreateHost(GameOptions options, EngineOptions engineOptions, LaterArt later)
     {
         IGameHost host;
         TextDrawer? text = null;
@@ -371,8 +376,8 @@ public static class GameLauncher
         }
 
         // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
-        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder);
-        GameSounds.Register(host.Engine.Resources);
+        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder, later);
+        GameSounds.Register(host.Engine.Resources, later);
         return (host, art, text);
     }
 

@@ -75,7 +75,9 @@ public sealed class TextLayout
     {
         scale = 1f;
         var (width, height) = BreakLines(1f);
-        if (settings.Overflow == TextOverflow.Shrink && !Fits(width, height) && settings.FontSize > settings.MinFontSize)
+        var fits = Fits(width, height);
+        if (fits && settings.Enlarge > 1f) Grow();
+        else if (settings.Overflow == TextOverflow.Shrink && !fits && settings.FontSize > settings.MinFontSize)
         {
             // Largest scale that fits, by bisection between the minimum size and the asked size.
             var low = Math.Clamp(settings.MinFontSize / settings.FontSize, 0.01f, 1f);
@@ -93,6 +95,36 @@ public sealed class TextLayout
         }
 
         Place();
+    }
+
+    // The largest scale up to the asked growth that still fits, found by bisection unless the whole growth fits; a
+    // single line is not broken into more for the sake of size (a caption or a button's word would split).
+    private void Grow()
+    {
+        var oneLine = spans.Count == 1;
+        var high = settings.Enlarge;
+        if (!FitsGrown(high, oneLine))
+        {
+            var low = 1f;
+            for (var step = 0; step < BestFitSteps; step++)
+            {
+                var mid = (low + high) / 2f;
+                if (FitsGrown(mid, oneLine)) low = mid;
+                else high = mid;
+            }
+
+            high = low;
+        }
+
+        scale = high;
+        BreakLines(scale);
+    }
+
+    private bool FitsGrown(float s, bool oneLine)
+    {
+        var (width, height) = BreakLines(s);
+        // Wrapped text is held to the width too: a word too long to break must not grow past the rectangle.
+        return Fits(width, height) && (settings.Width <= 0 || width <= settings.Width + 0.01f) && (!oneLine || spans.Count == 1);
     }
 
     private bool Fits(float width, float height) =>
