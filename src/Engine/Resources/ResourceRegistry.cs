@@ -31,8 +31,11 @@ public sealed class ResourceRegistry
     /// failed or not), so start-up paints art and sound while the first screens load; the first load takes the
     /// finished asset, waiting only if the worker is still busy. <paramref name="built"/> is told on the main thread at
     /// that first load, with the milliseconds since registration. An asynchronous load completes once the worker is
-    /// done, without holding a frame for it. Returns the building, for builds that come after it.</summary>
-    public Task RegisterBuiltInBackground<T>(string path, Func<T> build, Action<T, long>? built = null, Task? after = null) where T : class
+    /// done, without holding a frame for it. <paramref name="demanded"/> runs at the first load before it waits (a
+    /// build held back until needed lets <paramref name="after"/> finish there). Returns the building, for builds that
+    /// come after it.</summary>
+    public Task RegisterBuiltInBackground<T>(string path, Func<T> build, Action<T, long>? built = null, Task? after = null, Action? demanded = null)
+        where T : class
     {
         var watch = Stopwatch.StartNew();
         var work = (after ?? Task.CompletedTask).ContinueWith(_ =>
@@ -42,6 +45,7 @@ public sealed class ResourceRegistry
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         RegisterFactory(path, () =>
         {
+            demanded?.Invoke();
             var (asset, ms) = TakeWhenBuilt(work);
             built?.Invoke(asset, ms);
             return asset;
