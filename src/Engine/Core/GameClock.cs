@@ -21,9 +21,6 @@ public sealed class GameClock
         ? fixedNow.Value + TimeSpan.FromSeconds(realSeconds() - setAtRealSeconds)
         : SystemTime() + offset;
 
-    /// <summary>True while the clock reads a set time rather than the machine's.</summary>
-    public bool IsSet => fixedNow.HasValue;
-
     /// <summary>From now on the clock reads <paramref name="value"/> and runs on with real time.</summary>
     public void Set(DateTime value)
     {

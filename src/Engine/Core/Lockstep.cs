@@ -5,8 +5,11 @@ namespace Engine.Core;
 /// the same input give the same run at 30 frames a second as at 60.</summary>
 public sealed class Lockstep
 {
+    /// <summary>Ticks in a second of real time at speed 1.</summary>
+    public const int TicksPerSecond = 60;
+
     /// <summary>Game seconds of one tick.</summary>
-    public const float TickSeconds = 1f / 60f;
+    public const float TickSeconds = 1f / TicksPerSecond;
 
     /// <summary>At most this many ticks per frame at speed 1: a stalled frame drops the rest instead of catching up
     /// for ever.</summary>
@@ -23,11 +26,21 @@ public sealed class Lockstep
     /// <summary>Sees the input of every tick, or none.</summary>
     public ILockstepInput? Input { get; set; }
 
+    /// <summary>Run once, outside any step, just before the first tick: what starts the run, so that it begins on a
+    /// tick's edge however the frames before it went.</summary>
+    public Action? Opening { get; set; }
+
     /// <summary>False stops the ticks (a playback that reached its end); frames then step nothing.</summary>
     public bool Running { get; set; } = true;
 
     internal void Run(GameEngine engine, float realDeltaSeconds)
     {
+        if (Opening is { } opening)
+        {
+            Opening = null;
+            opening();
+        }
+
         var speed = Math.Max(1, Speed);
         accumulator += Math.Min(realDeltaSeconds, EngineTime.MaximumDeltaTime) * speed;
         var ticks = 0;

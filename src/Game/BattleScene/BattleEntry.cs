@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene.Auto;
+using Game.BattleScene.Replay;
 using Game.BattleScene.Resume;
 using Game.BattleScene.UI;
 using Game.CultivateScene;
@@ -22,6 +23,14 @@ public static class BattleEntry
     private static readonly EngineSlot<bool> DeveloperKeysSlot = new();
     private static readonly EngineSlot<LevelStart> RunStartSlot = new();
     private static readonly EngineSlot<LevelStart> NextStartSlot = new();
+    private static readonly EngineSlot<ReplayPlayback> NextPlaybackSlot = new();
+
+    /// <summary>The replay the next level plays back, or none.</summary>
+    public static ReplayPlayback? NextPlayback
+    {
+        get => NextPlaybackSlot.Get(GameEngine.Current);
+        set => NextPlaybackSlot.Set(GameEngine.Current, value);
+    }
 
     /// <summary>How every level of the run starts (the command line's --seed seeds them all); unseeded
     /// otherwise.</summary>
@@ -73,11 +82,18 @@ public static class BattleEntry
     /// <paramref name="deck"/> on the selected difficulty.</summary>
     public static void FromHome(DeckData deck) => LeaveHome(() => Begin(deck, Autoplay, DeveloperKeys, AutoplayStyle));
 
+    /// <summary>Leaves the home scene as <see cref="FromHome(DeckData)"/> does for a level played as the arguments say
+    /// (a replay's).</summary>
+    public static void FromHome(DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style) =>
+        LeaveHome(() => Begin(deck, autoplay, developerKeys, style));
+
     /// <summary>Leaves the home scene for the battle scene and plays on the level a quit cut short, from the start of
     /// the ground its resume file kept.</summary>
     public static void ResumeFromHome(LevelResumeData resume) =>
         LeaveHome(() => Begin(resume.deck, Autoplay, DeveloperKeys, AutoplayStyle, resume));
 
+    // The scene loads and the level begins at the edge of its first tick, as a level started from the command line
+    // does, so it plays the same whichever way it was entered.
     private static void LeaveHome(Action begin)
     {
         var ui = UIMgr.Instance;
@@ -90,11 +106,14 @@ public static class BattleEntry
         home.isInCultivate = false;
         // Ambient occlusion is for the home scene only.
         home.SetActive(false);
-        SceneMgr.Instance.LoadSceneAsync(SceneName, () =>
+        GameEngine.Current.Lockstep = new Lockstep
         {
-            begin();
-            SceneMgr.Instance.HideLoadingScreen();
-        });
+            Opening = () =>
+            {
+                if (SceneMgr.LoadSceneNow(SceneName)) begin();
+                SceneMgr.Instance.HideLoadingScreen();
+            },
+        };
     }
 
     /// <summary>Starts the level in the loaded battle scene: the battle manager takes the deck, the stick appears and,
@@ -107,6 +126,13 @@ public static class BattleEntry
         mgr.InitInfo(deck, resume);
         UIMgr.Instance.ShowPanel<JoystickPanel>(E_UILayer.Bottom);
         if (autoplay) new SceneObject(AutoPlayer.ObjectName).AddComponent<AutoPlayer>().Style = style;
+        if (mgr.playback != null) UIMgr.Instance.ShowPanel<ReplayPanel>(E_UILayer.Top);
+        if (mgr.recorder is { } recorder)
+        {
+            recorder.Header.autoplay = autoplay;
+            recorder.Header.autoplayStyle = (int)style;
+        }
+
         Log.Info($"Battle started with deck '{deck.name}' on difficulty {mgr.difficultyData.difficulty}{(!autoplay ? "" : style == AutoplayStyle.Idle ? ", the idle automatic player in it" : ", the automatic player steering")}");
     }
 }

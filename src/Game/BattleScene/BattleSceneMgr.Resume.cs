@@ -41,6 +41,8 @@ public sealed partial class BattleSceneMgr
     /// <summary>Removes the resume file, after every save made so far (it is never older than one still on its way).</summary>
     public static void ForgetResume()
     {
+        // A replay's level is not the player's: the player's own resume file stays.
+        if (GameDataMgr.Instance.SavesHeld) return;
         Instance.resumeForgotten = true;
         var path = ResumePath;
         JsonMgr.Instance.AfterSavesSoFar(() =>
@@ -74,7 +76,7 @@ public sealed partial class BattleSceneMgr
     /// squad at running difficulty <paramref name="difficultyBefore"/>, moving <paramref name="moveSpeed"/> faster.</summary>
     private void SaveResume(int groundsDone, int difficultyBefore, float moveSpeed)
     {
-        if (deckData == null) return;
+        if (deckData == null || GameDataMgr.Instance.SavesHeld) return;
         var resume = new LevelResumeData
         {
             build = Framework.GameIdentity.BuildVersion,

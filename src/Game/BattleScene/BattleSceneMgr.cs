@@ -157,6 +157,8 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         roleData.ChageRoleData(this.deckData.roleId);
         if (resume != null) ResumeSquad(resume);
         SaveResume(groundsDone, difficultyBefore, addMonveSpeed);
+        // A level played on from a resume file began before its recording could: it is not recorded.
+        if (resume == null) StartRecording();
     }
 
     /// <summary>Ends the level; the scene is unloaded next, so nothing dropped here goes back to the pool.</summary>

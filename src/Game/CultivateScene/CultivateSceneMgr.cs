@@ -153,6 +153,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     {
         var ui = UIMgr.Instance;
         if (UIMgr.Instance.IsShown<QuitPanel>()) ui.HidePanel<QuitPanel>();
+        else if (UIMgr.Instance.IsShown<FocusAbandonPanel>()) ui.HidePanel<FocusAbandonPanel>();
         else if (UIMgr.Instance.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(TipPanel.CloseByBack);
         else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();

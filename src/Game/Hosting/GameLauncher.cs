@@ -9,6 +9,7 @@ using Engine.Raylib.Text;
 using Engine.Raylib.UiDrawing;
 using Game.BattleScene;
 using Game.BattleScene.Auto;
+using Game.BattleScene.Replay;
 using Game.Content.Art;
 using Game.Content.Battle.Scene;
 using Game.Content.Scenes;
@@ -148,7 +149,7 @@ public static class GameLauncher
             Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Every table and save is read, and the other shipped files checked, on a worker while the window opens.
             var data = Task.Run(() => ReadData(engineOptions.DataFolder));
-            if (!options.Battle) LoginSceneBuilder.Prepare();
+            if (!options.Battle && options.Replay == null) LoginSceneBuilder.Prepare();
             (host, art, text) = CreateHost(options, engineOptions, later);
             workers.Engine = host.Engine;
             var code = PlayGame(host, data, later, options, script, error, output);
@@ -220,8 +221,28 @@ public static class GameLauncher
             return ExitUsage;
         }
 
+        ReplayPlayback? playback = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                var (header, track) = ReplayFile.Read(options.Replay);
+                playback = new ReplayPlayback(header, track);
+            }
+            catch (ReplayFileException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitUsage;
+            }
+        }
+
         GameScenes.Register(engine);
-        if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
+        if (playback != null)
+        {
+            if (!BattleLaunch.PlayBack(engine, playback)) return ExitFailed;
+            if (options is { Headless: true, Frames: null } && script == null) return RunReplayToEnd(host, playback, options, output);
+        }
+        else if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
         {
             if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
             engine.Scenes.LoadScene(GameScenes.LoginScene);
@@ -327,6 +348,16 @@ public static class GameLauncher
 
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Level {0} on ground {1} after {2:0.0} s of game time",
             player.Won ? "won" : "lost", player.GroundReached, player.GameSeconds));
+        return ExitOk;
+    }
+
+    // A replay without a frame limit ends the run once every tick has played: one line tells how the level stood.
+    private static int RunReplayToEnd(IGameHost host, ReplayPlayback playback, GameOptions options, TextWriter output)
+    {
+        for (var frame = 0; !playback.IsFinished && !host.ShouldClose && frame < AutoplayFrameLimit; frame++) Step(host, options, frame);
+        var result = BattleSceneMgr.Instance.report;
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Replay of {0} ticks played: ground {1}, {2} diamonds earned, {3:0.0} s of game time",
+            playback.Ticks, BattleSceneMgr.Instance.groundNum, result.DiamondsEarned, host.Engine.Time.Time));
         return ExitOk;
     }
 

@@ -29,6 +29,44 @@ public sealed class FocusTimerTests : HomeSceneFixture
         Run();
     }
 
+    // 放弃, then 放弃 again in the question that follows.
+    private void GiveUp()
+    {
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        Click<FocusAbandonPanel>("btnSure");
+        Run();
+    }
+
+    [Fact]
+    public void Giving_up_is_asked_first_and_keeping_on_or_the_back_key_leave_the_phase_running()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        StartFocus();
+
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        Assert.Equal(FocusPhase.Focusing, Timer.Phase);
+        Assert.Equal("btnCancel", MenuFocus.Instance.Focused?.SceneObject.Name);
+        Click<FocusAbandonPanel>("btnCancel");
+        Run();
+        Assert.Null(Shown<FocusAbandonPanel>());
+
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        CultivateSceneMgr.Instance.OnBackKey();
+        Run();
+        Assert.Null(Shown<FocusAbandonPanel>());
+        Assert.Equal(FocusPhase.Focusing, Timer.Phase);
+
+        // A phase that runs out under the question takes the question with it.
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        MoveClock(TimeSpan.FromMinutes(30));
+        Assert.Null(Shown<FocusAbandonPanel>());
+        Assert.Equal(1, Timer.Data.totalNum);
+    }
+
     [Fact]
     public void A_completed_phase_rewards_once_counts_it_and_rests_while_the_bar_is_locked_only_during_focus()
     {
@@ -79,7 +117,7 @@ public sealed class FocusTimerTests : HomeSceneFixture
         StartFocus();
         MoveClock(TimeSpan.FromMinutes(10));
 
-        Click<FocusClockPanel>("btnStop");
+        GiveUp();
         MoveClock(TimeSpan.FromMinutes(30));
 
         Assert.Equal(FocusPhase.Idle, Timer.Phase);
@@ -100,7 +138,7 @@ public sealed class FocusTimerTests : HomeSceneFixture
         Assert.NotNull(Shown<RolePanel>());
         Assert.True(TabsLocked);
 
-        Click<FocusClockPanel>("btnStop");
+        GiveUp();
         Assert.False(TabsLocked);
     }
 
@@ -129,8 +167,7 @@ public sealed class FocusTimerTests : HomeSceneFixture
         var covered = clock.Intersect(exit);
         Assert.True(covered.Width <= 0 || covered.Height <= 0, $"the countdown {clock} covers 退出游戏 {exit}");
 
-        Click<FocusClockPanel>("btnStop");
-        Run();
+        GiveUp();
         Assert.Equal(1f, bar.GetControl<Button>(CultivateBotPanel.BattleTabName)!.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
     }
 

@@ -15,6 +15,8 @@ public static class FocusPanelTemplates
     {
         PanelTemplates.Add(resources, nameof(FocusPanel), BuildFocusPanel);
         PanelTemplates.Add(resources, nameof(FocusClockPanel), BuildFocusClockPanel);
+        PanelTemplates.Add(resources, nameof(FocusAbandonPanel), static () =>
+            HomePanelTemplates.Question<FocusAbandonPanel>(FocusTexts.AbandonTitle, FocusTexts.AbandonQuestion, FocusTexts.KeepFocusing, FocusTexts.Abandon));
     }
 
     public static SceneObject BuildFocusPanel()

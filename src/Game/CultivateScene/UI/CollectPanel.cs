@@ -110,6 +110,13 @@ public sealed class CollectPanel : BasePanel
             return;
         }
 
+        if (btnName == "btnReplays")
+        {
+            MusicMgr.Instance.PlaySound(ButtonSound);
+            UIMgr.Instance.ShowPanel<ReplayListPanel>(E_UILayer.Top);
+            return;
+        }
+
         var band = FilterIndices(btnName);
         if (band == null) return;
         MusicMgr.Instance.PlaySound(ButtonSound);

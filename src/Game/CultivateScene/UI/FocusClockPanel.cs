@@ -47,21 +47,19 @@ public sealed class FocusClockPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        var timer = FocusTimer.Instance;
         switch (btnName)
         {
             case "btnStop":
-                timer.Abandon();
+                // Giving up loses the phase: asked first.
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<FocusAbandonPanel>(E_UILayer.System);
                 break;
             case "btnSkip":
-                timer.SkipRest();
+                FocusTimer.Instance.SkipRest();
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.HidePanel<FocusClockPanel>();
                 break;
-            default:
-                return;
         }
-
-        MusicMgr.Instance.PlaySound(ButtonSound);
-        UIMgr.Instance.HidePanel<FocusClockPanel>();
     }
 
     private void Refresh()

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
 using Game.BattleScene;
+using Game.BattleScene.Replay;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
@@ -43,6 +44,7 @@ public static class BattlePanelTemplates
         PanelTemplates.Add(resources, nameof(BattleReportPanel), BuildBattleReportPanel);
         PanelTemplates.Add(resources, nameof(BattleReturnPanel), BuildBattleReturnPanel);
         PanelTemplates.Add(resources, nameof(JoystickPanel), BuildJoystickPanel);
+        PanelTemplates.Add(resources, nameof(ReplayPanel), BuildReplayPanel);
         PanelTemplates.Add(resources, nameof(ResumePanel), BuildResumePanel);
     }
 
@@ -150,9 +152,30 @@ public static class BattlePanelTemplates
         var card = dialog.Card;
         Info(card, new Vector2(0, 60), new Vector2(600, 170));
         GroundProgress(card, -70);
-        UiKit.SecondaryButton(card, "btnReport", new Vector2(-150, -160), new Vector2(220, 84), ReportTexts.Button);
-        UiKit.PrimaryButton(card, "btnQuit", new Vector2(130, -160), new Vector2(280, 84), BattleHudTexts.BackHome);
+        UiKit.SecondaryButton(card, "btnReport", new Vector2(-225, -160), new Vector2(180, 84), ReportTexts.Button);
+        UiKit.Button(card, "btnSaveReplay", new Vector2(-25, -160), new Vector2(190, 84), ReplayTexts.SaveButton, UiButtonStyle.Info);
+        UiKit.PrimaryButton(card, "btnQuit", new Vector2(205, -160), new Vector2(220, 84), BattleHudTexts.BackHome);
         root.AddComponent<BattleOverPanel>();
+        return root;
+    }
+
+    /// <summary>The replay's bar, bottom centre between the stick and the skill buttons: speed, progress, time and
+    /// the keys.</summary>
+    public static SceneObject BuildReplayPanel()
+    {
+        var root = UiKit.PanelRoot(nameof(ReplayPanel));
+        var bar = UiKit.RoundedRect(root, "imgReplayBk", new Vector2(-20, 24), new Vector2(500, 104), Glass, Bottom);
+        bar.RaycastTarget = false;
+        bar.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        var card = bar.SceneObject;
+        var speed = UiKit.Text(card, "txtSpeed", new Vector2(-172, 22), new Vector2(140, 40), "", UiKit.BodyFontSize, UiKit.Accent);
+        speed.WordWrap = false;
+        var time = UiKit.Text(card, "txtTime", new Vector2(170, 22), new Vector2(140, 40), "", UiKit.SmallFontSize, UiKit.Light);
+        time.WordWrap = false;
+        UiKit.Slider(card, "progressSlider", new Vector2(-2, 22), new Vector2(180, 18), UiKit.Accent, handle: false);
+        var keys = UiKit.Text(card, "txtKeys", new Vector2(0, -26), new Vector2(470, 30), ReplayTexts.Controls, UiKit.SmallFontSize - 2, UiKit.Light);
+        keys.WordWrap = false;
+        root.AddComponent<ReplayPanel>();
         return root;
     }
 
