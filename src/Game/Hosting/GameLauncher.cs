@@ -280,9 +280,17 @@ public static class GameLauncher
     /// packages and grounds that are missing or damaged.</summary>
     private static (IReadOnlyList<string> EmptyTables, IReadOnlyList<string> BrokenContent) ReadData(string dataFolder)
     {
+        // The packages need no table: checked on a worker of their own while the tables are read.
+        var packages = Task.Run(() => ShippedContent.PackageProblems(dataFolder));
         var empty = GameDataMgr.Instance.EmptyTables();
-        return (empty, empty.Count > 0 ? [] : ShippedContent.Problems(dataFolder, GameDataMgr.Instance));
+        if (empty.Count > 0) return (empty, []);
+        var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
+        return (empty, [.. WhenChecked(packages), .. grounds]);
     }
+
+#pragma warning disable RS0030 // on the worker that reads the tables, never the main thread
+    private static IReadOnlyList<string> WhenChecked(Task<IReadOnlyList<string>> packages) => packages.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
 #pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
     private static (IReadOnlyList<string>, IReadOnlyList<string>) WhenRead(Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data) =>

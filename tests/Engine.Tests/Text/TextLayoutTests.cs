@@ -113,6 +113,21 @@ public sealed class TextLayoutTests
         Assert.Equal(lines, Lines());
     }
 
+    [Fact]
+    public void A_changing_text_of_the_same_length_keeps_its_growth_and_a_new_length_grows_afresh()
+    {
+        var settings = Box(30f, 100f) with { Enlarge = 2f };
+        float SizeOf(string text)
+        {
+            layout.Update(text, settings, font);
+            return layout.FontSize;
+        }
+
+        // "ab" alone grows fully; "一二" is wider and needs a smaller size; "ab" again stays at that size rather
+        // than jumping back, until a text of another length comes.
+        Assert.Equal([20f, 15f, 15f, 20f], new[] { "ab", "一二", "ab", "abc" }.Select(t => MathF.Round(SizeOf(t))));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

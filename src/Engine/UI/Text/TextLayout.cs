@@ -30,6 +30,9 @@ public sealed class TextLayout
     private RichTextStyleSheet? sheet;
     private bool hasLayout;
     private float scale = 1f;
+    private float grownScale;
+    private int grownItemCount;
+    private TextLayoutSettings grownSettings;
 
     /// <summary>Bumped whenever the layout is computed again.</summary>
     public int Version { get; private set; }
@@ -98,11 +101,14 @@ public sealed class TextLayout
     }
 
     // The largest scale up to the asked growth that still fits, found by bisection unless the whole growth fits; a
-    // single line is not broken into more for the sake of size (a caption or a button's word would split).
+    // single line is not broken into more for the sake of size (a caption or a button's word would split). A text that
+    // changes to one of the same length in the same box (a countdown, a counter) keeps the growth it had while that
+    // still fits, so its size does not flicker with the width of each digit.
     private void Grow()
     {
         var oneLine = spans.Count == 1;
-        var high = settings.Enlarge;
+        var keep = grownScale > 1f && grownItemCount == items.Count && grownSettings == settings;
+        var high = keep ? grownScale : settings.Enlarge;
         if (!FitsGrown(high, oneLine))
         {
             var low = 1f;
@@ -118,6 +124,7 @@ public sealed class TextLayout
 
         scale = high;
         BreakLines(scale);
+        (grownScale, grownItemCount, grownSettings) = (scale, items.Count, settings);
     }
 
     private bool FitsGrown(float s, bool oneLine)
