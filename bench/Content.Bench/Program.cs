@@ -82,3 +82,29 @@ var changed = watch.Elapsed.TotalMilliseconds * 1000 / rounds;
 var changedBytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)rounds;
 Console.WriteLine($"rich text layout ({text.Length} chars, 3 lines): unchanged {unchanged:F2} us and {unchangedBytes:F0} B a frame; " +
                   $"text changed every frame {changed:F1} us and {changedBytes:F0} B a frame");
+
+// The interface scale: a text that changes every frame, grown by up to 1.25 (which fits whole: one more pass) and 2
+// (which does not: a bisection), against no growth in the same run.
+const int batches = 21;
+const int perBatch = 1000;
+var baseline = 0.0;
+foreach (var enlarge in (float[])[1f, 1.25f, 2f])
+{
+    var grown = settings with { Enlarge = enlarge };
+    var perUpdate = new double[batches];
+    bytes = GC.GetAllocatedBytesForCurrentThread();
+    for (var b = 0; b < batches; b++)
+    {
+        watch.Restart();
+        for (var i = 0; i < perBatch; i++) layout.Update(texts[i & 1], grown, font);
+        perUpdate[b] = watch.Elapsed.TotalMilliseconds * 1000 / perBatch;
+    }
+
+    var grownBytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)(batches * perBatch);
+    Array.Sort(perUpdate);
+    var median = perUpdate[batches / 2];
+    if (enlarge == 1f) baseline = median;
+    Console.WriteLine($"text changed every frame, growth up to {enlarge:F2}: median {median:F1} us, " +
+                      $"range {perUpdate[0]:F1}-{perUpdate[^1]:F1} us (n = {batches} batches of {perBatch}), {median / baseline:F2}x no growth, " +
+                      $"{grownBytes:F0} B a frame, size {layout.FontSize:F1}");
+}

@@ -7,7 +7,8 @@ using Game.Framework;
 using Game.Framework.Json;
 
 // Figures for the data store: loading the nine shipped tables and six saves, saving each record (temporary file,
-// flush to disk, atomic replace), and our byte-exact writer against System.Text.Json writing the same records.
+// flush to disk, atomic replace) on the caller's thread and through the game's background writer, and our byte-exact
+// writer against System.Text.Json writing the same records.
 
 const int LoadRuns = 200;
 const int SaveRuns = 100;
@@ -59,6 +60,30 @@ try
 
         Report(name, times, "ms");
     }
+
+    // The game's run: the same saves handed to the background writer. What the frame's thread spends on each, with
+    // the writer let catch up between rounds of six (as between a fight's frames), and the disk's time for a round.
+    JsonMgr.Instance.WriteInBackground();
+    var handed = new List<double>();
+    var rounds = new List<double>();
+    for (var i = 0; i < SaveRuns; i++)
+    {
+        var round = Stopwatch.StartNew();
+        foreach (var (_, save) in saveOps)
+        {
+            var sw = Stopwatch.StartNew();
+            save();
+            sw.Stop();
+            handed.Add(sw.Elapsed.TotalMilliseconds);
+        }
+
+        JsonMgr.Instance.FlushSaves();
+        rounds.Add(round.Elapsed.TotalMilliseconds);
+    }
+
+    JsonMgr.Instance.StopWritingInBackground();
+    Report("a save on the frame's thread, background writer", handed, "ms");
+    Report("six saves to disk, background writer", rounds, "ms");
 
     var records = new object[] { store.moneyData, store.playerData, store.roleDataList, store.dealDataList, store.sceneDataList, store.difficultyDataList };
     var stj = new JsonSerializerOptions { IncludeFields = true };

@@ -24,6 +24,7 @@ try
     Run(null, game, "--save-dir", saves, "--script", firstVisit);
     var cacheFolder = Path.Combine(saves, "cache");
 
+    var loadBefore = Load();
     var scenarios = new[]
     {
         "bare window", "returning start to the title", "returning start without the art cache", "first start to the consent",
@@ -56,7 +57,8 @@ try
     }
 
     var baseline = toMoment[scenarios[0]];
-    Console.WriteLine($"{runs} interleaved rounds; times from just before the start to the moment, ratios pair by pair against the bare window");
+    Console.WriteLine($"{runs} interleaved rounds; times from just before the start to the moment, ratios pair by pair against the bare window; " +
+                      $"load average {loadBefore} before, {Load()} after");
     foreach (var s in scenarios)
     {
         var ratios = toMoment[s].Select((v, i) => v / baseline[i]).ToList();
@@ -94,6 +96,9 @@ static (double Moment, double Exit) Run(string? said, string program, params str
         throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', arguments)}: exit {process.ExitCode}{(moment < 0 ? $", never said {said}" : "")}");
     return (moment, exit);
 }
+
+// The machine's load over the last minute: other work slows both programs, the game's many threads the more.
+static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
 static void CopyFolder(string from, string to)
 {

@@ -70,6 +70,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
             Platform = options.Platform ?? new SystemBrowser(),
         });
         Engine.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        Engine.Display.DesktopScale = DesktopScale();
         Scene = new SceneRenderer();
         Scene.BillboardSources.Add(new ParticleBillboards(Engine));
         if (!Scene.IsLitShaderValid) Log.Error("The 3D shader could not be compiled; only the sky and the interface will show");
@@ -140,7 +141,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         var now = GetTime();
         var delta = lastFrameStart < 0 || FixedFrameTime ? 1f / Math.Max(targetFrameRate, 30) : (float)(now - lastFrameStart);
         lastFrameStart = now;
-        Engine.Step(delta);
+        Engine.Frame(delta);
         ApplyTitle();
         BeginDrawing();
         DrawFrame();
@@ -233,6 +234,13 @@ public sealed class RaylibHost : IGameHost, IDisposable
         if (!windowKeysPressed) return;
         windowKeysPressed = false;
         Engine.Display.Fullscreen = !Engine.Display.Fullscreen;
+    }
+
+    // The system's content scale for the window's screen (1.5 at 150 %); a value the system does not give is 1.
+    private static float DesktopScale()
+    {
+        var scale = GetWindowScaleDPI().X;
+        return float.IsFinite(scale) && scale > 0f ? scale : 1f;
     }
 
     private void ApplyDisplay()

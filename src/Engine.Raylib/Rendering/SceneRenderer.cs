@@ -20,7 +20,6 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunColor = new(0.8f, 0.77f, 0.7f);
 
     // A cached delegate: sorting with a comparer struct would box it on every frame.
-    private static readonly Comparison<LabelDraw> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private readonly LitShader lit = new(scorch: false);
     private readonly LitShader litScorched = new(scorch: true);
     private readonly OutlineShader outline = new();
@@ -31,7 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<EngineMesh, MeshBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshBatch> frameBatches = new();
     private readonly List<EngineMesh> idleMeshes = new();
-    private LabelDraw[] labels = new LabelDraw[64];
+    private readonly WorldLabelPlacer labelPlacer = new();
     private int frame;
 
     /// <summary>False when the GPU refused the lit shader; the host then draws only the sky and the UI.</summary>
@@ -292,32 +291,10 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawLabels(RenderWorld world, Camera camera, Matrix4x4 viewProjection, IWorldTextDrawer text)
     {
-        var rect = camera.PixelRect;
-        var pixelsPerUnitAtOne = rect.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        var count = 0;
-        var all = world.Labels;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var label = all[i];
-            if (label.Text.Length == 0 || !camera.Draws(label.SceneObject.Layer)) continue;
-            var clip = Vector4.Transform(new Vector4(label.Transform.Position, 1f), viewProjection);
-            if (clip.W < camera.NearClipPlane) continue;
-            var x = rect.X + (clip.X / clip.W * 0.5f + 0.5f) * rect.Width;
-            var y = rect.Y + (0.5f - clip.Y / clip.W * 0.5f) * rect.Height;
-            var lineHeight = label.FontSize * pixelsPerUnitAtOne / clip.W;
-            // Far outside the view, or too small to read: skip before any text work.
-            if (lineHeight < 2f || x < rect.X - rect.Width || x > rect.X + 2 * rect.Width || y < rect.Y - rect.Height || y > rect.Y + 2 * rect.Height) continue;
-            if (count == labels.Length) Array.Resize(ref labels, count * 2);
-            labels[count++] = new LabelDraw(label, new Vector2(x, y), lineHeight, clip.W);
-        }
-
-        var span = labels.AsSpan(0, count);
-        span.Sort(FarthestFirst);
-        foreach (ref readonly var l in span) text.DrawLabel(l.Label, l.Screen, l.LineHeight);
-        span.Clear();
+        foreach (ref readonly var l in labelPlacer.Place(world, camera, viewProjection, text.Measure)) text.DrawLabel(l.Label, l.Screen, l.LineHeight);
+        labelPlacer.Clear();
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    private readonly record struct LabelDraw(TextLabel3D Label, Vector2 Screen, float LineHeight, float Depth);
 }

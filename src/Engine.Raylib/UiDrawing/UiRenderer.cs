@@ -105,7 +105,7 @@ public sealed class UiRenderer : IUiRenderer
         else
         {
             var settings = label.LayoutSettings;
-            height = (text.Font.Ascent + text.Font.Descent) * label.FontSize;
+            height = (text.Font.Ascent + text.Font.Descent) * layout.FontSize;
             x = settings.Horizontal switch
             {
                 HorizontalAlignment.Center => settings.Width / 2f,

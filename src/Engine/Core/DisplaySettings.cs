@@ -21,6 +21,10 @@ public sealed class DisplaySettings
     /// <summary>The window has the keyboard focus (the host reports it; true without a window).</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>The desktop's own scale for the window's screen, 1 for 100 % (the host reports it where the system says
+    /// it; 1 without a window).</summary>
+    public float DesktopScale { get; set; } = 1f;
+
     /// <summary>The window is minimised (the host reports it).</summary>
     public bool Minimized { get; set; }
 }

@@ -151,6 +151,18 @@ public sealed class GameEngine : IDisposable
         Context.EngineDisposed();
     }
 
+    /// <summary>Steps the engine in fixed ticks while set (a level), otherwise by whole frames.</summary>
+    public Lockstep? Lockstep { get; set; }
+
+    /// <summary>What a host calls once per frame that lasted <paramref name="realDeltaSeconds"/>: the ticks of the
+    /// <see cref="Lockstep"/> while one is set, otherwise one step of that length.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        MakeCurrent();
+        if (Lockstep is { } lockstep) lockstep.Run(this, realDeltaSeconds);
+        else Step(realDeltaSeconds);
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {

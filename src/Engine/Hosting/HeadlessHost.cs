@@ -34,7 +34,7 @@ public sealed class HeadlessHost : IGameHost, IDisposable
     public bool CanScreenshot => false;
 
     /// <summary>Steps the engine by one frame; there is no input to gather and nothing to draw.</summary>
-    public void StepFrame() => Engine.Step(FrameTime);
+    public void StepFrame() => Engine.Frame(FrameTime);
 
     /// <summary>Always throws <see cref="NotSupportedException"/>; check <see cref="CanScreenshot"/> first.</summary>
     public void Screenshot(string path) => throw new NotSupportedException("the headless host draws nothing");
@@ -45,7 +45,7 @@ public sealed class HeadlessHost : IGameHost, IDisposable
     /// <summary>Steps <paramref name="frames"/> whole frames.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Step(FrameTime);
+        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; false when it still does not after
@@ -55,7 +55,7 @@ public sealed class HeadlessHost : IGameHost, IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Engine.Step(FrameTime);
+            Engine.Frame(FrameTime);
         }
 
         return condition();

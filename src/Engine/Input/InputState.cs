@@ -119,6 +119,37 @@ public sealed class InputState
     /// cref="TypedText"/>.</summary>
     public void AddText(string text) => pendingText.Append(text);
 
+    /// <summary>Copies what the host set for the next frame (taps count as held) into <paramref name="frame"/>;
+    /// <paramref name="focused"/> is the window's focus to keep with it.</summary>
+    public void CapturePending(InputFrame frame, bool focused)
+    {
+        for (var i = 0; i < KeyCount; i++) frame.Keys[i] = pendingKeys[i] || tappedKeys[i];
+        for (var i = 0; i < buttons.Length; i++) frame.PointerButtons[i] = pendingButtons[i] || tappedButtons[i];
+        for (var i = 0; i < PadButtonCount; i++) frame.PadButtons[i] = pendingPad[i] || tappedPad[i];
+        frame.Pointer = pendingPointer;
+        frame.Wheel = pendingWheel;
+        frame.PadConnected = pendingPadConnected;
+        frame.Stick = pendingStick;
+        frame.Focused = focused;
+    }
+
+    /// <summary>Replaces what the host set for the next frame with <paramref name="frame"/> (taps and typed text
+    /// dropped).</summary>
+    public void ApplyPending(InputFrame frame)
+    {
+        for (var i = 0; i < KeyCount; i++) pendingKeys[i] = frame.Keys[i];
+        for (var i = 0; i < buttons.Length; i++) pendingButtons[i] = frame.PointerButtons[i];
+        for (var i = 0; i < PadButtonCount; i++) pendingPad[i] = frame.PadButtons[i];
+        Array.Clear(tappedKeys);
+        Array.Clear(tappedButtons);
+        Array.Clear(tappedPad);
+        pendingText.Clear();
+        pendingPointer = frame.Pointer;
+        pendingWheel = frame.Wheel;
+        pendingPadConnected = frame.PadConnected;
+        pendingStick = frame.Stick;
+    }
+
     internal void BeginFrame()
     {
         for (var i = 0; i < KeyCount; i++)

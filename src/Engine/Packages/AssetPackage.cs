@@ -84,21 +84,30 @@ public sealed class AssetPackage
         return entries[0];
     }
 
-    /// <summary>Loads the asset on a later frame.</summary>
+    /// <summary>Loads the asset on a later frame (one still being built on a worker: on the first frame after it is
+    /// done, so no frame waits for the worker).</summary>
     public ResourceRequest<T> LoadAssetAsync<T>(string assetName) where T : class
     {
         var request = new ResourceRequest<T>();
-        engine.Frames.Schedule(() => request.Complete(LoadAsset<T>(assetName)));
+        CompleteWhenBuilt(request, assetName, typeof(T));
         return request;
     }
 
-    /// <summary>Loads the asset on a later frame, as <paramref name="type"/>.</summary>
+    /// <summary>Loads the asset on a later frame, as <paramref name="type"/>, as <see cref="LoadAssetAsync{T}"/> does.</summary>
     public ResourceRequest<object> LoadAssetAsync(string assetName, Type type)
     {
         var request = new ResourceRequest<object>();
-        engine.Frames.Schedule(() => request.Complete(LoadAsset(assetName, type)));
+        CompleteWhenBuilt(request, assetName, type);
         return request;
     }
+
+    private void CompleteWhenBuilt<T>(ResourceRequest<T> request, string assetName, Type type) where T : class =>
+        engine.Frames.Schedule(() =>
+        {
+            if (byName.TryGetValue(assetName, out var entries) && engine.Resources.IsBuilding(OfType(entries, type.Name).Source))
+                CompleteWhenBuilt(request, assetName, type);
+            else request.Complete(LoadAsset(assetName, type) as T);
+        });
 
     /// <summary>Forgets the package; false when it was not loaded.</summary>
     public bool Unload() => engine.Packages.Unload(Name);

@@ -11,6 +11,7 @@ public sealed class ResourceRegistry
     private readonly GameEngine engine;
     private readonly Dictionary<string, Func<object>> factories = new();
     private readonly Dictionary<string, object> loaded = new();
+    private readonly Dictionary<string, Task> building = new();
 
     internal ResourceRegistry(GameEngine engine) => this.engine = engine;
 
@@ -23,27 +24,34 @@ public sealed class ResourceRegistry
     {
         factories[path] = factory;
         loaded.Remove(path);
+        building.Remove(path);
     }
 
     /// <summary>Starts building the asset on a worker thread (at once, or once <paramref name="after"/> has finished,
     /// failed or not), so start-up paints art and sound while the first screens load; the first load takes the
     /// finished asset, waiting only if the worker is still busy. <paramref name="built"/> is told on the main thread at
-    /// that first load, with the milliseconds since registration. Returns the building, for builds that come after it.</summary>
-    public Task RegisterBuiltInBackground<T>(string path, Func<T> build, Action<T, long>? built = null, Task? after = null) where T : class
+    /// that first load, with the milliseconds since registration. An asynchronous load completes once the worker is
+    /// done, without holding a frame for it. <paramref name="demanded"/> runs at the first load before it waits (a
+    /// build held back until needed lets <paramref name="after"/> finish there). Returns the building, for builds that
+    /// come after it.</summary>
+    public Task RegisterBuiltInBackground<T>(string path, Func<T> build, Action<T, long>? built = null, Task? after = null, Action? demanded = null)
+        where T : class
     {
         var watch = Stopwatch.StartNew();
-        var building = (after ?? Task.CompletedTask).ContinueWith(_ =>
+        var work = (after ?? Task.CompletedTask).ContinueWith(_ =>
         {
             var asset = build();
             return (Asset: asset, Milliseconds: watch.ElapsedMilliseconds);
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         RegisterFactory(path, () =>
         {
-            var (asset, ms) = TakeWhenBuilt(building);
+            demanded?.Invoke();
+            var (asset, ms) = TakeWhenBuilt(work);
             built?.Invoke(asset, ms);
             return asset;
         });
-        return building;
+        building[path] = work;
+        return work;
     }
 
 #pragma warning disable RS0030 // the one wait on a worker: a first load is synchronous, and the work began at launch
@@ -80,13 +88,26 @@ public sealed class ResourceRegistry
         return null;
     }
 
-    /// <summary>Loads on a later frame; the request completes then, with none when the asset is missing.</summary>
+    /// <summary>Loads on a later frame (an asset still being built on a worker: on the first frame after it is done); the
+    /// request completes then, with none when the asset is missing.</summary>
     public ResourceRequest<T> LoadAsync<T>(string path) where T : class
     {
         var request = new ResourceRequest<T>();
-        engine.Frames.Schedule(() => request.Complete(Load<T>(path)));
+        CompleteWhenBuilt(request, path);
         return request;
     }
+
+    // The next frame loads the asset; one still being built on a worker (the title's music) is asked for again a
+    // frame later instead, so the frame does not wait for the worker.
+    private void CompleteWhenBuilt<T>(ResourceRequest<T> request, string path) where T : class =>
+        engine.Frames.Schedule(() =>
+        {
+            if (IsBuilding(path)) CompleteWhenBuilt(request, path);
+            else request.Complete(Load<T>(path));
+        });
+
+    /// <summary>True while the asset at <paramref name="path"/> is still being built on a worker.</summary>
+    internal bool IsBuilding(string path) => building.TryGetValue(path, out var work) && !work.IsCompleted;
 
     /// <summary>Forgets built assets so that factories build them again on their next load.</summary>
     public void ReleaseUnused()

@@ -74,6 +74,8 @@ public sealed class Label : Graphic
                 LineSpacing = LineSpacing,
                 RichText = RichText,
                 MinFontSize = MinFontSize,
+                // The interface scale: the text grows where its rectangle has room.
+                Enlarge = Engine.Ui.TextScale,
             };
         }
     }

@@ -46,8 +46,9 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
     /// <summary>The share of the speed left after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Reference units moved per wheel notch.</summary>
-    public float ScrollSensitivity { get; set; } = 40f;
+    /// <summary>Reference units moved per wheel notch; 0 (the default) moves one row of the content's grid or list
+    /// (a cell or an entry and the spacing), or a third of the view when the content is laid out by hand.</summary>
+    public float ScrollSensitivity { get; set; }
 
     /// <summary>The scroll position, 0..1 per axis: x 0 at the left edge, y 1 at the top edge.</summary>
     public Vector2 NormalizedPosition
@@ -123,7 +124,7 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
     {
         if (content == null) return;
         var unit = ContentUnit();
-        var amount = data.ScrollDelta * ScrollSensitivity;
+        var amount = data.ScrollDelta * (ScrollSensitivity > 0 ? ScrollSensitivity : Row(unit));
         velocity = Vector2.Zero;
         // The wheel moves the content down (towards earlier entries) when turned away from the player.
         MoveContent(Vertical ? new Vector2(0, amount * unit.Y) : new Vector2(amount * unit.X, 0));
@@ -199,6 +200,30 @@ public sealed class ScrollRect : UiBehaviour, IDragHandler, IScrollHandler, IPoi
         content.AnchoredPosition += new Vector2(dx / unit.X, -dy / unit.Y);
         OnValueChanged.Invoke(NormalizedPosition);
         return new Vector2(dx, dy);
+    }
+
+    // One row along the scrolling axis, in reference units.
+    private float Row(Vector2 unit)
+    {
+        var grid = content!.SceneObject.GetComponent<GridLayoutGroup>();
+        if (grid != null) return Vertical ? grid.CellSize.Y + grid.Spacing.Y : grid.CellSize.X + grid.Spacing.X;
+        var list = Vertical ? content.SceneObject.GetComponent<VerticalLayoutGroup>() : (LinearLayoutGroup?)content.SceneObject.GetComponent<HorizontalLayoutGroup>();
+        var entry = list != null ? FirstShownEntry() : null;
+        if (entry != null) return (Vertical ? entry.ScreenRect.Height / unit.Y : entry.ScreenRect.Width / unit.X) + list!.Spacing;
+        var view = ViewRect.ScreenRect;
+        return (Vertical ? view.Height / unit.Y : view.Width / unit.X) / 3f;
+    }
+
+    private RectTransform? FirstShownEntry()
+    {
+        var children = content!.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+        {
+            var child = children.GetChild(i).SceneObject;
+            if (child.ActiveSelf) return child.GetComponent<RectTransform>();
+        }
+
+        return null;
     }
 
     private Vector2 ContentUnit()

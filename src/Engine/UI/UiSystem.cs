@@ -32,6 +32,7 @@ public sealed class UiSystem
     private IPointerClickHandler? clickTarget;
     private IDragHandler? dragTarget;
     private bool dragging;
+    private float textScale = 1f;
 
     internal UiSystem(GameEngine engine) => this.engine = engine;
 
@@ -56,6 +57,18 @@ public sealed class UiSystem
             return drawList;
         }
     }
+
+    /// <summary>The interface scale, 1 to <see cref="MaxTextScale"/>: every label's text grows by up to this much as far
+    /// as its rectangle has room (see <see cref="Text.TextLayoutSettings.Enlarge"/>). The layout itself keeps the
+    /// canvas's scale, so every panel still fits the window.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 1f, MaxTextScale);
+    }
+
+    /// <summary>The largest <see cref="TextScale"/>.</summary>
+    public const float MaxTextScale = 4f;
 
     /// <summary>How far, in screen pixels, a held press moves before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 8f;

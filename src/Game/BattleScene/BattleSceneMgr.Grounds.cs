@@ -156,6 +156,8 @@ public sealed partial class BattleSceneMgr
         if (groundPoolEnv != null && !groundPoolEnv.IsDestroyed) PoolMgr.Instance.PushObj(groundPoolEnv);
         if (groundPoolPoint != null && !groundPoolPoint.IsDestroyed) PoolMgr.Instance.PushObj(groundPoolPoint);
         ClearMonsterPoint();
+        // The ground about to be built is where a level cut short by a quit plays on from.
+        SaveResume(groundNum, difficulty, keptMoveSpeed);
         CreateGround();
         TreasureShow();
         invertTransformEffector?.SetEffectToTargetValueOverTime(2.5f, false);

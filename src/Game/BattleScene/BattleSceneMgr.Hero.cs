@@ -73,6 +73,7 @@ public sealed partial class BattleSceneMgr
     {
         roleObjList.Remove(member.SceneObject);
         if (roleObjList.Count > 0) return;
+        ForgetResume();
         report.Finish(GameEngine.Current.Time.Time);
         playerGroupObject?.BattleOver();
         EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);

@@ -15,7 +15,7 @@ public sealed partial class BattleSceneMgr
     public const int WarmShotsPerMonster = 4;
 
     /// <summary>Damage numbers made ready: about as many as rise at once in a dense fight.</summary>
-    public const int WarmDamageNumbers = 40;
+    public const int WarmDamageNumbers = 60;
 
     // The squad's side of a fight, whatever the grounds: the hero's and pets' shots and hits, the sparks that fly to
     // the shop and the sound players. About as many as a dense fight keeps in use at once.

@@ -12,6 +12,7 @@ using Game.BattleScene.Object.Player;
 using Game.BattleScene.Object.Projectile;
 using Game.BattleScene.Object.Treasure;
 using Game.BattleScene.Report;
+using Game.BattleScene.Resume;
 using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
 using Game.CultivateScene.UI;
@@ -83,9 +84,11 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         onGroundFallenApart = OnGroundFallenApart;
     }
 
-    /// <summary>Starts a level with <paramref name="deckData"/>.</summary>
-    public void InitInfo(DeckData deckData)
+    /// <summary>Starts a level with <paramref name="deckData"/>; with <paramref name="resume"/>, plays on from the
+    /// start of the ground the resume file kept, as the level stood then.</summary>
+    public void InitInfo(DeckData deckData, LevelResumeData? resume = null)
     {
+        StartRun();
         ClearMonsterPoint();
         report.Clear();
         var settings = SettingsMgr.Instance;
@@ -96,6 +99,7 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         isHasSwitched = false;
         isInBattle = true;
         isMonsterBoxRefreshable = true;
+        boughtCards.Clear();
 
         monsterInfo = new MonsterInfo();
         roleData = new RoleData();
@@ -103,14 +107,17 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         groundPoolEnv = null;
         groundPoolPoint = null;
 
-        difficultyData = SelectedDifficulty();
+        difficultyData = resume != null ? GameDataMgr.Instance.difficultyDataList[resume.difficultyId] : SelectedDifficulty();
         difficulty = difficultyData.difficulty;
 
-        if (IsTutorial) ShowTip(BattleTexts.TutorialStart);
+        if (IsTutorial && resume == null) ShowTip(BattleTexts.TutorialStart);
 
         var warmStart = System.Diagnostics.Stopwatch.GetTimestamp();
         WarmPools();
         Log.Info($"Pools warmed for the level in {System.Diagnostics.Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms");
+        if (resume != null) ResumeGrounds(resume);
+        var groundsDone = groundNum;
+        var difficultyBefore = difficulty;
         CreateGround();
 
         invertTransformEffector = FindEffector("InvertTransformEffector");
@@ -148,12 +155,17 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
         var roles = GameDataMgr.Instance.roleDataList;
         playerBaseObject = PoolGetObj(roles[this.deckData.roleId]);
         roleData.ChageRoleData(this.deckData.roleId);
+        if (resume != null) ResumeSquad(resume);
+        SaveResume(groundsDone, difficultyBefore, addMonveSpeed);
+        // A level played on from a resume file began before its recording could: it is not recorded.
+        if (resume == null) StartRecording();
     }
 
     /// <summary>Ends the level; the scene is unloaded next, so nothing dropped here goes back to the pool.</summary>
     public void ClearInfo()
     {
         isInBattle = false;
+        EndRun();
         GamePaceMgr.Instance.EndLevel();
         ClearMonsterPoint();
         PoolPushePet();
@@ -304,11 +316,10 @@ public sealed partial class BattleSceneMgr : BaseManager<BattleSceneMgr>
     }
 
     /// <summary>An id in [<paramref name="min"/>, <paramref name="max"/>) that avoids repeating the previous one (up
-    /// to three draws). Reseeds the shared generator from the clock, as every later draw of the game sees.</summary>
+    /// to three draws), from <see cref="DrawRandom"/>.</summary>
     public int RandomID(int min, int max)
     {
-        var random = GameEngine.Current.Random;
-        random.Reseed(unchecked((int)(GameEngine.Current.Clock.Now.Ticks * 10)));
+        var random = DrawRandom();
         var id = random.Range(min, max);
         for (var draw = 1; draw < 3 && id == lastID; draw++) id = random.Range(min, max);
         lastID = id;

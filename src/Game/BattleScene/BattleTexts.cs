@@ -20,6 +20,18 @@ public static class BattleTexts
     /// <summary>{0} = the current ground.</summary>
     public const string ReturnQuestion = "当前<style=C1B>{0}小关</style><br>是否返回主页？";
 
+    public const string ResumeTitle = "继续上次的探索";
+
+    /// <summary>{0}: the difficulty's name; {1}: the ground the level goes on at; {2}, {3}: the hero's health.</summary>
+    public const string ResumeInfo = "上次在<style=C1B>{0}</style>的探索没有完成。<br>从<style=C1B>第{1}小关</style>开始继续吗？{2}";
+
+    /// <summary>{0} and {1}: the hero's health now and at most.</summary>
+    public const string ResumeHealth = "<br>英雄生命 {0}/{1}";
+
+    public const string ResumeContinue = "继续探索";
+
+    public const string ResumeDrop = "放弃";
+
     public const string Dodge = "闪避";
 
     public const string Fireball = "火球";

@@ -85,6 +85,8 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         MonoMgr.Instance.RemoveUpdateListener(backKeyCheck);
         MonoMgr.Instance.AddUpdateListener(backKeyCheck);
         GetRenderFeatureToggle();
+        // A level a quit cut short is offered first thing.
+        ResumePanel.OfferIfAny();
     }
 
     /// <summary>Leaves the home scene (before every scene load).</summary>
@@ -151,10 +153,12 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
     {
         var ui = UIMgr.Instance;
         if (UIMgr.Instance.IsShown<QuitPanel>()) ui.HidePanel<QuitPanel>();
+        else if (UIMgr.Instance.IsShown<FocusAbandonPanel>()) ui.HidePanel<FocusAbandonPanel>();
         else if (UIMgr.Instance.IsShown<TipPanel>()) ui.GetPanel<TipPanel>(TipPanel.CloseByBack);
         else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
         else if (UIMgr.Instance.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
+        else if (UIMgr.Instance.IsShown<ResumePanel>()) ui.GetPanel<ResumePanel>(static offer => offer.Back());
         else if (UIMgr.Instance.IsShown<AssistPanel>()) ui.HidePanel<AssistPanel>();
         else if (UIMgr.Instance.IsShown<BuyConfirmPanel>()) ui.HidePanel<BuyConfirmPanel>();
         else if (UIMgr.Instance.IsShown<SavePanel>()) ui.HidePanel<SavePanel>();

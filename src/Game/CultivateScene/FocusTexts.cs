@@ -19,6 +19,14 @@ public static class FocusTexts
 
     public const string Resting = "休息中";
 
+    public const string AbandonTitle = "放弃专注";
+
+    public const string AbandonQuestion = "确定要放弃这次专注吗？<br>已专注的时间不计入，也没有奖励。";
+
+    public const string KeepFocusing = "继续专注";
+
+    public const string TabsLocked = "专注中，完成或放弃这次专注后才能前往探索和收藏。";
+
     /// <summary>{0}: the phase length in minutes.</summary>
     public const string MinutesFormat = "{0} 分钟";
 

@@ -20,6 +20,8 @@ public static class SettingsTexts
     public const string AssistDamageHint = "小队受到的伤害";
     public const string GameSpeed = "游戏速度";
     public const string GameSpeedHint = "关卡中的时间流速";
+    public const string UiScale = "界面缩放";
+    public const string UiScaleHint = "放大界面中的文字";
     public const string AssistsNote = "这些选项不影响任何奖励、解锁和记录；低于 100% 时，结算和战报中会注明。";
 
     public const string KeysTitle = "按键设置";

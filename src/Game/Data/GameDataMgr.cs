@@ -102,6 +102,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     /// <summary>Saves the money record; every shown panel that displays a currency hears of it
     /// (<see cref="E_EventType.E_MoneyChange"/>).</summary>
+    /// <summary>While set no record is written (a replay plays on copies of the records, and what it changes is not
+    /// the player's).</summary>
+    public bool SavesHeld { get; set; }
+
     public void SaveMoneyData()
     {
         Save(moneyData, MoneyDataFile);
@@ -257,6 +261,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     // copy is made in the writes' order, ahead of this first write, off the frame.
     private void Save(object data, string fileName)
     {
+        if (SavesHeld) return;
         if (!runBackupTaken)
         {
             runBackupTaken = true;

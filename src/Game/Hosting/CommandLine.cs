@@ -15,6 +15,7 @@ public static class CommandLine
           --screenshot FILE  write a PNG of the window after the last frame (window only)
           --seed N           seed the shared random generator
           --battle [DECK]    go straight into a level with the named deck (default 初始套牌) on the selected difficulty
+          --replay FILE      play the replay FILE back (1, 2, 4 set the speed, Esc leaves); the saves are not touched
           --autoplay [idle]  in every level: the automatic player steers and presses the result button; with idle it
                              never moves, dodges, casts or shops in a fight and only walks on to the chest between fights
           --dev-keys         in a level, V (next ground), B (diamonds) and D (a member dies) answer
@@ -70,7 +71,7 @@ public static class CommandLine
                 case "--battle":
                     options = options with { Battle = true, BattleDeck = Value() };
                     break;
-                case "--save-dir" or "--script" or "--screenshot" or "--export-save" or "--import-save":
+                case "--save-dir" or "--script" or "--screenshot" or "--export-save" or "--import-save" or "--replay":
                     {
                         var value = Value();
                         if (string.IsNullOrWhiteSpace(value)) return (null, $"{arg} needs a path");
@@ -80,6 +81,7 @@ public static class CommandLine
                             "--script" => options with { Script = value },
                             "--export-save" => options with { ExportSave = value },
                             "--import-save" => options with { ImportSave = value },
+                            "--replay" => options with { Replay = value },
                             _ => options with { Screenshot = value },
                         };
                         break;
@@ -101,6 +103,7 @@ public static class CommandLine
         }
 
         if (options.Headless && options.Screenshot != null) return (null, "--screenshot needs a window (not --headless)");
+        if (options is { Battle: true, Replay: not null }) return (null, "--battle and --replay are one at a time");
         if (options is { ExportSave: not null, ImportSave: not null }) return (null, "--export-save and --import-save are one at a time");
         return (options, null);
     }

@@ -9,6 +9,7 @@ using Engine.Raylib.Text;
 using Engine.Raylib.UiDrawing;
 using Game.BattleScene;
 using Game.BattleScene.Auto;
+using Game.BattleScene.Replay;
 using Game.Content.Art;
 using Game.Content.Battle.Scene;
 using Game.Content.Scenes;
@@ -142,15 +143,16 @@ public static class GameLauncher
         IGameHost? host = null;
         TextDrawer? text = null;
         Task art = Task.CompletedTask;
+        var later = new LaterArt();
         try
         {
             Log.Info($"{GameIdentity.Title} {GameIdentity.BuildVersion} starting: seed {seed}, saves in {GameFolders.SaveFolder}");
             // Every table and save is read, and the other shipped files checked, on a worker while the window opens.
             var data = Task.Run(() => ReadData(engineOptions.DataFolder));
-            if (!options.Battle) LoginSceneBuilder.Prepare();
-            (host, art, text) = CreateHost(options, engineOptions);
+            if (!options.Battle && options.Replay == null) LoginSceneBuilder.Prepare();
+            (host, art, text) = CreateHost(options, engineOptions, later);
             workers.Engine = host.Engine;
-            var code = PlayGame(host, data, options, script, error, output);
+            var code = PlayGame(host, data, later, options, script, error, output);
             return workers.Failed ? ReportCrash(host, text, crash, workers.Failure!, "a worker thread", options, error) : code;
         }
         catch (Exception e) when (!workers.Failed)
@@ -164,6 +166,7 @@ public static class GameLauncher
             // was already told when its atlas was loaded.
             (host as IDisposable)?.Dispose();
             JsonMgr.Instance.StopWritingInBackground();
+            later.Abandon();
             WaitForArt(art);
             if (host != null) Log.Info($"{GameIdentity.Title} stopping after {host.Engine.Time.FrameCount} frames, in the scene {host.Engine.Scenes.ActiveScene}");
             Log.RemoveSink(crash);
@@ -176,8 +179,8 @@ public static class GameLauncher
 
     private static string LogHeader() => $"{GameIdentity.Title} {GameIdentity.BuildVersion}";
 
-    private static int PlayGame(IGameHost host, Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data, GameOptions options, AutomationScript? script,
-        TextWriter error, TextWriter output)
+    private static int PlayGame(IGameHost host, Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data, LaterArt later, GameOptions options,
+        AutomationScript? script, TextWriter error, TextWriter output)
     {
         var engine = host.Engine;
         JsonMgr.Instance.WriteInBackground();
@@ -185,6 +188,7 @@ public static class GameLauncher
         BattleEntry.Autoplay = options.Autoplay;
         BattleEntry.AutoplayStyle = options.AutoplayStyle;
         BattleEntry.DeveloperKeys = options.DeveloperKeys;
+        if (options.Seed is { } seed) BattleEntry.RunStart = new LevelStart(seed);
         IReadOnlyList<string> empty, broken;
         try
         {
@@ -217,12 +221,35 @@ public static class GameLauncher
             return ExitUsage;
         }
 
+        ReplayPlayback? playback = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                var (header, track) = ReplayFile.Read(options.Replay);
+                playback = new ReplayPlayback(header, track);
+            }
+            catch (ReplayFileException e)
+            {
+                error.WriteLine(e.Message);
+                return ExitUsage;
+            }
+        }
+
         GameScenes.Register(engine);
-        if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
+        if (playback != null)
+        {
+            if (!BattleLaunch.PlayBack(engine, playback)) return ExitFailed;
+            if (options is { Headless: true, Frames: null } && script == null) return RunReplayToEnd(host, playback, options, output);
+        }
+        else if (!options.Battle || !BattleLaunch.Start(engine, options.BattleDeck, options.Autoplay, options.DeveloperKeys, style: options.AutoplayStyle))
         {
             if (options.Battle) Log.Warning("The level could not start; the game starts at the login screen");
             engine.Scenes.LoadScene(GameScenes.LoginScene);
         }
+
+        // What the first screen does not use is made once its first frame is on screen.
+        engine.Frames.Schedule(later.Release, framesLater: 2);
 
         if (options is { Headless: true, Battle: true, Autoplay: true, Frames: null } && script == null)
             return RunToResult(host, options, error, output);
@@ -253,9 +280,17 @@ public static class GameLauncher
     /// packages and grounds that are missing or damaged.</summary>
     private static (IReadOnlyList<string> EmptyTables, IReadOnlyList<string> BrokenContent) ReadData(string dataFolder)
     {
+        // The packages need no table: checked on a worker of their own while the tables are read.
+        var packages = Task.Run(() => ShippedContent.PackageProblems(dataFolder));
         var empty = GameDataMgr.Instance.EmptyTables();
-        return (empty, empty.Count > 0 ? [] : ShippedContent.Problems(dataFolder, GameDataMgr.Instance));
+        if (empty.Count > 0) return (empty, []);
+        var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
+        return (empty, [.. WhenChecked(packages), .. grounds]);
     }
+
+#pragma warning disable RS0030 // on the worker that reads the tables, never the main thread
+    private static IReadOnlyList<string> WhenChecked(Task<IReadOnlyList<string>> packages) => packages.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
 #pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
     private static (IReadOnlyList<string>, IReadOnlyList<string>) WhenRead(Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data) =>
@@ -324,7 +359,17 @@ public static class GameLauncher
         return ExitOk;
     }
 
-    private static (IGameHost Host, Task Art, TextDrawer? Text) CreateHost(GameOptions options, EngineOptions engineOptions)
+    // A replay without a frame limit ends the run once every tick has played: one line tells how the level stood.
+    private static int RunReplayToEnd(IGameHost host, ReplayPlayback playback, GameOptions options, TextWriter output)
+    {
+        for (var frame = 0; !playback.IsFinished && !host.ShouldClose && frame < AutoplayFrameLimit; frame++) Step(host, options, frame);
+        var result = BattleSceneMgr.Instance.report;
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Replay of {0} ticks played: ground {1}, {2} diamonds earned, {3:0.0} s of game time",
+            playback.Ticks, BattleSceneMgr.Instance.groundNum, result.DiamondsEarned, host.Engine.Time.Time));
+        return ExitOk;
+    }
+
+    private static (IGameHost Host, Task Art, TextDrawer? Text) CreateHost(GameOptions options, EngineOptions engineOptions, LaterArt later)
     {
         IGameHost host;
         TextDrawer? text = null;
@@ -339,8 +384,8 @@ public static class GameLauncher
         }
 
         // The game's pictures and sounds are painted and synthesised by its own code, on worker threads from here on.
-        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder);
-        GameSounds.Register(host.Engine.Resources);
+        var art = GameArt.Register(host.Engine.Resources, host.Engine.DataFolder, GameFolders.ArtCacheFolder, later);
+        GameSounds.Register(host.Engine.Resources, later);
         return (host, art, text);
     }
 

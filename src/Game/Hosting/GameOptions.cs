@@ -37,6 +37,9 @@ public sealed record GameOptions
     /// <summary>The deck to fight with (by name), when <see cref="Battle"/> named one.</summary>
     public string? BattleDeck { get; init; }
 
+    /// <summary>A replay file to play back, straight from the start.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Let the automatic player steer.</summary>
     public bool Autoplay { get; init; }
 

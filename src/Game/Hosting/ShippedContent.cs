@@ -14,12 +14,19 @@ namespace Game.Hosting;
 /// end. Checked at start, before any save is touched.</summary>
 public static class ShippedContent
 {
-    /// <summary>Each shipped package or ground file that is missing or damaged, with what is wrong; empty when all
-    /// serve.</summary>
-    public static IReadOnlyList<string> Problems(string dataFolder, GameDataMgr data)
+    /// <summary>Each shipped package that is missing or damaged, with what is wrong; empty when all serve. Needs no
+    /// table, so a start checks it beside them.</summary>
+    public static IReadOnlyList<string> PackageProblems(string dataFolder)
     {
         var problems = new List<string>();
         CheckPackages(dataFolder, problems);
+        return problems;
+    }
+
+    /// <summary>Each ground file the tables and the tutorial name that is missing or damaged, with what is wrong.</summary>
+    public static IReadOnlyList<string> GroundProblems(string dataFolder, GameDataMgr data)
+    {
+        var problems = new List<string>();
         CheckGrounds(dataFolder, data, problems);
         return problems;
     }

@@ -22,6 +22,10 @@ public sealed class GameSettingsFile
     /// their own pace.</summary>
     public int gameSpeed = SettingsMgr.FullSpeed;
 
+    /// <summary>The interface scale in percent (100 to 200 in steps of 25): text grows by up to this much where its box
+    /// has room. A first start takes the desktop's scale.</summary>
+    public int uiScale = SettingsMgr.FullUiScale;
+
     public bool screenShake = true;
     public bool hitFlash = true;
     public bool damageNumbers = true;

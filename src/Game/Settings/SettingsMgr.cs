@@ -38,6 +38,11 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
     /// <summary>The game speeds a level can run at, in percent.</summary>
     public static readonly int[] GameSpeeds = [FullSpeed, 85, 70];
 
+    public const int FullUiScale = 100;
+
+    /// <summary>The interface scales offered, in percent.</summary>
+    public static readonly int[] UiScales = [FullUiScale, 125, 150, 175, 200];
+
     /// <summary>Volumes at 100 %: the default 50 % gives the music's 0.05 and the effects' 0.1 of the first builds.</summary>
     public const float FullMusicVolume = 0.1f;
     public const float FullSoundVolume = 0.2f;
@@ -80,13 +85,18 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
 
     public float SoundValue => Settings.soundVolume / 100f * FullSoundVolume;
 
-    /// <summary>Puts every setting into effect: volumes, frame rate, full screen and the key bindings.</summary>
+    /// <summary>Puts every setting into effect: volumes, frame rate, full screen, the interface scale and the key
+    /// bindings.</summary>
     public void Apply()
     {
         ApplyVolumes();
         ApplyDisplay();
+        ApplyUiScale();
         ApplyBindings();
     }
+
+    /// <summary>Lets every label's text grow by the chosen interface scale.</summary>
+    public void ApplyUiScale() => GameEngine.Current.Ui.TextScale = Settings.uiScale / (float)FullUiScale;
 
     public void ApplyVolumes()
     {
@@ -189,7 +199,12 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         }
 
         (settings, keyBindings) = Parse(bytes ?? [], problems);
-        if (bytes == null) problems.Clear();
+        if (bytes == null)
+        {
+            problems.Clear();
+            settings.uiScale = UiScaleFor(GameEngine.HasCurrent ? GameEngine.Current.Display.DesktopScale : 1f);
+        }
+
         if (problems.Count == 0) return;
         var aside = JsonMgr.Instance.SetAside(path);
         Log.Warning($"设置文件 {path} 有误，有误的部分已改用默认值：{string.Join("；", problems)}；" +
@@ -205,11 +220,20 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
 
         file.assistDamage = OneOf(AssistDamages, file.assistDamage, FullDamage, "assistDamage", problems);
         file.gameSpeed = OneOf(GameSpeeds, file.gameSpeed, FullSpeed, "gameSpeed", problems);
+        file.uiScale = OneOf(UiScales, file.uiScale, FullUiScale, "uiScale", problems);
         if (FocusLength(file.focusMinutes) != file.focusMinutes)
         {
             problems.Add($"focusMinutes {file.focusMinutes}");
             file.focusMinutes = DefaultFocusMinutes;
         }
+    }
+
+    /// <summary>The interface scale that follows a desktop scale of <paramref name="desktopScale"/> (1.5 for 150 %): the
+    /// nearest step, within 100 to 200 %.</summary>
+    public static int UiScaleFor(float desktopScale)
+    {
+        var percent = float.IsFinite(desktopScale) ? desktopScale * FullUiScale : FullUiScale;
+        return UiScales.MinBy(step => Math.Abs(step - percent));
     }
 
     /// <summary>The focus length nearest to <paramref name="minutes"/>: 15 to 60 in steps of 5.</summary>

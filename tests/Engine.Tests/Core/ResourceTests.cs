@@ -23,6 +23,27 @@ public sealed class ResourceTests : EngineFixture
     }
 
     [Fact]
+    public void An_asynchronous_load_of_an_asset_still_built_on_a_worker_holds_no_frame_and_completes_once_it_is_built()
+    {
+        using var held = new ManualResetEventSlim();
+        // Held until let go (or, should a frame wait for it, for long enough to fail the check below).
+        var building = Engine.Resources.RegisterBuiltInBackground("Music/Theme", () =>
+        {
+            held.Wait(TimeSpan.FromSeconds(5));
+            return "theme";
+        });
+        var request = Engine.Resources.LoadAsync<string>("Music/Theme");
+
+        Host.Step(3);
+        Assert.False(request.IsDone);
+
+        held.Set();
+        ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        Host.Step();
+        Assert.Equal("theme", request.Asset);
+    }
+
+    [Fact]
     public void Missing_or_mistyped_resources_give_none_with_one_log_line()
     {
         Engine.Resources.Register("Sound/x", "not a template");

@@ -96,6 +96,39 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("一二", 100f, 100f, TextOverflow.Overflow, 20f, "一二")]
+    [InlineData("一二", 30f, 100f, TextOverflow.Overflow, 15f, "一二")]
+    [InlineData("一二", 100f, 14f, TextOverflow.Ellipsis, 14f, "一二")]
+    [InlineData("一二三四五", 30f, 100f, TextOverflow.Overflow, 20f, "一|二|三|四|五")]
+    [InlineData("一二三四五", 30f, 10f, TextOverflow.Overflow, 10f, "一二三|四五")]
+    [InlineData("一二三四五", 30f, 10f, TextOverflow.Shrink, 6f, "一二三四五")]
+    public void Enlarged_text_grows_only_as_far_as_its_box_has_room(string text, float width, float height, TextOverflow overflow,
+        float size, string lines)
+    {
+        // Room for double the size, held by the width (a single line stays one), the height, or nothing when the text
+        // does not fit at its own size: then it overflows or shrinks as it would unscaled.
+        layout.Update(text, Box(width, height) with { Overflow = overflow, MinFontSize = 4f, Enlarge = 2f }, font);
+
+        Assert.InRange(layout.FontSize, size - 0.1f, size + 0.01f);
+        Assert.Equal(lines, Lines());
+    }
+
+    [Fact]
+    public void A_changing_text_of_the_same_length_keeps_its_growth_and_a_new_length_grows_afresh()
+    {
+        var settings = Box(30f, 100f) with { Enlarge = 2f };
+        float SizeOf(string text)
+        {
+            layout.Update(text, settings, font);
+            return layout.FontSize;
+        }
+
+        // "ab" alone grows fully; "一二" is wider and needs a smaller size; "ab" again stays at that size rather
+        // than jumping back, until a text of another length comes.
+        Assert.Equal([20f, 15f, 15f, 20f], new[] { "ab", "一二", "ab", "abc" }.Select(t => MathF.Round(SizeOf(t))));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData("<br>")]

@@ -226,6 +226,29 @@ public sealed class WidgetTests : UiFixture
     }
 
     /// <summary>A 200x200 viewport at the centre with a column of 50-high buttons in its content.</summary>
+    [Theory]
+    [InlineData("grid", 70f)]
+    [InlineData("list", 55f)]
+    [InlineData("by hand", 200f / 3f)]
+    public void A_wheel_notch_scrolls_one_row_of_the_layout_or_a_third_of_the_view(string layout, float expected)
+    {
+        var (scroll, content, _) = MakeList(entries: 20);
+        scroll.Inertia = false;
+        if (layout == "grid")
+        {
+            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(200, 60);
+            grid.Spacing = new Vector2(0, 10);
+        }
+        else if (layout == "list") content.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 5;
+
+        MoveTo(Screen(0, 0));
+        Engine.Input.AddWheel(-1);
+        MoveTo(Screen(0, 1));
+
+        Assert.Equal(expected, content.AnchoredPosition.Y, 2);
+    }
+
     private (ScrollRect Scroll, RectTransform Content, List<string> Clicks) MakeList(int entries)
     {
         var view = Widget("scrollRect", CanvasObject, Vector2.Zero, new Vector2(200, 200));

@@ -49,6 +49,29 @@ public sealed class ArtTests : IDisposable
     }
 
     [Fact]
+    public void Held_atlases_wait_for_the_release_or_a_load_and_a_quit_before_either_paints_and_writes_nothing()
+    {
+        var cache = Path.Combine(folder, "cache");
+        var later = new LaterArt();
+        var host = new HeadlessHost();
+        var painting = GameArt.Register(host.Engine.Resources, folder, cache, later);
+        host.Engine.Resources.Load<SpriteAtlas>(GameArt.Skins);
+        Assert.False(File.Exists(new ArtCache(cache).FileFor(GameArt.ItemIcons)));
+
+        // Asked for before the release: the load lets it go and gets the whole atlas.
+        Assert.True(host.Engine.Resources.Load<SpriteAtlas>(GameArt.ItemIcons)!.Contains("Icon_Lock"));
+
+        var quitting = new LaterArt();
+        var other = Path.Combine(folder, "other");
+        var abandoned = GameArt.Register(new HeadlessHost().Engine.Resources, folder, other, quitting);
+        quitting.Abandon();
+        ((IAsyncResult)abandoned).AsyncWaitHandle.WaitOne();
+        Assert.False(File.Exists(new ArtCache(other).FileFor(GameArt.ItemIcons)));
+        Assert.True(File.Exists(new ArtCache(other).FileFor(GameArt.Skins)));
+        ((IAsyncResult)painting).AsyncWaitHandle.WaitOne();
+    }
+
+    [Fact]
     public void Packed_sprites_stay_inside_their_texture_and_never_overlap()
     {
         var atlas = GameArt.BuildItemIcons(Enumerable.Range(0, 40).Select(i => new IconRequest($"Card_{i}", "中攻击宝箱", 0, "BattleShopInfo")));

@@ -13,7 +13,7 @@ public sealed class FocusTimerTests : HomeSceneFixture
 {
     private static FocusTimer Timer => FocusTimer.Instance;
 
-    private static bool TabsLocked => !Shown<CultivateBotPanel>()!.GetControl<Button>(CultivateBotPanel.BattleTabName)!.Interactable;
+    private static bool TabsLocked => Shown<CultivateBotPanel>()!.IsLocked(CultivateBotPanel.BattleTabName);
 
     private void MoveClock(TimeSpan by)
     {
@@ -27,6 +27,44 @@ public sealed class FocusTimerTests : HomeSceneFixture
         Run();
         Click<FocusPanel>("btnStart");
         Run();
+    }
+
+    // 放弃, then 放弃 again in the question that follows.
+    private void GiveUp()
+    {
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        Click<FocusAbandonPanel>("btnSure");
+        Run();
+    }
+
+    [Fact]
+    public void Giving_up_is_asked_first_and_keeping_on_or_the_back_key_leave_the_phase_running()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        StartFocus();
+
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        Assert.Equal(FocusPhase.Focusing, Timer.Phase);
+        Assert.Equal("btnCancel", MenuFocus.Instance.Focused?.SceneObject.Name);
+        Click<FocusAbandonPanel>("btnCancel");
+        Run();
+        Assert.Null(Shown<FocusAbandonPanel>());
+
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        CultivateSceneMgr.Instance.OnBackKey();
+        Run();
+        Assert.Null(Shown<FocusAbandonPanel>());
+        Assert.Equal(FocusPhase.Focusing, Timer.Phase);
+
+        // A phase that runs out under the question takes the question with it.
+        Click<FocusClockPanel>("btnStop");
+        Run(2);
+        MoveClock(TimeSpan.FromMinutes(30));
+        Assert.Null(Shown<FocusAbandonPanel>());
+        Assert.Equal(1, Timer.Data.totalNum);
     }
 
     [Fact]
@@ -79,7 +117,7 @@ public sealed class FocusTimerTests : HomeSceneFixture
         StartFocus();
         MoveClock(TimeSpan.FromMinutes(10));
 
-        Click<FocusClockPanel>("btnStop");
+        GiveUp();
         MoveClock(TimeSpan.FromMinutes(30));
 
         Assert.Equal(FocusPhase.Idle, Timer.Phase);
@@ -100,8 +138,37 @@ public sealed class FocusTimerTests : HomeSceneFixture
         Assert.NotNull(Shown<RolePanel>());
         Assert.True(TabsLocked);
 
-        Click<FocusClockPanel>("btnStop");
+        GiveUp();
         Assert.False(TabsLocked);
+    }
+
+    [Fact]
+    public void While_focusing_the_ways_out_of_home_show_locked_and_say_why_on_a_click()
+    {
+        EnterHome(() => Data.moneyData.isFirstCultivate = false);
+        StartFocus();
+        var bar = Shown<CultivateBotPanel>()!;
+        foreach (var tab in new[] { CultivateBotPanel.BattleTabName, CultivateBotPanel.CollectTabName })
+        {
+            var button = bar.GetControl<Button>(tab)!;
+            Assert.Equal(CultivateBotPanel.LockedAlpha, button.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+            button.OnClick.Invoke();
+            Run(2);
+            Assert.Null(Shown<AllDifficultyPanel>());
+            Assert.Null(Shown<CollectPanel>());
+            Assert.Equal(FocusTexts.TabsLocked, Shown<TipPanel>()!.GetControl<Label>("txtInfo")!.Text);
+            Click<TipPanel>("btnSure");
+            Run();
+        }
+
+        // The countdown card keeps clear of 退出游戏.
+        var clock = Shown<FocusClockPanel>()!.Transform.Find("imgClock")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var exit = Shown<HomePanel>()!.GetControl<Button>("btnExit")!.RectTransform.ScreenRect;
+        var covered = clock.Intersect(exit);
+        Assert.True(covered.Width <= 0 || covered.Height <= 0, $"the countdown {clock} covers 退出游戏 {exit}");
+
+        GiveUp();
+        Assert.Equal(1f, bar.GetControl<Button>(CultivateBotPanel.BattleTabName)!.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -159,15 +159,16 @@ public sealed class HomeSceneTests : HomeSceneFixture
     }
 
     [Fact]
-    public void Focus_events_lock_every_tab_and_opening_settings_frees_them_and_hides_the_home_tab()
+    public void Focus_events_lock_the_ways_out_of_home_and_opening_settings_frees_every_tab_and_hides_the_home_tab()
     {
         EnterHome();
         var tabs = new[] { CultivateBotPanel.HomeTabName, CultivateBotPanel.BattleTabName, CultivateBotPanel.CollectTabName };
+        var bar = Shown<CultivateBotPanel>()!;
 
         EventCenter.Instance.EventTrigger(E_EventType.E_FocusBegin);
-        Assert.All(tabs, t => Assert.False(Tab(t).Interactable));
+        Assert.Equal([false, true, true], tabs.Select(bar.IsLocked));
         EventCenter.Instance.EventTrigger(E_EventType.E_FocusStop);
-        Assert.All(tabs, t => Assert.True(Tab(t).Interactable));
+        Assert.All(tabs, t => Assert.False(bar.IsLocked(t)));
 
         Click<HomePanel>("btnSet");
         Run();

@@ -56,6 +56,23 @@ public sealed class SettingsPanelTests : HomeSceneFixture
     }
 
     [Fact]
+    public void An_open_panels_controls_follow_full_screen_switched_by_the_window_keys()
+    {
+        var panel = OpenSettings();
+        var toggle = panel.GetControl<Toggle>("togFullscreen")!;
+        Assert.False(toggle.IsOn);
+
+        // What F11 or Alt+Enter do in the window host.
+        foreach (var fullscreen in new[] { true, false })
+        {
+            GameEngine.Current.Display.Fullscreen = fullscreen;
+            Run(1);
+            Assert.Equal(fullscreen, toggle.IsOn);
+            Assert.Equal(fullscreen, (bool)SettingsFile["fullscreen"]!);
+        }
+    }
+
+    [Fact]
     public void The_exit_button_quits_only_once_the_account_is_logged_out_on_disk()
     {
         EnterHome(login: new LocalLoginAnswer("小队长"));

@@ -8,7 +8,8 @@ namespace Game.Tests.Fixtures;
 
 /// <summary>Finds text of one panel drawn over text of another panel: the two texts' laid-out boxes (laid out with
 /// the shipped font, as the window draws them) cross, and no opaque picture drawn between them hides the lower
-/// one there. A dim backdrop does not hide; a dialog's card does.</summary>
+/// one there. A dim backdrop does not hide; a dialog's card does. Under an interface scale above 100 % it also finds
+/// two texts of one panel that the growth made cross, where at 100 % they stood apart.</summary>
 public sealed class LabelOverlaps : IDisposable
 {
     private const float OpaqueAlpha = 0.9f;
@@ -22,12 +23,12 @@ public sealed class LabelOverlaps : IDisposable
     public List<string> Find(UiSystem ui)
     {
         var drawn = ui.DrawList;
-        var texts = new List<(int Order, Label Label, UiRect Box, SceneObject Owner)>();
+        var texts = new List<(int Order, Label Label, UiRect Box, UiRect Unscaled, SceneObject Owner)>();
         for (var i = 0; i < drawn.Count; i++)
         {
             if (drawn[i] is Label { IsVisible: true } label && !string.IsNullOrWhiteSpace(label.Text) && TextBox(label) is { } box)
             {
-                texts.Add((i, label, box, OwnerOf(label.SceneObject)));
+                texts.Add((i, label, box, TextBox(label, 1f) ?? box, OwnerOf(label.SceneObject)));
             }
         }
 
@@ -37,7 +38,7 @@ public sealed class LabelOverlaps : IDisposable
             for (var b = a + 1; b < texts.Count; b++)
             {
                 var (lower, upper) = (texts[a], texts[b]);
-                if (lower.Owner == upper.Owner) continue;
+                if (lower.Owner == upper.Owner && Cross(lower.Unscaled, upper.Unscaled)) continue;
                 var shared = lower.Box.Intersect(upper.Box);
                 if (shared.Width <= 1 || shared.Height <= 1 || Hidden(drawn, lower.Order, upper.Order, shared)) continue;
                 found.Add($"{PathOf(lower.Label.SceneObject)} \"{lower.Label.Text}\" | {PathOf(upper.Label.SceneObject)} \"{upper.Label.Text}\"");
@@ -47,12 +48,21 @@ public sealed class LabelOverlaps : IDisposable
         return found;
     }
 
+    // Texts of one panel that already touch at 100 % are laid out that way (a caption over its own shadow).
+    private static bool Cross(UiRect a, UiRect b)
+    {
+        var shared = a.Intersect(b);
+        return shared.Width > 1 && shared.Height > 1;
+    }
+
     /// <summary>The box the text itself takes on the screen, which may be far smaller than the label's rectangle
-    /// (null for no text).</summary>
-    public UiRect? TextBox(Label label)
+    /// (null for no text); with <paramref name="enlarge"/>, as laid out at that growth instead of the interface
+    /// scale's.</summary>
+    public UiRect? TextBox(Label label, float? enlarge = null)
     {
         var layout = new TextLayout();
-        layout.Update(label.Text, label.LayoutSettings, font);
+        var settings = label.LayoutSettings;
+        layout.Update(label.Text, enlarge is { } e ? settings with { Enlarge = e } : settings, font);
         var lines = layout.Lines;
         if (lines.Length == 0) return null;
         var rect = label.ScreenRect;

@@ -1,6 +1,7 @@
 using Engine.Automation;
 using Engine.Core;
 using Game.BattleScene;
+using Game.Settings;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.LoginScene;
@@ -50,10 +51,17 @@ public sealed class StartScriptTests : LoginSceneFixture
         Assert.Equal("小队长", Sdk.Book.Current?.name);
     }
 
-    [Fact]
-    public void At_every_screenshot_of_the_start_script_no_panel_draws_its_text_over_another_panels_text()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    [InlineData(175)]
+    [InlineData(200)]
+    public void At_every_screenshot_of_the_start_script_and_every_interface_scale_no_text_runs_into_other_text(int uiScale)
     {
         Start(storeScreens: true);
+        SettingsMgr.Instance.Settings.uiScale = uiScale;
+        SettingsMgr.Instance.ApplyUiScale();
         using var overlaps = new LabelOverlaps();
         var found = new List<string>();
         // The script in pieces that each end at a screenshot: the panels shown together are checked there.

@@ -29,6 +29,7 @@ public sealed class SettingsFileTests : GameFixture
         file.damageNumbers = false;
         file.assistDamage = 25;
         file.gameSpeed = 85;
+        file.uiScale = 175;
         settings.Keys.Rebind(E_GameAction.Dodge, Key.Space);
         settings.Save();
 
@@ -38,7 +39,7 @@ public sealed class SettingsFileTests : GameFixture
         Assert.True(again.privacyAccepted);
         Assert.Equal((80, 0, true, 0), (again.musicVolume, again.soundVolume, again.fullscreen, again.frameRate));
         Assert.Equal((false, false, false), (again.screenShake, again.hitFlash, again.damageNumbers));
-        Assert.Equal((25, 85), (again.assistDamage, again.gameSpeed));
+        Assert.Equal((25, 85, 175), (again.assistDamage, again.gameSpeed, again.uiScale));
         Assert.Equal(Key.Space, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
         Assert.Equal(0, Warnings);
 
@@ -46,6 +47,27 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(0, Engine.Time.TargetFrameRate);
         Assert.True(Engine.Display.VSync);
         Assert.True(Engine.Display.Fullscreen);
+        SettingsMgr.Instance.ApplyUiScale();
+        Assert.Equal(1.75f, Engine.Ui.TextScale);
+    }
+
+    [Theory]
+    [InlineData(1f, 100)]
+    [InlineData(1.25f, 125)]
+    [InlineData(1.4f, 150)]
+    [InlineData(3f, 200)]
+    [InlineData(0.5f, 100)]
+    [InlineData(float.NaN, 100)]
+    public void A_first_start_takes_the_desktops_scale_and_a_kept_file_its_own(float desktopScale, int uiScale)
+    {
+        Engine.Display.DesktopScale = desktopScale;
+        Assert.Equal(uiScale, SettingsMgr.Instance.Settings.uiScale);
+
+        // Once written, the file's choice stands whatever the desktop says at the next start.
+        SettingsMgr.Instance.Save();
+        Engine.Context.ClearSlots();
+        Engine.Display.DesktopScale = 2f;
+        Assert.Equal(uiScale, SettingsMgr.Instance.Settings.uiScale);
     }
 
     [Fact]
@@ -73,6 +95,7 @@ public sealed class SettingsFileTests : GameFixture
     [InlineData("{ \"keys\": { \"Jump\": [\"J\"], \"Dodge\": [\"Q\", \"Q\"] } }", 60, 50, Key.Q)]
     [InlineData("{ \"focusMinutes\": 17, \"frameRate\": 30 }", 30, 50, Key.C)]
     [InlineData("{ \"assistDamage\": 60, \"gameSpeed\": 0, \"frameRate\": 30 }", 30, 50, Key.C)]
+    [InlineData("{ \"uiScale\": 110, \"frameRate\": 30 }", 30, 50, Key.C)]
     public void A_damaged_file_gives_defaults_one_warning_and_is_written_again_whole(string content, int frameRate, int musicVolume, Key dodge)
     {
         File.WriteAllText(FilePath, content);
@@ -83,7 +106,8 @@ public sealed class SettingsFileTests : GameFixture
         Assert.Equal(dodge, settings.Keys.KeyOf(E_GameAction.Dodge));
         Assert.False(settings.Settings.privacyAccepted);
         Assert.Equal(SettingsMgr.DefaultFocusMinutes, settings.Settings.focusMinutes);
-        Assert.Equal((SettingsMgr.FullDamage, SettingsMgr.FullSpeed), (settings.Settings.assistDamage, settings.Settings.gameSpeed));
+        Assert.Equal((SettingsMgr.FullDamage, SettingsMgr.FullSpeed, SettingsMgr.FullUiScale),
+            (settings.Settings.assistDamage, settings.Settings.gameSpeed, settings.Settings.uiScale));
         Assert.Equal(1, Warnings);
         // The damaged file is kept aside as it was.
         var aside = Assert.Single(Directory.GetFiles(GameFolders.SaveFolder, SettingsMgr.FileName + ".corrupt-*"));

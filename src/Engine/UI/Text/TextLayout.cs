@@ -30,6 +30,9 @@ public sealed class TextLayout
     private RichTextStyleSheet? sheet;
     private bool hasLayout;
     private float scale = 1f;
+    private float grownScale;
+    private int grownItemCount;
+    private TextLayoutSettings grownSettings;
 
     /// <summary>Bumped whenever the layout is computed again.</summary>
     public int Version { get; private set; }
@@ -75,7 +78,9 @@ public sealed class TextLayout
     {
         scale = 1f;
         var (width, height) = BreakLines(1f);
-        if (settings.Overflow == TextOverflow.Shrink && !Fits(width, height) && settings.FontSize > settings.MinFontSize)
+        var fits = Fits(width, height);
+        if (fits && settings.Enlarge > 1f) Grow();
+        else if (settings.Overflow == TextOverflow.Shrink && !fits && settings.FontSize > settings.MinFontSize)
         {
             // Largest scale that fits, by bisection between the minimum size and the asked size.
             var low = Math.Clamp(settings.MinFontSize / settings.FontSize, 0.01f, 1f);
@@ -93,6 +98,40 @@ public sealed class TextLayout
         }
 
         Place();
+    }
+
+    // The largest scale up to the asked growth that still fits, found by bisection unless the whole growth fits; a
+    // single line is not broken into more for the sake of size (a caption or a button's word would split). A text that
+    // changes to one of the same length in the same box (a countdown, a counter) keeps the growth it had while that
+    // still fits, so its size does not flicker with the width of each digit.
+    private void Grow()
+    {
+        var oneLine = spans.Count == 1;
+        var keep = grownScale > 1f && grownItemCount == items.Count && grownSettings == settings;
+        var high = keep ? grownScale : settings.Enlarge;
+        if (!FitsGrown(high, oneLine))
+        {
+            var low = 1f;
+            for (var step = 0; step < BestFitSteps; step++)
+            {
+                var mid = (low + high) / 2f;
+                if (FitsGrown(mid, oneLine)) low = mid;
+                else high = mid;
+            }
+
+            high = low;
+        }
+
+        scale = high;
+        BreakLines(scale);
+        (grownScale, grownItemCount, grownSettings) = (scale, items.Count, settings);
+    }
+
+    private bool FitsGrown(float s, bool oneLine)
+    {
+        var (width, height) = BreakLines(s);
+        // Wrapped text is held to the width too: a word too long to break must not grow past the rectangle.
+        return Fits(width, height) && (settings.Width <= 0 || width <= settings.Width + 0.01f) && (!oneLine || spans.Count == 1);
     }
 
     private bool Fits(float width, float height) =>

@@ -33,6 +33,11 @@ public readonly record struct TextLayoutSettings
     /// <summary>The smallest size <see cref="TextOverflow.Shrink"/> goes down to.</summary>
     public float MinFontSize { get; init; } = 10f;
 
+    /// <summary>The text grows up to this many times <see cref="FontSize"/> as far as it still fits the rectangle (the
+    /// interface scale); a text on one line stays on one line. Text that does not fit at its size is left to
+    /// <see cref="Overflow"/> as at 1.</summary>
+    public float Enlarge { get; init; } = 1f;
+
     /// <summary>The defaults: size 24, wrapping, rich text, no shrinking below 10.</summary>
     public TextLayoutSettings()
     {

@@ -223,7 +223,7 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>Whether a monster's swing or shot is about to reach the squad at <paramref name="position"/>, and the
     /// way out: away from the swinging monster, or across the shot's path on the side the squad is already on.</summary>
-    public bool Threat(BattleSceneMgr mgr, Vector3 position, out Vector2 way)
+    private bool Threat(BattleSceneMgr mgr, Vector3 position, out Vector2 way)
     {
         foreach (var monster in mgr.monsterList)
         {

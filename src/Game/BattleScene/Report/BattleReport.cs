@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.BattleScene.Object.Player;
+using Game.BattleScene.Resume;
 using Game.Settings;
 
 namespace Game.BattleScene.Report;
@@ -123,6 +124,35 @@ public sealed class BattleReport
         PlayerShotObject => E_ReportSource.Shot,
         _ => E_ReportSource.Knight,
     };
+
+    /// <summary>Writes the report so far into <paramref name="resume"/> (the running ground is closed first).</summary>
+    public void WriteTo(LevelResumeData resume, double gameTime)
+    {
+        Finish(gameTime);
+        resume.groundSeconds = [.. groundSeconds];
+        resume.dealt = [.. dealt];
+        resume.taken = [.. taken];
+        resume.lastKiller = LastKiller;
+        (resume.diamondsEarned, resume.diamondsSpent, resume.cardsBought, resume.boxesOpened) = (DiamondsEarned, DiamondsSpent, CardsBought, BoxesOpened);
+        (resume.assistDamage, resume.gameSpeed) = (AssistDamage, GameSpeed);
+    }
+
+    /// <summary>Takes the report of a level played on from <paramref name="resume"/>: no ground running yet.</summary>
+    public void ReadFrom(LevelResumeData resume)
+    {
+        Clear();
+        Copy(resume.groundSeconds, groundSeconds);
+        Copy(resume.dealt, dealt);
+        Copy(resume.taken, taken);
+        LastKiller = resume.lastKiller;
+        (DiamondsEarned, DiamondsSpent, CardsBought, BoxesOpened) = (resume.diamondsEarned, resume.diamondsSpent, resume.cardsBought, resume.boxesOpened);
+        NoteAssists(resume.assistDamage, resume.gameSpeed);
+    }
+
+    private static void Copy<T>(List<T> from, T[] to)
+    {
+        for (var i = 0; i < to.Length && i < from.Count; i++) to[i] = from[i];
+    }
 
     private static int KindSlot(int monsterKind) => Math.Clamp(monsterKind, 0, MonsterKindCount - 1);
 }

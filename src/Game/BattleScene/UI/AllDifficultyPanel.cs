@@ -11,8 +11,6 @@ namespace Game.BattleScene.UI;
 /// <summary>The explore tab: every difficulty, locked ones greyed; choosing one leads to the deck choice.</summary>
 public sealed class AllDifficultyPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtNowDifficulty;
     public ScrollRect? scrollRectCollectItem;
     public DifficultyData? difficultyData;

@@ -28,6 +28,7 @@ public static class BattleExit
     /// <summary>Ends the level and loads the region's home scene.</summary>
     public static void GoHome()
     {
+        BattleSceneMgr.ForgetResume();
         BattleSceneMgr.Instance.ClearInfo();
         var scene = RegionScenes.Current();
         if (scene == null)

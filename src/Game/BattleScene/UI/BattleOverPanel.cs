@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.BattleScene.Replay;
 using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -23,7 +24,39 @@ public class BattleOverPanel : BasePanel
         groundSlider = GetControl<Slider>(nameof(groundSlider));
     }
 
-    public override void ShowMe() => UIMgr.Instance.HidePanel<JoystickPanel>();
+    public override void ShowMe()
+    {
+        UIMgr.Instance.HidePanel<JoystickPanel>();
+        // A replay is not recorded again, and a level that records nothing (a test's own ticks) has nothing to save.
+        var save = GetControl<Button>("btnSaveReplay");
+        if (save != null)
+        {
+            save.SceneObject.SetActive(BattleSceneMgr.Instance.recorder != null);
+            save.Interactable = true;
+        }
+    }
+
+    /// <summary>保存回放: writes the level's recording to the replay folder and says where, once.</summary>
+    public void SaveReplay()
+    {
+        var mgr = BattleSceneMgr.Instance;
+        if (mgr.recorder == null) return;
+        MusicMgr.Instance.PlaySound(BattleReportPanel.ButtonSound);
+        string message;
+        try
+        {
+            var path = ReplayStore.Save(mgr.recorder, won: txtTitle?.Text == Object.Treasure.TreasureTexts.WinTitle, ground: mgr.groundNum);
+            message = string.Format(ReplayTexts.Saved, Path.GetFileName(path));
+            var save = GetControl<Button>("btnSaveReplay");
+            if (save != null) save.Interactable = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            message = string.Format(ReplayTexts.SaveFailed, e.Message);
+        }
+
+        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.System, panel => panel.ChangeInfo(message, ReplayTexts.SaveButton));
+    }
 
     public override void HideMe()
     {
@@ -51,6 +84,9 @@ public class BattleOverPanel : BasePanel
         {
             case "btnQuit":
                 Back();
+                break;
+            case "btnSaveReplay":
+                SaveReplay();
                 break;
             case "btnReport":
                 MusicMgr.Instance.PlaySound(BattleReportPanel.ButtonSound);

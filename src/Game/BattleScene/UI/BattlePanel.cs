@@ -17,7 +17,6 @@ namespace Game.BattleScene.UI;
 /// combo counter, the hit flash, the mask that covers a ground switch and the shop and next-fight buttons.</summary>
 public class BattlePanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const float CoolDown = 2f;
     public const float ChainTime = 2f;
     public const float MaskAppearTime = 2f;

@@ -12,8 +12,6 @@ namespace Game.BattleScene.UI;
 /// source and taken by monster kind (with the kind that felled the squad), diamonds, cards and boxes.</summary>
 public sealed class BattleReportPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtLeft;
     public Label? txtRight;
 

@@ -14,7 +14,6 @@ namespace Game.BattleScene.UI;
 /// what a click does depends on that kind.</summary>
 public class BattleShopItem : Item
 {
-    public const string ButtonSound = "button_press_29";
     public const string PickSound = "coins_9";
 
     public Image? imgDiamond;
@@ -97,7 +96,7 @@ public class BattleShopItem : Item
         switch (shopItemType)
         {
             case E_ShopItemType.Collect:
-                MusicMgr.Instance.PlaySound(ButtonSound);
+                MusicMgr.Instance.PlaySound(BasePanel.ButtonSound);
                 break;
             case E_ShopItemType.SetDeck:
                 MusicMgr.Instance.PlaySound(PickSound);

@@ -15,7 +15,6 @@ namespace Game.BattleScene.UI;
 /// and stay, with their sold marks, until the next ground or a refresh.</summary>
 public class BattleShopPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string CoinSound = "coins_9";
 
     /// <summary>Offers drawn at a time.</summary>
@@ -41,6 +40,9 @@ public class BattleShopPanel : BasePanel
 
     [NonCopied] private readonly List<int> deckCards = new();
 
+    // Bought cards handed to the list so far (their rows arrive on later frames).
+    [NonCopied] private int cardsListed;
+
     // Offers arrive on later frames: a refresh drops the rows of an earlier draw still on their way.
     private readonly EntryList<BattleShopItem> offers = new(nameof(BattleShopItem));
 
@@ -49,6 +51,9 @@ public class BattleShopPanel : BasePanel
         scrollRectBattleShopItem = GetControl<ScrollRect>(nameof(scrollRectBattleShopItem));
         scrollRectCollectItem = GetControl<ScrollRect>(nameof(scrollRectCollectItem));
         btnRefresh = GetControl<Button>(nameof(btnRefresh));
+        // A level played on after a quit brought its cards back before this panel was first made.
+        var bought = BattleSceneMgr.Instance.boughtCards;
+        for (var i = cardsListed; i < bought.Count; i++) AddCollectItem(bought[i]);
         // The panel covers the stick; the keyboard, which the stick relays, must not walk the squad into the chest
         // behind it either.
         UIMgr.Instance.HidePanel<JoystickPanel>();
@@ -151,6 +156,7 @@ public class BattleShopPanel : BasePanel
     {
         var content = scrollRectCollectItem?.Content ?? GetControl<ScrollRect>(nameof(scrollRectCollectItem))?.Content;
         if (content == null) return;
+        cardsListed++;
         EntryLoader.Load<CollectItem>(nameof(CollectItem), content.Transform, row =>
         {
             row.InitInfo(CardId, E_CollectItemType.Battle);
@@ -185,6 +191,7 @@ public class BattleShopPanel : BasePanel
         foreach (var obj in collectItemObjList) GameEngine.Current.Destroy(obj);
         collectItemObjList.Clear();
         collectItemList.Clear();
+        cardsListed = 0;
     }
 
     protected override void ClickBtn(string btnName)

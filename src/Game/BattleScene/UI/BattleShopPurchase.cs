@@ -44,6 +44,7 @@ public static class BattleShopPurchase
         MusicMgr.Instance.PlaySound(CoinSound);
         mgr.treasureBattleShop?.AddDiamonds(-card.sell);
         mgr.report.AddCardBought();
+        mgr.boughtCards.Add(card.id);
         row.isSold = true;
         Apply(card);
         UIMgr.Instance.GetPanel<BattleShopPanel>(panel =>
@@ -120,6 +121,13 @@ public static class BattleShopPurchase
     }
 
     // A pet that cannot be made leaves the card bought; the level goes on without it.
+    /// <summary>Makes the pet a bought card brought again, for a level played on after a quit; other cards do nothing
+    /// here (their effects come back with the hero's stats).</summary>
+    public static void RestorePet(BattleShopInfo card)
+    {
+        if (card.name != null && effects.TryGetValue(card.name, out var effect) && effect.Effect == Effect.Pet) AddPet(card);
+    }
+
     private static void AddPet(BattleShopInfo card)
     {
         var path = PetFolder + card.icon;

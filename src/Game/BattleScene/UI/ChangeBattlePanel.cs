@@ -14,8 +14,6 @@ namespace Game.BattleScene.UI;
 /// deck of the player; a deck starts the level.</summary>
 public sealed class ChangeBattlePanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtMoney;
     public Label? txtStar;
     public Label? txtTitle;

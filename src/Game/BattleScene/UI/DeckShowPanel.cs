@@ -11,8 +11,6 @@ namespace Game.BattleScene.UI;
 /// the editor on the same deck.</summary>
 public sealed class DeckShowPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public ScrollRect? scrollRectCollectItem;
     public ScrollRect? scrollRectRoleCollectItem;
     public DeckData? deckData;

@@ -38,24 +38,27 @@ public static class GameArt
     ];
 
     /// <summary>Registers the atlases; with <paramref name="cacheFolder"/>, each is loaded from there when its cache
-    /// file still matches, and painted and written there when not. Returns the whole painting.</summary>
-    public static Task Register(ResourceRegistry resources, string dataFolder, string? cacheFolder = null)
+    /// file still matches, and painted and written there when not. With <paramref name="later"/> the atlases the first
+    /// screens do not use wait for its release. Returns the whole painting.</summary>
+    public static Task Register(ResourceRegistry resources, string dataFolder, string? cacheFolder = null, LaterArt? later = null)
     {
         var cache = cacheFolder == null ? null : new ArtCache(cacheFolder);
         var firstScreen = Task.WhenAll(
-            RegisterBuilt(resources, cache, Buttons, () => string.Join(";", ButtonSkins), BuildButtons, Task.CompletedTask),
-            RegisterBuilt(resources, cache, Skins, () => "", BuildSkins, Task.CompletedTask));
+            RegisterBuilt(resources, cache, Buttons, () => string.Join(";", ButtonSkins), BuildButtons, Task.CompletedTask, null),
+            RegisterBuilt(resources, cache, Skins, () => "", BuildSkins, Task.CompletedTask, null));
         // The names the tables use are read on a worker too: the title needs none of them, and parsing every table
         // held the start's own thread.
         List<IconRequest> icons = [];
         List<string> frames = [];
         var named = Task.Run(() => (icons, frames) = TableArtNames.Read(dataFolder));
-        var afterNames = Task.WhenAll(firstScreen, named);
+        var held = later?.Released ?? Task.CompletedTask;
+        var afterNames = Task.WhenAll(firstScreen, named, held);
         return Task.WhenAll(
             firstScreen,
-            RegisterBuilt(resources, cache, ItemIcons, () => string.Join(";", icons), () => BuildItemIcons(icons), afterNames),
-            RegisterBuilt(resources, cache, Frames, () => string.Join(";", frames), () => BuildFrames(frames), afterNames),
-            RegisterBuilt(resources, cache, InlineIconSet.AtlasPath, () => string.Join(";", IconCatalog.InlineIcons.Keys), BuildInlineIcons, firstScreen));
+            RegisterBuilt(resources, cache, ItemIcons, () => string.Join(";", icons), () => BuildItemIcons(icons), afterNames, later),
+            RegisterBuilt(resources, cache, Frames, () => string.Join(";", frames), () => BuildFrames(frames), afterNames, later),
+            RegisterBuilt(resources, cache, InlineIconSet.AtlasPath, () => string.Join(";", IconCatalog.InlineIcons.Keys), BuildInlineIcons,
+                Task.WhenAll(firstScreen, held), later));
     }
 
     /// <summary>One picture painted now, as a sprite of its own texture: for content that asks for an icon no table
@@ -139,11 +142,14 @@ public static class GameArt
     /// <summary>Paints (or loads from the cache) the atlas once <paramref name="after"/> has finished (failed or not)
     /// and registers its loader; returns the painting. The cache's note, if any, is told on the main thread with the
     /// first load, where the log lines of the start stand in order.</summary>
-    private static Task RegisterBuilt(ResourceRegistry resources, ArtCache? cache, string path, Func<string> inputs, Func<SpriteAtlas> build, Task after)
+    private static Task RegisterBuilt(ResourceRegistry resources, ArtCache? cache, string path, Func<string> inputs, Func<SpriteAtlas> build, Task after,
+        LaterArt? later)
     {
         string? note = null;
         return resources.RegisterBuiltInBackground(path, () =>
         {
+            // The game quit before it was needed: nothing to show it on, and no cache file to write.
+            if (later is { Abandoned: true }) return new SpriteAtlas(path);
             if (cache == null) return build();
             var (atlas, cacheNote) = cache.GetOrPaint(path, inputs(), build);
             note = cacheNote;
@@ -152,6 +158,6 @@ public static class GameArt
         {
             if (note != null) Log.Warning(note);
             Log.Info($"Art: '{path}' ({atlas.Count} sprites) ready in {ms} ms");
-        }, after);
+        }, after, later == null ? null : later.Release);
     }
 }

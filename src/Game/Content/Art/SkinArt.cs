@@ -46,7 +46,7 @@ public static class SkinArt
     public static Painter Arrow()
     {
         var p = new Painter(64, 64, 64);
-        var head = Shape.Polygon(58, 32, 12, 8, 22, 32, 12, 56);
+        var head = Shape.Polygon(60, 32, 8, 15, 18, 32, 8, 49);
         p.Fill(head.Grow(3f), new Color(0.08f, 0.06f, 0.1f, 0.9f));
         p.Fill(head, Color.White);
         return p;

@@ -1,11 +1,12 @@
 using Engine.Audio;
 using Engine.Resources;
+using Game.Content.Art;
 
 namespace Game.Content.Sound;
 
 /// <summary>Registers the game's synthesised clips as built-in resources: effects under "Sound/", music under
 /// "Music/". An effect is made (in a few milliseconds) the first time it is loaded; the music, which takes longer, is
-/// made on a worker thread from registration on, so the first frames do not wait for it.</summary>
+/// made on a worker thread from registration (or from its release) on, so the first frames do not wait for it.</summary>
 public static class GameSounds
 {
     public const string SoundFolder = "Sound/";
@@ -29,9 +30,11 @@ public static class GameSounds
         ("Will to Fight", WillToFightTrack.Build),
     ];
 
-    public static void Register(ResourceRegistry resources)
+    /// <summary>Registers the clips; with <paramref name="later"/> the music is made once it is released.</summary>
+    public static void Register(ResourceRegistry resources, LaterArt? later = null)
     {
         foreach (var (name, make) in Effects) resources.RegisterFactory(SoundFolder + name, make);
-        foreach (var (name, make) in Music) resources.RegisterBuiltInBackground(MusicFolder + name, make);
+        foreach (var (name, make) in Music)
+            resources.RegisterBuiltInBackground(MusicFolder + name, make, after: later?.Released, demanded: later == null ? null : later.Release);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
 using Game.Content.Art;
 using Game.CultivateScene;
@@ -31,6 +32,7 @@ public static class CollectPanelTemplates
     {
         PanelTemplates.Add(resources, nameof(CollectPanel), BuildCollectPanel);
         PanelTemplates.Add(resources, nameof(SetDeckPanel), BuildSetDeckPanel);
+        PanelTemplates.Add(resources, nameof(ReplayListPanel), BuildReplayListPanel);
         PanelTemplates.Add(resources, nameof(DeckShowPanel), BuildDeckShowPanel);
         PanelTemplates.Add(resources, nameof(AllDifficultyPanel), BuildAllDifficultyPanel);
         PanelTemplates.Add(resources, nameof(ChangeBattlePanel), BuildChangeBattlePanel);
@@ -40,9 +42,26 @@ public static class CollectPanelTemplates
     {
         var (root, card) = Frame(nameof(CollectPanel), new Vector2(PickerCardWidth, CardHeight), CollectTexts.CollectTitle, "btnQuit");
         CardPicker(card);
-        Caption(card, "txtDecksCaption", new Vector2(378, 190), CollectTexts.DecksCaption);
+        Caption(card, "txtDecksCaption", new Vector2(318, 190), CollectTexts.DecksCaption, 260);
+        UiKit.Button(card, "btnReplays", new Vector2(500, 190), new Vector2(120, 52), ReplayTexts.ListButton, UiButtonStyle.Info);
         EntryColumn(card, "scrollRectCollectItem", new Vector2(378, -45), new Vector2(376, 390));
         root.AddComponent<CollectPanel>();
+        return root;
+    }
+
+    public static SceneObject BuildReplayListPanel()
+    {
+        var (root, card) = Frame(nameof(ReplayListPanel), new Vector2(760, CardHeight), ReplayTexts.ListTitle, "btnQuit");
+        for (var row = 0; row < ReplayListPanel.RowCount; row++)
+        {
+            var button = UiKit.SecondaryButton(card, ReplayListPanel.RowName(row), new Vector2(0, 150 - row * 66), new Vector2(680, 58), "");
+            var label = button.SceneObject.GetComponentInChildren<Label>();
+            if (label != null) label.WordWrap = false;
+        }
+
+        var empty = UiKit.Body(card, "txtEmpty", new Vector2(0, 40), new Vector2(620, 120), ReplayTexts.ListEmpty);
+        empty.RaycastTarget = false;
+        root.AddComponent<ReplayListPanel>();
         return root;
     }
 
@@ -108,9 +127,7 @@ public static class CollectPanelTemplates
 
     private static (SceneObject Root, SceneObject Card) Frame(string panelName, Vector2 size, string title, string? closeName)
     {
-        var root = UiKit.PanelRoot(panelName);
-        var dialog = UiKit.Dialog(root, size, title, closeName);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(panelName, "btnQuitBk", size, title, closeName);
         // Above the bottom bar, which stays over the middle layer.
         RectTransform.Of(dialog.Card).AnchoredPosition = new Vector2(0, CardLift);
         return (root, dialog.Card);

@@ -61,9 +61,7 @@ public static class DealPanelTemplates
 
     public static SceneObject BuildTipRolePanel()
     {
-        var root = UiKit.PanelRoot(nameof(TipRolePanel));
-        var dialog = UiKit.Dialog(root, new Vector2(820, 620), DealTexts.ResultTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(TipRolePanel), "btnBK", new Vector2(820, 620), DealTexts.ResultTitle);
         var info = UiKit.Text(dialog.Card, "txtInfo", new Vector2(0, 236), new Vector2(700, 34), DealTexts.ResultInfo, UiKit.SmallFontSize, UiKit.InkSoft);
         info.WordWrap = false;
         ItemGrid(dialog.Card, "roleScrollView", new Vector2(0, 10), new Vector2(752, 412), 4);

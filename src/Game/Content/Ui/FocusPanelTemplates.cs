@@ -15,13 +15,13 @@ public static class FocusPanelTemplates
     {
         PanelTemplates.Add(resources, nameof(FocusPanel), BuildFocusPanel);
         PanelTemplates.Add(resources, nameof(FocusClockPanel), BuildFocusClockPanel);
+        PanelTemplates.Add(resources, nameof(FocusAbandonPanel), static () =>
+            HomePanelTemplates.Question<FocusAbandonPanel>(FocusTexts.AbandonTitle, FocusTexts.AbandonQuestion, FocusTexts.KeepFocusing, FocusTexts.Abandon));
     }
 
     public static SceneObject BuildFocusPanel()
     {
-        var root = UiKit.PanelRoot(nameof(FocusPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(600, 430), FocusTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(FocusPanel), "btnQuitBk", new Vector2(600, 430), FocusTexts.Title);
         var card = dialog.Card;
         RectTransform.Of(card).AnchoredPosition = new Vector2(0, 44);
 
@@ -42,8 +42,8 @@ public static class FocusPanelTemplates
     public static SceneObject BuildFocusClockPanel()
     {
         var root = UiKit.PanelRoot(nameof(FocusClockPanel));
-        // On the right, over the focus button of the home tab, clear of the top row of buttons.
-        var card = UiKit.Panel(root, "imgClock", new Vector2(-224, HomePanelTemplates.FocusButtonTop + 12), new Vector2(360, 108), anchor: new Vector2(1f, 0f));
+        // On the right, over the focus button of the home tab, clear of the top row of buttons and left of 退出游戏.
+        var card = UiKit.Panel(root, "imgClock", new Vector2(-278, HomePanelTemplates.FocusButtonTop + 12), new Vector2(360, 108), anchor: new Vector2(1f, 0f));
         var phase = UiKit.Text(card, "txtPhase", new Vector2(-72, 30), new Vector2(180, 30), FocusTexts.Focusing, UiKit.SmallFontSize, UiKit.InkSoft);
         phase.WordWrap = false;
         var time = UiKit.Text(card, "txtTime", new Vector2(-72, -12), new Vector2(190, 60), "25:00", UiKit.TitleFontSize + 12, UiKit.Accent);

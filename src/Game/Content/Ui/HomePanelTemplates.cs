@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.Text;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
+using Game.Framework.UI;
 
 namespace Game.Content.Ui;
 
@@ -81,16 +82,19 @@ public static class HomePanelTemplates
         return root;
     }
 
-    public static SceneObject BuildQuitPanel()
+    public static SceneObject BuildQuitPanel() =>
+        Question<QuitPanel>(CultivateTexts.QuitTitle, CultivateTexts.QuitQuestion, CultivateTexts.QuitCancel, CultivateTexts.QuitConfirm);
+
+    /// <summary>A dialog that asks before something that cannot be undone: the question, "btnCancel" (the way back,
+    /// also the dim area "btnBK") and "btnSure" in the colour of danger.</summary>
+    public static SceneObject Question<T>(string title, string question, string cancel, string sure) where T : BasePanel, new()
     {
-        var root = UiKit.PanelRoot(nameof(QuitPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(540, 330), CultivateTexts.QuitTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
-        var info = UiKit.Text(dialog.Card, "txtInfo", new Vector2(0, 30), new Vector2(460, 120), CultivateTexts.QuitQuestion, UiKit.BodyFontSize + 2);
+        var (root, dialog) = UiKit.DialogPanel(typeof(T).Name, "btnBK", new Vector2(540, 330), title);
+        var info = UiKit.Text(dialog.Card, "txtInfo", new Vector2(0, 30), new Vector2(460, 120), question, UiKit.BodyFontSize + 2);
         info.LineSpacing = 1.3f;
-        UiKit.SecondaryButton(dialog.Card, "btnCancel", new Vector2(-120, -104), new Vector2(200, 74), CultivateTexts.QuitCancel);
-        UiKit.Button(dialog.Card, "btnSure", new Vector2(120, -104), new Vector2(200, 74), CultivateTexts.QuitConfirm, UiButtonStyle.Danger);
-        root.AddComponent<QuitPanel>();
+        UiKit.SecondaryButton(dialog.Card, "btnCancel", new Vector2(-120, -104), new Vector2(200, 74), cancel);
+        UiKit.Button(dialog.Card, "btnSure", new Vector2(120, -104), new Vector2(200, 74), sure, UiButtonStyle.Danger);
+        root.AddComponent<T>();
         return root;
     }
 

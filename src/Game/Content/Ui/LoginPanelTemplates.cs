@@ -58,8 +58,9 @@ public static class LoginPanelTemplates
         LinkButton(root, "btnPrivacy", new Vector2(24, 56), new Vector2(130, 34), LoginTexts.PrivacyLink, bottomLeft);
         LinkButton(root, "btnICP", new Vector2(164, 56), new Vector2(160, 34), LoginTexts.IcpInfo, bottomLeft);
         UiKit.Text(root, "txtHealth", new Vector2(0, 16), new Vector2(1220, 30), LoginTexts.HealthNotice, 19f, UiKit.Light.WithAlpha(0.85f), new Vector2(0.5f, 0f));
-        // Small in the corner, for a player telling us which build they have.
-        var version = UiKit.Text(root, "txtVersion", new Vector2(-24, 56), new Vector2(200, 28), LoginTexts.Version(GameIdentity.Version),
+        // Small in the corner, for a player telling us which build they have; clear of the notice's box, which the
+        // interface scale lets its text fill.
+        var version = UiKit.Text(root, "txtVersion", new Vector2(-24, 60), new Vector2(200, 28), LoginTexts.Version(GameIdentity.Version),
             UiKit.SmallFontSize * 0.8f, UiKit.Light.WithAlpha(0.6f), new Vector2(1f, 0f));
         version.RectTransform.Pivot = new Vector2(1f, 0.5f);
         version.Horizontal = HorizontalAlignment.Right;
@@ -108,7 +109,8 @@ public static class LoginPanelTemplates
     /// shadow.</summary>
     private static void Title(SceneObject parent, Vector2 position, float size = UiKit.HeroFontSize * 1.4f)
     {
-        var box = new Vector2(1000, size * 1.4f);
+        // As tall as its line and a little more: a larger interface scale must not push it into the subtitle.
+        var box = new Vector2(1000, size * 1.32f);
         UiKit.Text(parent, "txtTitleShadow", position + new Vector2(0, -12), box, LoginTexts.Title, size, new Color(0, 0, 0, 0.4f));
         var ring = size * 0.035f;
         for (var i = 0; i < 8; i++)

@@ -13,9 +13,7 @@ public static class SavePanelTemplates
 {
     public static SceneObject BuildSavePanel()
     {
-        var root = UiKit.PanelRoot(nameof(SavePanel));
-        var dialog = UiKit.Dialog(root, new Vector2(760, 560), SaveTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(SavePanel), "btnQuitBk", new Vector2(760, 560), SaveTexts.Title);
         var card = dialog.Card;
         RectTransform.Of(card).AnchoredPosition = new Vector2(0, 40);
 

@@ -31,9 +31,7 @@ public static class SettingsPanelTemplates
 
     public static SceneObject BuildSetPanel()
     {
-        var root = UiKit.PanelRoot(nameof(SetPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(980, 500), CultivateTexts.SettingsTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(SetPanel), "btnQuitBk", new Vector2(980, 500), CultivateTexts.SettingsTitle);
         var card = dialog.Card;
         // Above the bottom bar, which stays over the middle layer.
         RectTransform.Of(card).AnchoredPosition = new Vector2(0, 62);
@@ -62,9 +60,7 @@ public static class SettingsPanelTemplates
 
     public static SceneObject BuildKeysPanel()
     {
-        var root = UiKit.PanelRoot(nameof(KeysPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 520), SettingsTexts.KeysTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(KeysPanel), "btnBK", new Vector2(900, 520), SettingsTexts.KeysTitle);
         var card = dialog.Card;
         var hint = UiKit.Text(card, "txtHint", new Vector2(0, 190), new Vector2(800, 40), SettingsTexts.KeysHint, UiKit.SmallFontSize, UiKit.InkSoft);
         hint.WordWrap = false;
@@ -117,18 +113,22 @@ public static class SettingsPanelTemplates
     public static SceneObject BuildAssistPanel()
     {
         var root = UiKit.PanelRoot(nameof(AssistPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(760, 420), SettingsTexts.AssistsTitle);
+        var dialog = UiKit.Dialog(root, new Vector2(760, 508), SettingsTexts.AssistsTitle);
         UiKit.BackdropButton(dialog.Backdrop, "btnBK");
         var card = dialog.Card;
         const float width = 660f;
-        var damage = ChoiceRow(card, "imgAssistRow", new Vector2(0, 110), SettingsTexts.AssistDamage, AssistPanel.DamageButtonPrefix,
+        var damage = ChoiceRow(card, "imgAssistRow", new Vector2(0, 154), SettingsTexts.AssistDamage, AssistPanel.DamageButtonPrefix,
             SettingsMgr.AssistDamages, Percent, width, new Vector2(96, 42), 140f);
         Hint(damage, SettingsTexts.AssistDamageHint);
-        var speed = ChoiceRow(card, "imgSpeedRow", new Vector2(0, 22), SettingsTexts.GameSpeed, AssistPanel.SpeedButtonPrefix,
+        var speed = ChoiceRow(card, "imgSpeedRow", new Vector2(0, 66), SettingsTexts.GameSpeed, AssistPanel.SpeedButtonPrefix,
             SettingsMgr.GameSpeeds, Percent, width, new Vector2(96, 42), 140f);
         Hint(speed, SettingsTexts.GameSpeedHint);
-        UiKit.Text(card, "txtNote", new Vector2(0, -70), new Vector2(640, 70), SettingsTexts.AssistsNote, UiKit.SmallFontSize, UiKit.InkSoft);
-        UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -150), new Vector2(240, 66), CultivateTexts.Back);
+        // Five steps: narrower buttons keep them clear of the caption.
+        var scale = ChoiceRow(card, "imgUiScaleRow", new Vector2(0, -22), SettingsTexts.UiScale, AssistPanel.UiScaleButtonPrefix,
+            SettingsMgr.UiScales, Percent, width, new Vector2(84, 42), 140f);
+        Hint(scale, SettingsTexts.UiScaleHint);
+        UiKit.Text(card, "txtNote", new Vector2(0, -114), new Vector2(640, 70), SettingsTexts.AssistsNote, UiKit.SmallFontSize, UiKit.InkSoft);
+        UiKit.SecondaryButton(card, "btnQuit", new Vector2(0, -194), new Vector2(240, 66), CultivateTexts.Back);
         root.AddComponent<AssistPanel>();
         return root;
     }

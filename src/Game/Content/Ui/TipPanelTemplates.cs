@@ -68,9 +68,7 @@ public static class TipPanelTemplates
 
     private static (SceneObject Root, SceneObject Card) Frame(string panelName, Vector2 size, string title)
     {
-        var root = UiKit.PanelRoot(panelName);
-        var dialog = UiKit.Dialog(root, size, title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(panelName, "btnBK", size, title);
         return (root, dialog.Card);
     }
 }

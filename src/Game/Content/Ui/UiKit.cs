@@ -252,6 +252,18 @@ public static partial class UiKit
         return button;
     }
 
+    /// <summary>The start of a dialog panel: its root named <paramref name="panelName"/>, the dialog of
+    /// <see cref="Dialog"/> on it, and the dim backdrop made the button <paramref name="backdropButtonName"/> (a click
+    /// beside the card).</summary>
+    public static (SceneObject Root, UiDialog Dialog) DialogPanel(string panelName, string backdropButtonName, Vector2 size, string? title,
+        string? closeButtonName = null, string cardName = "imgBK")
+    {
+        var root = PanelRoot(panelName);
+        var dialog = Dialog(root, size, title, closeButtonName, cardName);
+        BackdropButton(dialog.Backdrop, backdropButtonName);
+        return (root, dialog);
+    }
+
     /// <summary>A dialog under <paramref name="parent"/>: the dim backdrop, a centred card and, when given, a title
     /// ribbon across the card's top edge and a close button on its corner.</summary>
     public static UiDialog Dialog(SceneObject parent, Vector2 size, string? title, string? closeButtonName = null, string cardName = "imgBK")

@@ -6,8 +6,8 @@ using Game.Settings;
 
 namespace Game.CultivateScene.UI;
 
-/// <summary>辅助选项, from the settings: the assist mode (the share of each blow the squad takes) and the game speed of a
-/// level. Both are kept in the settings file and change no reward, unlock or record.</summary>
+/// <summary>辅助选项, from the settings: the assist mode (the share of each blow the squad takes), the game speed of a
+/// level and the interface scale. All are kept in the settings file and change no reward, unlock or record.</summary>
 public sealed class AssistPanel : BasePanel
 {
     /// <summary>The assist mode's buttons are this name followed by the percent.</summary>
@@ -15,6 +15,9 @@ public sealed class AssistPanel : BasePanel
 
     /// <summary>The game speed's buttons are this name followed by the percent.</summary>
     public const string SpeedButtonPrefix = "btnSpeed";
+
+    /// <summary>The interface scale's buttons are this name followed by the percent.</summary>
+    public const string UiScaleButtonPrefix = "btnUiScale";
 
     private static SettingsMgr Settings => SettingsMgr.Instance;
 
@@ -45,6 +48,16 @@ public sealed class AssistPanel : BasePanel
             return;
         }
 
+        if (ChoiceButtons.ValueOf(btnName, UiScaleButtonPrefix, SettingsMgr.UiScales) is { } uiScale)
+        {
+            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
+            Settings.Settings.uiScale = uiScale;
+            Settings.Save();
+            Settings.ApplyUiScale();
+            ShowChoices();
+            return;
+        }
+
         if (btnName is "btnQuit" or "btnBK")
         {
             MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
@@ -57,5 +70,6 @@ public sealed class AssistPanel : BasePanel
         var file = Settings.Settings;
         ChoiceButtons.Mark(GetControl<Button>, DamageButtonPrefix, SettingsMgr.AssistDamages, file.assistDamage);
         ChoiceButtons.Mark(GetControl<Button>, SpeedButtonPrefix, SettingsMgr.GameSpeeds, file.gameSpeed);
+        ChoiceButtons.Mark(GetControl<Button>, UiScaleButtonPrefix, SettingsMgr.UiScales, file.uiScale);
     }
 }

@@ -10,8 +10,6 @@ namespace Game.CultivateScene.UI;
 /// the purchase to the shop only when it is allowed (a minor's limits hold); cancelling changes nothing.</summary>
 public sealed class BuyConfirmPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtInfo;
     public Label? txtTitle;
     public int buyNum;

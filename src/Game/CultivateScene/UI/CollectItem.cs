@@ -14,7 +14,6 @@ namespace Game.CultivateScene.UI;
 /// level.</summary>
 public sealed class CollectItem : Item
 {
-    public const string ButtonSound = "button_press_29";
     public const string ButtonAtlas = "SpriteAtlas/Button";
     public const string CardGem = "ItemIcon_Gem_Pentagon_Yellow";
     public const string DeckGem = "ItemIcon_Gem_Pentagon_Gray";
@@ -105,7 +104,7 @@ public sealed class CollectItem : Item
 
     private void OnClick()
     {
-        MusicMgr.Instance.PlaySound(ButtonSound);
+        MusicMgr.Instance.PlaySound(BasePanel.ButtonSound);
         var ui = UIMgr.Instance;
         switch (collectItemType)
         {

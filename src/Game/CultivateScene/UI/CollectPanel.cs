@@ -11,8 +11,6 @@ namespace Game.CultivateScene.UI;
 /// decks on the right; a deck opens the deck editor.</summary>
 public sealed class CollectPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     /// <summary>The child of a filter button shown while its band is listed.</summary>
     public const string SelectedMarkName = "imgSelected";
 
@@ -109,6 +107,13 @@ public sealed class CollectPanel : BasePanel
         if (btnName is "btnQuit" or "btnQuitBk")
         {
             QuitPanel();
+            return;
+        }
+
+        if (btnName == "btnReplays")
+        {
+            MusicMgr.Instance.PlaySound(ButtonSound);
+            UIMgr.Instance.ShowPanel<ReplayListPanel>(E_UILayer.Top);
             return;
         }
 

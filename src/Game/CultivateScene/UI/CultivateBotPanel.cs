@@ -9,14 +9,17 @@ using Game.Settings;
 namespace Game.CultivateScene.UI;
 
 /// <summary>The home scene's bottom bar: the home, battle and collection tabs. Exactly one tab, the current one, is
-/// not clickable; <see cref="HideAllPanel"/> frees them all before the next full-screen panel opens.</summary>
+/// not clickable; <see cref="HideAllPanel"/> frees them all before the next full-screen panel opens. During a focus
+/// phase the battle and collection tabs are locked: dimmed, and a click says why instead of leaving home.</summary>
 public sealed class CultivateBotPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string HomeTabName = "btnHomePanel";
     public const string BattleTabName = "btnBattle";
     public const string CollectTabName = "btnCollect";
     public const string SelectedMarkName = "imgSelected";
+
+    /// <summary>How much of a locked tab shows.</summary>
+    public const float LockedAlpha = 0.45f;
 
     /// <summary>The panels of the tabs, and the full-screen ones they open, hidden by <see cref="HideAllPanel"/>.</summary>
     private static readonly Action[] TabPanels =
@@ -54,7 +57,9 @@ public sealed class CultivateBotPanel : BasePanel
         btnCollect = GetControl<Button>(CollectTabName);
         foreach (var button in (ReadOnlySpan<Button?>)[btnHomePanel, btnBattle, btnCollect])
         {
-            if (button != null) btnList.Add(button);
+            if (button == null) continue;
+            btnList.Add(button);
+            if (button.SceneObject.GetComponent<CanvasGroup>() == null) button.SceneObject.AddComponent<CanvasGroup>();
         }
 
         // The bar stops listening while hidden, so it reads the timer again on coming back.
@@ -93,11 +98,25 @@ public sealed class CultivateBotPanel : BasePanel
         }
     }
 
-    /// <summary>Frees every tab, except during a focus phase: opening a home-tab panel then must not unlock the way
-    /// out of the home scene.</summary>
+    /// <summary>Frees every tab; during a focus phase the way out of the home scene stays locked all the same (see
+    /// <see cref="IsLocked"/>).</summary>
     public void ActivateBtn()
     {
-        foreach (var button in btnList) button.Interactable = !focusing;
+        foreach (var button in btnList) button.Interactable = true;
+        ShowLocks();
+    }
+
+    /// <summary>The tab leads out of the home scene while a focus phase runs: it is dimmed and answers a click with
+    /// the reason.</summary>
+    public bool IsLocked(string tabName) => focusing && tabName != HomeTabName;
+
+    private void ShowLocks()
+    {
+        foreach (var button in btnList)
+        {
+            var group = button.SceneObject.GetComponent<CanvasGroup>();
+            if (group != null) group.Alpha = IsLocked(button.SceneObject.Name) ? LockedAlpha : 1f;
+        }
     }
 
     /// <summary>Sets the sound-effect volume for <paramref name="secondNum"/> seconds, then back to the chosen volume.</summary>
@@ -109,6 +128,13 @@ public sealed class CultivateBotPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
+        if (IsLocked(btnName))
+        {
+            MusicMgr.Instance.PlaySound(ButtonSound);
+            UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.System, static panel => panel.ChangeInfo(FocusTexts.TabsLocked, CultivateTexts.TipTitle));
+            return;
+        }
+
         switch (btnName)
         {
             case BattleTabName:
@@ -144,13 +170,13 @@ public sealed class CultivateBotPanel : BasePanel
     private void FocusBegin()
     {
         focusing = true;
-        foreach (var button in btnList) button.Interactable = false;
+        ShowLocks();
     }
 
     private void FocusStop()
     {
         focusing = false;
-        ActivateBtn();
+        ShowLocks();
     }
 
     private void ChangeSoundreduce() => MusicMgr.Instance.ChangeSoundValue(SettingsMgr.Instance.SoundValue);

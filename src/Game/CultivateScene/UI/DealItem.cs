@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.UI;
 using Game.Data;
 using Game.Framework.Music;
+using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;
 
@@ -9,15 +10,13 @@ namespace Game.CultivateScene.UI;
 /// the chance that the next single draw gives it.</summary>
 public sealed class DealItem : Item
 {
-    public const string ButtonSound = "button_press_29";
-
     public DealData? dealData;
 
     private Label? txtChance;
 
     protected override void Start()
     {
-        if (btnRoleItem != null) btnRoleItem.OnClick.AddListener(() => MusicMgr.Instance.PlaySound(ButtonSound));
+        if (btnRoleItem != null) btnRoleItem.OnClick.AddListener(() => MusicMgr.Instance.PlaySound(BasePanel.ButtonSound));
     }
 
     public override void InitInfo(int roleDataListNum)

@@ -11,8 +11,6 @@ namespace Game.CultivateScene.UI;
 /// window title carries the minutes meanwhile. It hides itself when the loop stops.</summary>
 public sealed class FocusClockPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtPhase;
     public Label? txtTime;
     public Button? btnStop;
@@ -49,21 +47,19 @@ public sealed class FocusClockPanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        var timer = FocusTimer.Instance;
         switch (btnName)
         {
             case "btnStop":
-                timer.Abandon();
+                // Giving up loses the phase: asked first.
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<FocusAbandonPanel>(E_UILayer.System);
                 break;
             case "btnSkip":
-                timer.SkipRest();
+                FocusTimer.Instance.SkipRest();
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.HidePanel<FocusClockPanel>();
                 break;
-            default:
-                return;
         }
-
-        MusicMgr.Instance.PlaySound(ButtonSound);
-        UIMgr.Instance.HidePanel<FocusClockPanel>();
     }
 
     private void Refresh()

@@ -10,8 +10,6 @@ namespace Game.CultivateScene.UI;
 /// the start. Starting closes it and leaves the countdown on screen.</summary>
 public sealed class FocusPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Label? txtInfo;
     public Label? txtMinutes;
     public Button? btnStart;

@@ -12,8 +12,6 @@ namespace Game.CultivateScene.UI;
 /// shop and settings. The currency strip is shown with it.</summary>
 public sealed class HomePanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public Slider? timeLineSlider;
     public Slider? levelSilder;
     public PlayerData? playerData;

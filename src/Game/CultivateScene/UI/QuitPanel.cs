@@ -8,8 +8,6 @@ namespace Game.CultivateScene.UI;
 /// on a desktop, where Escape closes things, surprises).</summary>
 public sealed class QuitPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     public override void ShowMe()
     {
     }

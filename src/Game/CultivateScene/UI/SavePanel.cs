@@ -17,8 +17,6 @@ namespace Game.CultivateScene.UI;
 /// what was done.</summary>
 public sealed class SavePanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     /// <summary>How many zips or backups the card lists, newest first.</summary>
     public const int EntryCount = 5;
 

@@ -13,7 +13,6 @@ namespace Game.CultivateScene.UI;
 /// cards by cost). A deck holds exactly 15 different cards; it is saved, and the editor left, only when full.</summary>
 public sealed class SetDeckPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const int DeckSize = 15;
 
     public ScrollRect? scrollRectBattleShopItem;

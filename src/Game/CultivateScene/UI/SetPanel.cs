@@ -14,8 +14,6 @@ namespace Game.CultivateScene.UI;
 /// and quitting, and the way back. Reached from the home tab and, in a level, from the pause dialog.</summary>
 public sealed class SetPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     /// <summary>The frame-rate buttons are this name followed by the rate (0: unlimited).</summary>
     public const string FrameRateButtonPrefix = "btnFrameRate";
 
@@ -61,17 +59,36 @@ public sealed class SetPanel : BasePanel
 
     public override void ShowMe()
     {
-        var file = Settings.Settings;
-        togBGM?.SetIsOnWithoutNotify(GameDataMgr.Instance.playerData.playBGM);
-        musicVolumeSlider?.SetValueWithoutNotify(file.musicVolume);
-        soundVolumeSlider?.SetValueWithoutNotify(file.soundVolume);
-        // The window keys may have switched full screen since the panel was last shown.
-        togFullscreen?.SetIsOnWithoutNotify(GameEngine.Current.Display.Fullscreen);
-        togScreenShake?.SetIsOnWithoutNotify(file.screenShake);
-        togHitFlash?.SetIsOnWithoutNotify(file.hitFlash);
-        togDamageNumbers?.SetIsOnWithoutNotify(file.damageNumbers);
+        ShowChoices();
         ShowVolumes();
         ShowFrameRate();
+    }
+
+    // A choice can change while the panel is open without it: F11 and Alt+Enter switch full screen, and a volume or
+    // switch may be set from elsewhere. Every frame the controls follow what is in force (and nothing is written).
+    protected override void Update() => ShowChoices();
+
+    private void ShowChoices()
+    {
+        var file = Settings.Settings;
+        Follow(togBGM, GameDataMgr.Instance.playerData.playBGM);
+        Follow(togFullscreen, GameEngine.Current.Display.Fullscreen);
+        Follow(togScreenShake, file.screenShake);
+        Follow(togHitFlash, file.hitFlash);
+        Follow(togDamageNumbers, file.damageNumbers);
+        if (Follow(musicVolumeSlider, file.musicVolume) | Follow(soundVolumeSlider, file.soundVolume)) ShowVolumes();
+    }
+
+    private static void Follow(Toggle? toggle, bool value)
+    {
+        if (toggle != null && toggle.IsOn != value) toggle.SetIsOnWithoutNotify(value);
+    }
+
+    private static bool Follow(Slider? slider, float value)
+    {
+        if (slider == null || slider.Value == value) return false;
+        slider.SetValueWithoutNotify(value);
+        return true;
     }
 
     public override void HideMe()

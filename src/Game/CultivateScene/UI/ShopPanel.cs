@@ -13,7 +13,6 @@ namespace Game.CultivateScene.UI;
 /// and the store's recharge-limit check; only an allowed purchase reaches <see cref="btnBuy"/>, which credits it.</summary>
 public sealed class ShopPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string BuySound = "SFX_PickUp";
     public const int CardDays = 30;
 

@@ -17,7 +17,6 @@ namespace Game.CultivateScene.UI;
 /// to the current one.</summary>
 public sealed class StarDealPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string DealSound = "SFX_PickUp";
     public const string ItemTemplate = "DealItem";
 

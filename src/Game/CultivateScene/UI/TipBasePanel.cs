@@ -8,8 +8,6 @@ namespace Game.CultivateScene.UI;
 /// notice decide what the two buttons do.</summary>
 public abstract class TipBasePanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
-
     protected Label? txtInfo;
 
     protected override void Awake()

@@ -40,6 +40,15 @@ public sealed class SceneMgr : BaseManager<SceneMgr>
         if (GameEngine.Current.Scenes.LoadScene(name)) callBack?.Invoke();
     }
 
+    /// <summary>Loads scene <paramref name="name"/> now and, as <see cref="LoadSceneAsync"/> does once it is done,
+    /// clears the effects and the pools of the scene left; false (logged) when the scene is not registered.</summary>
+    public static bool LoadSceneNow(string name)
+    {
+        if (!GameEngine.Current.Scenes.LoadScene(name)) return false;
+        ClearLeftScene();
+        return true;
+    }
+
     /// <summary>Loads scene <paramref name="name"/> over the next frames, raising its progress every frame and 1 when it
     /// is done; then clears the effects and the pools of the scene left and calls <paramref name="callBack"/>.</summary>
     public void LoadSceneAsync(string name, Action? callBack = null) => MonoMgr.Instance.StartRoutine(ReallyLoadSceneAsync(name, callBack));
@@ -55,8 +64,13 @@ public sealed class SceneMgr : BaseManager<SceneMgr>
         }
 
         EventCenter.Instance.EventTrigger(E_EventType.E_SceneLoadChange, 1f);
+        ClearLeftScene();
+        callBack?.Invoke();
+    }
+
+    private static void ClearLeftScene()
+    {
         MusicMgr.Instance.ClearSound();
         PoolMgr.Instance.ClearPool();
-        callBack?.Invoke();
     }
 }

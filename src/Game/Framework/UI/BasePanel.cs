@@ -20,6 +20,9 @@ public abstract class BasePanel : Behaviour
         "Placeholder", "Fill", "Handle", "Viewport", "Scrollbar Horizontal", "Scrollbar Vertical",
     ];
 
+    /// <summary>The click every panel's and list entry's buttons play.</summary>
+    public const string ButtonSound = "button_press_29";
+
     [NonCopied] protected readonly Dictionary<string, Component> controlDic = new();
 
     [NonCopied] private Action? moneyChanged;

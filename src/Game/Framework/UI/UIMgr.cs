@@ -122,6 +122,10 @@ public sealed class UIMgr : BaseManager<UIMgr>
         else if (!info.isHide) callBack(info.panel);
     }
 
+    /// <summary>Whether the panel is on screen or on its way there (asked for and still loading, not hidden since).</summary>
+    public bool IsShownOrComing<T>() where T : BasePanel =>
+        TryGetInfo<T>(typeof(T).Name, out var info) && (info.panel == null ? !info.isHide : info.panel.SceneObject.ActiveInHierarchy);
+
     /// <summary>Whether the panel exists and is on screen (a panel still loading is not).</summary>
     public bool IsShown<T>() where T : BasePanel =>
         TryGetInfo<T>(typeof(T).Name, out var info) && info.panel != null && info.panel.SceneObject.ActiveInHierarchy;

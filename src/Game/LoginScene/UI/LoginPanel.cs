@@ -18,7 +18,6 @@ namespace Game.LoginScene.UI;
 /// reward is paid.</summary>
 public sealed class LoginPanel : BasePanel
 {
-    public const string ButtonSound = "button_press_29";
     public const string TitleMusic = "Will to Fight";
 
     public MoneyData? moneyData;

@@ -29,7 +29,7 @@ public sealed class CameraFollowTests : BattleFixture
     }
 
     [Fact]
-    public void The_view_looks_ahead_of_the_squads_travel_and_leans_part_way_towards_the_fight()
+    public void The_view_looks_ahead_of_the_squads_travel_and_leans_part_way_towards_the_fight_less_towards_the_camera()
     {
         OpenField();
         CameraMove.focusShare = 0.4f;
@@ -50,6 +50,12 @@ public sealed class CameraFollowTests : BattleFixture
         monster.Transform.Position = new Vector3(0f, 0f, 40f);
         Host.StepSeconds(6f);
         Assert.Equal(new Vector3(0f, 0f, 5f), Lean(), new Vector3Comparer(0.02f));
+
+        // Towards the camera it leans less, so the squad stays low in the view where it is drawn large.
+        CameraMove.focusReachBack = 1.5f;
+        monster.Transform.Position = new Vector3(6f, 0f, -10f);
+        Host.StepSeconds(6f);
+        Assert.Equal(new Vector3(2.4f, 0f, -1.5f), Lean(), new Vector3Comparer(0.02f));
     }
 
     // The squad runs right, turns ahead, stops, then is put 10 further on (as a ground switch does); the camera's

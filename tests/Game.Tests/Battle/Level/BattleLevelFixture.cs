@@ -41,10 +41,11 @@ public abstract class BattleLevelFixture : GameFixture
 
     protected static BattleSceneMgr Mgr => BattleSceneMgr.Instance;
 
-    /// <summary>Starts the level with the starter deck; the panels arrive on the next frames.</summary>
-    protected AutoPlayer? StartLevel(bool autoplay, AutoplayStyle style = AutoplayStyle.Careful)
+    /// <summary>Starts the level with the starter deck (on the saved difficulty, or the one given); the panels arrive on
+    /// the next frames.</summary>
+    protected AutoPlayer? StartLevel(bool autoplay, AutoplayStyle style = AutoplayStyle.Careful, int? difficulty = null)
     {
-        Assert.True(BattleLaunch.Start(Engine, null, autoplay, developerKeys: false, style: style));
+        Assert.True(BattleLaunch.Start(Engine, null, autoplay, developerKeys: false, difficulty, style));
         Step(3);
         return autoplay ? Engine.World.FindObjectOfType<AutoPlayer>() : null;
     }

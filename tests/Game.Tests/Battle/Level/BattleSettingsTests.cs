@@ -191,6 +191,7 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         var member = Engine.World.FindObjectsOfType<PlayerBaseObject>()[0];
 
         member.GetHit(10);
+        Monster().GetHit(10);
         Step();
 
         Assert.Equal(0f, Panel<BattlePanel>().imgHitMask!.Alpha);
@@ -248,5 +249,47 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         var data = GameDataMgr.Instance;
         var save = (data.playerData.level, data.playerData.exp, data.moneyData.money, data.difficultyDataList[0].nowId, data.difficultyDataList[1].isUnlocked);
         Assert.Equal((20, 500, 1400L, 1, true), save);
+    }
+
+    [Fact]
+    public void Damage_dealt_shows_smaller_and_amber_over_the_monster_and_damage_taken_larger_and_white_over_the_member()
+    {
+        StartLevel(autoplay: false);
+        CloseTips();
+        var monster = Monster();
+        var member = Engine.World.FindObjectsOfType<PlayerBaseObject>()[0];
+        List<global::Engine.Rendering.TextLabel3D> Numbers() => Engine.World.FindObjectsOfType<global::Engine.Rendering.TextLabel3D>()
+            .Where(l => l.SceneObject.ActiveInHierarchy && l.SceneObject.GetComponent<Game.BattleScene.Object.Projectile.TxtNumObject>() != null).ToList();
+
+        // A volley: one number for the first hit, the rest within 0.3 s add none.
+        monster.GetHit(120);
+        monster.GetHit(7);
+        monster.GetHit(9);
+        member.GetHit(35);
+        Step();
+        var numbers = Numbers();
+        var dealt = Assert.Single(numbers, l => l.Text == "120");
+        var taken = Assert.Single(numbers, l => l != dealt);
+        Assert.Equal(2, numbers.Count);
+        Assert.True(taken.FontSize > dealt.FontSize * 1.2f, "a blow taken reads larger than one dealt");
+        Assert.NotEqual(taken.Color, dealt.Color);
+        Assert.True(MathF.Abs(dealt.Transform.Position.X - monster.Transform.Position.X) < 2.5f, "the dealt number rises over the monster");
+
+        Host.StepSeconds(0.35f);
+        monster.GetHit(8);
+        Step();
+        Assert.Contains(Numbers(), l => l.Text == "8");
+    }
+
+    private Game.BattleScene.Object.Monster.MonsterBaseObject Monster()
+    {
+        var kind = GameDataMgr.Instance.monsterInfoLise[0];
+        var obj = Game.Framework.Pool.PoolMgr.Instance.GetObj(Game.BattleScene.Object.Monster.MonsterPointObject.MonsterFolder + kind.res)!;
+        obj.Transform.Position = Mgr.playerGroupObject!.Transform.Position + new Vector3(8f, 0f, 8f);
+        var monster = obj.GetComponent<Game.BattleScene.Object.Monster.MonsterBaseObject>()!;
+        monster.InitInfo(kind, Game.BattleScene.Object.Monster.E_MonsterType.Normal);
+        monster.hp = monster.nowHp = 100_000;
+        Mgr.AddMonster(monster);
+        return monster;
     }
 }

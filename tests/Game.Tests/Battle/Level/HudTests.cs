@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.UI;
 using Game.BattleScene.UI;
 using Game.CultivateScene.UI;
 using Game.Framework.EventCenter;
@@ -181,5 +182,38 @@ public sealed class HudTests : BattleLevelFixture
         Assert.True(IsShown<BattleShopPanel>());
         Assert.Empty(fired);
         Assert.False(Logs.Contains("Routine not started"), "a key acted on the hidden HUD");
+    }
+
+    [Fact]
+    public void A_hud_part_over_the_chest_or_the_shop_fades_while_it_is_there_and_comes_back()
+    {
+        var hud = StartHud();
+        var dodge = hud.SceneObject.Transform.FindDeep("btnDodge")!.SceneObject.GetComponent<CanvasGroup>()!;
+        var life = hud.SceneObject.Transform.FindDeep("imgLifeBk")!.SceneObject.GetComponent<CanvasGroup>()!;
+        var chest = Mgr.treasureLevelEnd!.Transform;
+        var shop = Mgr.treasureBattleShop!.Transform;
+        // Both well out of view first: nothing is covered.
+        chest.Position = shop.Position = new Vector3(0f, 0f, 200f);
+        Step(15);
+        Assert.Equal(1f, dodge.Alpha);
+        Assert.Equal(1f, life.Alpha);
+
+        // The chest put on the ground under the dodge button, the shop under the life bar.
+        chest.Position = GroundUnder(RectTransform.Of(dodge.SceneObject).ScreenRect.Center);
+        shop.Position = GroundUnder(RectTransform.Of(life.SceneObject).ScreenRect.Center);
+        Step(15);
+        Assert.Equal(Panel<BattlePanel>().GetComponent<HudClearance>()!.fadedAlpha, dodge.Alpha, 3);
+        Assert.True(life.Alpha < 0.5f, $"the life bar over the shop at alpha {life.Alpha}");
+
+        chest.Position = shop.Position = new Vector3(0f, 0f, 200f);
+        Step(15);
+        Assert.Equal(1f, dodge.Alpha);
+        Assert.Equal(1f, life.Alpha);
+    }
+
+    private static Vector3 GroundUnder(Vector2 screen)
+    {
+        var ray = global::Engine.Rendering.Camera.Main!.ScreenPointToRay(screen);
+        return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
     }
 }

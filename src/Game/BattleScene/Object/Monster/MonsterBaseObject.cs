@@ -14,6 +14,7 @@ using Game.Framework.Pool;
 using Game.Framework.Res;
 using Game.Framework.UI;
 using Game.Framework.Util;
+using Game.Settings;
 
 namespace Game.BattleScene.Object.Monster;
 
@@ -29,6 +30,11 @@ public abstract class MonsterBaseObject : Behaviour
     public const float OffsetRange = 6f;
 
     public static readonly Color DiamondYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    /// <summary>The damage numbers a monster shows as it is hit: colour, size and the least time between two.</summary>
+    public static readonly Color DealtColor = Color.FromHex(0xFFB347);
+    public const float DealtFontSize = 8f;
+    public const float DamageNumberGap = 0.3f;
     public static readonly Color OutlineGreen = new(0f, 1f, 0f, 1f);
 
     public List<MeshRenderer?> renderers = new();
@@ -54,6 +60,7 @@ public abstract class MonsterBaseObject : Behaviour
     [NonCopied] private Action? dieListener;
     [NonCopied] private Action<PlayerBaseObject?>? playerHit;
     [NonCopied] private bool slashLoading;
+    [NonCopied] private double lastDamageNumber = double.NegativeInfinity;
     [NonCopied] private bool bloodLoading;
 
     /// <summary>Ground-plane distance at which the squad alerts this kind.</summary>
@@ -133,10 +140,21 @@ public abstract class MonsterBaseObject : Behaviour
         isLookAt = true;
         if (monsterInfo != null) moveSpeed = monsterInfo.moveSpeed;
         nowHp = unchecked(nowHp - dmg);
+        ShowDamage(dmg);
         nowHpColor = Math.Clamp(hp != 0 ? (float)nowHp / hp : 0f, 0f, 1f);
         ChangeHpToGary(nowHpColor);
         animator?.SetTrigger("GetHit");
         if (nowHp <= 0) Die();
+    }
+
+    /// <summary>The damage dealt, over the monster: amber and smaller than the white numbers of the damage the squad
+    /// takes, at most one every <see cref="DamageNumberGap"/> seconds a monster so a volley does not bury the field.</summary>
+    private void ShowDamage(int dmg)
+    {
+        var now = GameEngine.Current.Time.Time;
+        if (dmg <= 0 || now - lastDamageNumber < DamageNumberGap || !SettingsMgr.Instance.Settings.damageNumbers) return;
+        lastDamageNumber = now;
+        BattleSceneMgr.Instance.GetTxtObject(NumberTexts.Of(dmg), DealtColor, DealtFontSize, Transform.Position + Vector3.UnitY, 8f);
     }
 
     public virtual void Die()

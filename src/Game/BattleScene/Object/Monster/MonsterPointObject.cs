@@ -55,10 +55,9 @@ public class MonsterPointObject : Behaviour
         var monster = obj?.GetComponent<MonsterBaseObject>();
         if (obj != null && monster != null)
         {
-            var engine = GameEngine.Current;
-            engine.Random.Reseed(unchecked((int)(engine.Clock.Now.Ticks * 10)));
-            var x = engine.Random.Range(-2f, 2f);
-            var z = engine.Random.Range(-9f, 2f);
+            var random = BattleSceneMgr.Instance.DrawRandom();
+            var x = random.Range(-2f, 2f);
+            var z = random.Range(-9f, 2f);
             obj.Transform.Position = Transform.Position + new Vector3(x, 0f, z);
             obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             MonsterBaseObjectList.Add(monster);

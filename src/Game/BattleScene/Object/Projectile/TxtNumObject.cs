@@ -9,7 +9,7 @@ namespace Game.BattleScene.Object.Projectile;
 public class TxtNumObject : Behaviour
 {
     /// <summary>World height of a text of font size 1.</summary>
-    public const float WorldUnitsPerFontSize = 0.07f;
+    public const float WorldUnitsPerFontSize = 0.09f;
 
     public float moveSpeed = 5f;
     public bool isDistanceDestroy = true;

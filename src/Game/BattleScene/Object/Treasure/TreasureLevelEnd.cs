@@ -72,6 +72,7 @@ public class TreasureLevelEnd : TreasurePickup
         // The level is won once, however many members touch the chest.
         if (squad == null || squad.isBattleOver) return;
         squad.isBattleOver = true;
+        BattleSceneMgr.ForgetResume();
         mgr.report.Finish(GameEngine.Current.Time.Time);
         EventCenter.Instance.EventTrigger(E_EventType.E_BattleOver);
 

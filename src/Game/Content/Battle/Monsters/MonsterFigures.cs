@@ -86,7 +86,7 @@ public static class MonsterFigures
             Spike(-0.8f, 0.05f, 1.05f, 0.2f, 0.3f, 0.15f, belly, pitch: 90),
             Spike(0.8f, 0.05f, 1.05f, 0.2f, 0.3f, 0.15f, belly, pitch: 90),
         };
-        return new MonsterFigure(body, claws, new Vector3(0, 0.55f, 0.2f), 1.4f, 0.9f);
+        return new MonsterFigure(body, claws, new Vector3(0, 0.55f, 0.2f), 1.55f, 0.9f);
     }
 
     private static MonsterFigure Cyclops()

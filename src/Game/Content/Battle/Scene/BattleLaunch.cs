@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Game.BattleScene;
 using Game.BattleScene.Auto;
+using Game.BattleScene.Replay;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;
@@ -29,7 +30,27 @@ public static class BattleLaunch
         if (deck == null) return false;
         var difficulties = GameDataMgr.Instance.difficultyDataList;
         if (difficulty is { } chosen && chosen >= 0 && chosen < difficulties.Count) difficulties[0].nowId = chosen;
+        return Enter(engine, deck, autoplay, developerKeys, style);
+    }
 
+    /// <summary>Plays <paramref name="playback"/> back straight from the start-up (the command line's --replay): the
+    /// save is brought up to date in memory as at any start, but written only by the first save after the replay;
+    /// meanwhile the replay's records stand in for it.</summary>
+    public static bool PlayBack(GameEngine engine, ReplayPlayback playback)
+    {
+        GameDataMgr.Instance.SavesHeld = true;
+        Main.BringSaveUpToDate();
+        playback.Begin();
+        BattleEntry.NextPlayback = playback;
+        var header = playback.Header;
+        if (Enter(engine, header.deck, header.autoplay, header.developerKeys, (AutoplayStyle)header.autoplayStyle)) return true;
+        BattleEntry.NextPlayback = null;
+        playback.End();
+        return false;
+    }
+
+    private static bool Enter(GameEngine engine, DeckData deck, bool autoplay, bool developerKeys, AutoplayStyle style)
+    {
         SettingsMgr.Instance.Apply();
         // A level entered from home plays on under the game's music; one started from the command line starts it.
         MusicMgr.Instance.PlayBKMusic(LoginPanel.TitleMusic);

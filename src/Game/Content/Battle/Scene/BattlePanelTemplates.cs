@@ -4,6 +4,8 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene;
+using Game.BattleScene.Replay;
 using Game.BattleScene.Report;
 using Game.BattleScene.UI;
 using Game.Content.Ui;
@@ -42,6 +44,20 @@ public static class BattlePanelTemplates
         PanelTemplates.Add(resources, nameof(BattleReportPanel), BuildBattleReportPanel);
         PanelTemplates.Add(resources, nameof(BattleReturnPanel), BuildBattleReturnPanel);
         PanelTemplates.Add(resources, nameof(JoystickPanel), BuildJoystickPanel);
+        PanelTemplates.Add(resources, nameof(ReplayPanel), BuildReplayPanel);
+        PanelTemplates.Add(resources, nameof(ResumePanel), BuildResumePanel);
+    }
+
+    public static SceneObject BuildResumePanel()
+    {
+        var root = UiKit.PanelRoot(nameof(ResumePanel));
+        var dialog = UiKit.Dialog(root, new Vector2(660, 400), BattleTexts.ResumeTitle);
+        var card = dialog.Card;
+        Info(card, new Vector2(0, 40), new Vector2(580, 160));
+        UiKit.SecondaryButton(card, "btnDrop", new Vector2(-130, -130), new Vector2(220, 80), BattleTexts.ResumeDrop);
+        UiKit.PrimaryButton(card, "btnContinue", new Vector2(130, -130), new Vector2(220, 80), BattleTexts.ResumeContinue);
+        root.AddComponent<ResumePanel>();
+        return root;
     }
 
     public static SceneObject BuildBattlePanel()
@@ -110,6 +126,13 @@ public static class BattlePanelTemplates
             markers.markers.Add(arrow);
         }
 
+        // Every part of the HUD over the field gives way to a box, the chest or the shop beneath it.
+        var clearance = root.AddComponent<HudClearance>();
+        foreach (var name in (ReadOnlySpan<string>)["imgLifeBk", "imgDiamondBk", "btnQuit", "Chain", "btnSkill1", "btnSkill2", "btnDodge", "btnBattleShop", "btnNextLevel"])
+        {
+            clearance.parts.Add(root.Transform.FindDeep(name)!.SceneObject.AddComponent<CanvasGroup>());
+        }
+
         // Covers the field while the ground is replaced; a radial wipe, above everything else.
         var mask = UiKit.Fill(root, "imgMask").AddComponent<Image>();
         mask.Color = UiKit.DarkFill;
@@ -129,17 +152,36 @@ public static class BattlePanelTemplates
         var card = dialog.Card;
         Info(card, new Vector2(0, 60), new Vector2(600, 170));
         GroundProgress(card, -70);
-        UiKit.SecondaryButton(card, "btnReport", new Vector2(-150, -160), new Vector2(220, 84), ReportTexts.Button);
-        UiKit.PrimaryButton(card, "btnQuit", new Vector2(130, -160), new Vector2(280, 84), BattleHudTexts.BackHome);
+        UiKit.SecondaryButton(card, "btnReport", new Vector2(-225, -160), new Vector2(180, 84), ReportTexts.Button);
+        UiKit.Button(card, "btnSaveReplay", new Vector2(-25, -160), new Vector2(190, 84), ReplayTexts.SaveButton, UiButtonStyle.Info);
+        UiKit.PrimaryButton(card, "btnQuit", new Vector2(205, -160), new Vector2(220, 84), BattleHudTexts.BackHome);
         root.AddComponent<BattleOverPanel>();
+        return root;
+    }
+
+    /// <summary>The replay's bar, bottom centre between the stick and the skill buttons: speed, progress, time and
+    /// the keys.</summary>
+    public static SceneObject BuildReplayPanel()
+    {
+        var root = UiKit.PanelRoot(nameof(ReplayPanel));
+        var bar = UiKit.RoundedRect(root, "imgReplayBk", new Vector2(-20, 24), new Vector2(500, 104), Glass, Bottom);
+        bar.RaycastTarget = false;
+        bar.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        var card = bar.SceneObject;
+        var speed = UiKit.Text(card, "txtSpeed", new Vector2(-172, 22), new Vector2(140, 40), "", UiKit.BodyFontSize, UiKit.Accent);
+        speed.WordWrap = false;
+        var time = UiKit.Text(card, "txtTime", new Vector2(170, 22), new Vector2(140, 40), "", UiKit.SmallFontSize, UiKit.Light);
+        time.WordWrap = false;
+        UiKit.Slider(card, "progressSlider", new Vector2(-2, 22), new Vector2(180, 18), UiKit.Accent, handle: false);
+        var keys = UiKit.Text(card, "txtKeys", new Vector2(0, -26), new Vector2(470, 30), ReplayTexts.Controls, UiKit.SmallFontSize - 2, UiKit.Light);
+        keys.WordWrap = false;
+        root.AddComponent<ReplayPanel>();
         return root;
     }
 
     public static SceneObject BuildBattleReportPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReportPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(900, 640), ReportTexts.Title);
-        UiKit.BackdropButton(dialog.Backdrop, "btnCloseBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReportPanel), "btnCloseBk", new Vector2(900, 640), ReportTexts.Title);
         var card = dialog.Card;
         foreach (var (name, x) in (ReadOnlySpan<(string, float)>)[("txtLeft", -214f), ("txtRight", 214f)])
         {
@@ -161,9 +203,7 @@ public static class BattlePanelTemplates
 
     public static SceneObject BuildBattleReturnPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleReturnPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(660, 440), BattleHudTexts.ReturnTitle);
-        UiKit.BackdropButton(dialog.Backdrop, "btnBK");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleReturnPanel), "btnBK", new Vector2(660, 440), BattleHudTexts.ReturnTitle);
         var card = dialog.Card;
         Info(card, new Vector2(0, 66), new Vector2(560, 130));
         GroundProgress(card, -40);

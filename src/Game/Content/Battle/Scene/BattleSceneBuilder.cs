@@ -41,6 +41,7 @@ public static class BattleSceneBuilder
     public const float CameraLead = 3f;
     public const float CameraFocusShare = 0.5f;
     public const float CameraFocusReach = 7f;
+    public const float CameraFocusReachBack = 3f;
 
     private static readonly Color Yellow = Color.FromHex(0xFFD23A);
     private static readonly Color Red = Color.FromHex(0xF0453A);
@@ -84,6 +85,7 @@ public static class BattleSceneBuilder
         move.leadDistance = CameraLead;
         move.focusShare = CameraFocusShare;
         move.focusReach = CameraFocusReach;
+        move.focusReachBack = CameraFocusReachBack;
         move.playerGroupObject = squad;
         move.treasureLevelEnd = levelEnd.GetComponent<TreasureLevelEnd>();
         move.treasureBattleShop = shop.GetComponent<TreasureBattleShop>();

@@ -19,9 +19,7 @@ public static class BattleShopPanelTemplates
 
     public static SceneObject BuildBattleShopPanel()
     {
-        var root = UiKit.PanelRoot(nameof(BattleShopPanel));
-        var dialog = UiKit.Dialog(root, new Vector2(1160, 660), BattleShopTexts.Title, "btnQuit");
-        UiKit.BackdropButton(dialog.Backdrop, "btnQuitBk");
+        var (root, dialog) = UiKit.DialogPanel(nameof(BattleShopPanel), "btnQuitBk", new Vector2(1160, 660), BattleShopTexts.Title, "btnQuit");
         var card = dialog.Card;
 
         var diamonds = UiKit.RoundedRect(card, "imgDiamondBk", new Vector2(28, -26), new Vector2(190, 56), UiKit.DarkFill, TopLeft, pill: true);

@@ -53,7 +53,7 @@ public static class VfxTemplates
         Add(resources, HitDark, () => Burst(HitDark, Color.FromHex(0xE0B8FF), Color.FromHex(0x5A1E8C), 14, 5f, 0.35f, 0.35f, pooled: true));
         Add(resources, SlashMonster, () => Slash(SlashMonster, Color.FromHex(0xFF6A5A), 2.4f));
         Add(resources, CircleMonster, () => GroundRing(CircleMonster, Color.FromHex(0xFF4A8A), 5f));
-        Add(resources, ProjectileDark, () => MonsterShot(ProjectileDark, Color.FromHex(0x9B4DFF)));
+        Add(resources, ProjectileDark, () => MonsterShot(ProjectileDark, Color.FromHex(0xFF5A7A)));
         Add(resources, ShotMissile, () => Shot(ShotMissile, Color.FromHex(0xC77DFF), 0.4f, 28f, HitFire, null, E_ProjectileObjType.SinCurve, false));
     }
 
@@ -93,11 +93,39 @@ public static class VfxTemplates
         return root;
     }
 
+    // A monster's shot reads apart from the squad's round glows by more than its colour: a dark spiked core inside a
+    // hot red rim, with a dark-red trail.
     private static SceneObject MonsterShot(string name, Color color)
     {
-        var root = Shot(name, color, 0.35f, 14f, HitDark, null, E_ProjectileObjType.Straight, false);
+        const float radius = 0.35f;
+        var root = SceneObject.CreateTemplate(name);
         root.Layer = Layers.Monster;
-        root.GetComponent<ProjectileObject>()!.isMonster = true;
+        var shot = root.AddComponent<ProjectileObject>();
+        shot.moveSpeed = 14f;
+        shot.hitVFXName = HitDark;
+        shot.isMonster = true;
+        shot.e_ProjectileObjType = E_ProjectileObjType.Straight;
+        root.AddComponent<SphereCollider>().Radius = radius;
+        root.AddComponent<PoolObj>().maxNum = ShotCap;
+
+        var rim = Color.FromHex(0xFF2D4A);
+        Glow(root, Mesh.Sphere, Vector3.Zero, new Vector3(radius * 3f), rim.WithAlpha(0.7f));
+        var spikes = new List<MeshPart> { MeshPart.At(Mesh.Sphere, Vector3.Zero, new Vector3(radius * 1.7f), Color.FromHex(0x1C0A26)) };
+        foreach (var (pitch, roll) in (ReadOnlySpan<(float, float)>)[(0f, 0f), (180f, 0f), (0f, 90f), (0f, -90f), (90f, 0f), (-90f, 0f)])
+        {
+            var turn = EulerMath.FromEuler(new Vector3(pitch, 0f, roll));
+            spikes.Add(MeshPart.At(Mesh.Cone, Vector3.Transform(new Vector3(0f, radius * 1.05f, 0f), turn), turn, new Vector3(radius * 0.7f, radius * 0.9f, radius * 0.7f), color));
+        }
+
+        var core = SceneObject.CreateTemplate("Core");
+        core.Transform.SetParent(root.Transform, false);
+        var renderer = core.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Merge(name + "Core", spikes);
+        var material = Material.Lit(Color.White, name + "Core");
+        material.Set(ShaderValues.Emission, 0.35f);
+        renderer.Material = material;
+        core.AddComponent<Spin>();
+        Trail(root, Color.FromHex(0xC0102A), radius * 1.4f, 30f);
         return root;
     }
 
