@@ -1,14 +1,6 @@
 using System.Diagnostics;
-using Engine.Audio;
-using Engine.Core;
-using Engine.Raylib;
-using Engine.Raylib.UiDrawing;
 using Game.BattleScene;
-using Game.Content.Art;
 using Game.Content.Battle.Scene;
-using Game.Content.Sound;
-using Game.Framework;
-using Game.Hosting;
 
 // Whole frames of a level in the game window (drawing included), with the automatic player fighting: the time of each
 // frame against the number of live monsters, reported for the densest quarter of the fight frames (median, p99, the
@@ -16,9 +8,10 @@ using Game.Hosting;
 // took over 20 and 25 ms (the first wave's one-off work shows there); the bytes each frame allocated on the main
 // thread past the level's first seconds; the text atlas's rasterised glyphs and restarts with the frames they fell in.
 // Arguments: [difficulty] [frames] [fps=N (the frame rate the game paces at; 0, the default, is as fast as it
-// goes)] [noui (the panels hidden: the split between the 3D view and the interface)]. Run under Xvfb with
-// LP_NUM_THREADS set.
+// goes)] [noui (the panels hidden: the split between the 3D view and the interface)]; or "session [levels]" (see
+// SessionBench). Run under Xvfb with LP_NUM_THREADS set.
 
+if (args.Length > 0 && args[0] == "session") return SessionBench.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
 var difficulty = args.Length > 0 ? int.Parse(args[0]) : 3;
 var frames = args.Length > 1 ? int.Parse(args[1]) : 9000;
 var fps = 0;
@@ -29,16 +22,8 @@ foreach (var option in args.Skip(2))
     else if (option.StartsWith("fps=", StringComparison.Ordinal)) fps = int.Parse(option[4..]);
 }
 
-var data = Path.Combine(AppContext.BaseDirectory, "Data");
-GameFolders.SaveFolder = Directory.CreateTempSubdirectory("battle-window-bench").FullName;
-
-var host = new RaylibHost(new EngineOptions { DataFolder = data, Seed = 5 }, title: GameIdentity.Title);
+var (host, text) = BenchGame.Open();
 var engine = host.Engine;
-_ = GameArt.Register(engine.Resources, data);
-var text = UiDrawingSetup.Install(host, GameIdentity.FontFile);
-foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
-foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));
-GameScenes.Register(engine);
 var launch = Stopwatch.GetTimestamp();
 if (!BattleLaunch.Start(engine, null, autoplay: true, developerKeys: false, difficulty))
 {

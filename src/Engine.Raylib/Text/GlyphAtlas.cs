@@ -21,6 +21,12 @@ public sealed class GlyphAtlas : IDisposable
     private const int Padding = 1;
     private const float LooseFrom = 16f;
     private const float LooseStep = 1.1f;
+    private const float CoarseFrom = 64f;
+    private const float CoarseStep = 1.25f;
+
+    /// <summary>Largest size text of any size is rasterised at; larger is that bitmap stretched (it is moving or
+    /// growing, and its outline is soft).</summary>
+    public const int MaxLooseSize = 100;
 
     /// <summary>Widest outline a glyph is grown by.</summary>
     public const int MaxOutline = 8;
@@ -84,14 +90,16 @@ public sealed class GlyphAtlas : IDisposable
         return Math.Clamp(px, 4, MaxPixelSize);
     }
 
-    /// <summary>The pixel size text drawn at any size (3D labels, whose size follows their distance) is rasterised at:
-    /// whole pixels up to 16, then steps of a tenth, the bitmap scaled to the size asked for. A label moving closer
-    /// then reuses a few sizes instead of filling the atlas with one of each.</summary>
+    /// <summary>The pixel size text drawn at any size (3D labels, whose size follows their distance and their
+    /// animation) is rasterised at: whole pixels up to 16, steps of a tenth up to 64, then steps of a quarter up to
+    /// <see cref="MaxLooseSize"/>, the bitmap scaled to the size asked for. A label moving closer then reuses a few
+    /// sizes instead of filling the atlas with one of each, and the large ones, which take the most room, are few.</summary>
     public static int LooseBucketOf(float size)
     {
         if (size <= LooseFrom) return BucketOf(size);
-        var step = MathF.Round(MathF.Log(size / LooseFrom) / MathF.Log(LooseStep));
-        return BucketOf(LooseFrom * MathF.Pow(LooseStep, step));
+        var (from, step) = size <= CoarseFrom ? (LooseFrom, LooseStep) : (CoarseFrom, CoarseStep);
+        var n = MathF.Round(MathF.Log(size / from) / MathF.Log(step));
+        return Math.Min(BucketOf(from * MathF.Pow(step, n)), MaxLooseSize);
     }
 
     /// <summary>The glyph, rasterised now if it is not cached; <paramref name="outline"/> above 0 asks for its outline of

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Game.BattleScene.Auto;
+using Game.BattleScene.Daily;
 using Game.BattleScene.Replay;
 using Game.BattleScene.Resume;
 using Game.BattleScene.UI;
@@ -24,6 +25,14 @@ public static class BattleEntry
     private static readonly EngineSlot<LevelStart> RunStartSlot = new();
     private static readonly EngineSlot<LevelStart> NextStartSlot = new();
     private static readonly EngineSlot<ReplayPlayback> NextPlaybackSlot = new();
+    private static readonly EngineSlot<DailyAttempt> NextDailySlot = new();
+
+    /// <summary>The daily challenge the next level is, or none.</summary>
+    public static DailyAttempt? NextDaily
+    {
+        get => NextDailySlot.Get(GameEngine.Current);
+        set => NextDailySlot.Set(GameEngine.Current, value);
+    }
 
     /// <summary>The replay the next level plays back, or none.</summary>
     public static ReplayPlayback? NextPlayback

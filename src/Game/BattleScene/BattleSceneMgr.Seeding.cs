@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.BattleScene.Daily;
 using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
 using Game.Data;
@@ -38,6 +39,9 @@ public sealed partial class BattleSceneMgr
     /// <summary>The replay the level plays back, or none.</summary>
     public ReplayPlayback? playback;
 
+    /// <summary>The daily challenge the level is, or none.</summary>
+    public DailyAttempt? daily;
+
     /// <summary>Seeds the level and steps it in fixed ticks; a replay gives the seed and clock it was recorded
     /// with.</summary>
     private void StartRun()
@@ -45,6 +49,8 @@ public sealed partial class BattleSceneMgr
         var engine = GameEngine.Current;
         playback = BattleEntry.NextPlayback;
         BattleEntry.NextPlayback = null;
+        daily = BattleEntry.NextDaily;
+        BattleEntry.NextDaily = null;
         var start = BattleEntry.TakeStart();
         if (playback != null) start = playback.Start;
         isSeeded = start.Seed != null && start.SeededDraws;
@@ -87,6 +93,7 @@ public sealed partial class BattleSceneMgr
             developerKeys = isDeveloperKeys,
             screenWidth = engine.Input.ScreenSize.X,
             screenHeight = engine.Input.ScreenSize.Y,
+            dailyDay = daily?.Day ?? 0,
         };
         // The records change as the level is played: the header keeps them as they were when it began.
         recorder = new ReplayRecorder(ReplayStore.Copy(header));
@@ -101,6 +108,8 @@ public sealed partial class BattleSceneMgr
         if (playback != null) UIMgr.Instance.HidePanel<ReplayPanel>();
         playback?.End();
         playback = null;
+        daily?.Records.End();
+        daily = null;
         recorder = null;
     }
 

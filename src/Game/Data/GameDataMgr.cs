@@ -102,9 +102,15 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     /// <summary>Saves the money record; every shown panel that displays a currency hears of it
     /// (<see cref="E_EventType.E_MoneyChange"/>).</summary>
-    /// <summary>While set no record is written (a replay plays on copies of the records, and what it changes is not
-    /// the player's).</summary>
-    public bool SavesHeld { get; set; }
+    /// <summary>No save file held.</summary>
+    public static readonly IReadOnlySet<string> NoSavesHeld = new HashSet<string>();
+
+    /// <summary>Save files not written meanwhile: a replay or the daily challenge plays on copies of records, and what
+    /// it changes in them is not the player's.</summary>
+    public IReadOnlySet<string> HeldSaves { get; set; } = NoSavesHeld;
+
+    /// <summary>Some save file is held: a level playing on records not the player's.</summary>
+    public bool SavesHeld => HeldSaves.Count > 0;
 
     public void SaveMoneyData()
     {
@@ -261,7 +267,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     // copy is made in the writes' order, ahead of this first write, off the frame.
     private void Save(object data, string fileName)
     {
-        if (SavesHeld) return;
+        if (HeldSaves.Contains(fileName)) return;
         if (!runBackupTaken)
         {
             runBackupTaken = true;

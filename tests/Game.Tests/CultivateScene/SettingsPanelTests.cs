@@ -56,6 +56,24 @@ public sealed class SettingsPanelTests : HomeSceneFixture
     }
 
     [Fact]
+    public void The_interface_scale_row_grows_the_text_at_once_and_is_kept()
+    {
+        OpenSettings();
+        Click<SetPanel>("btnAssists");
+        Run(2);
+        var assists = Shown<AssistPanel>()!;
+
+        Click<AssistPanel>(AssistPanel.UiScaleButtonPrefix + "150");
+
+        Assert.Equal(1.5f, GameEngine.Current.Ui.TextScale);
+        Assert.Equal(150, (int)SettingsFile["uiScale"]!);
+        Assert.Equal(1.5f, assists.GetControl<Label>("txtNote")!.LayoutSettings.Enlarge);
+        bool Marked(int percent) =>
+            assists.GetControl<Button>(AssistPanel.UiScaleButtonPrefix + percent)!.Transform.Find(SetPanel.SelectedMarkName)!.SceneObject.ActiveSelf;
+        Assert.Equal([false, false, true, false, false], SettingsMgr.UiScales.Select(Marked));
+    }
+
+    [Fact]
     public void An_open_panels_controls_follow_full_screen_switched_by_the_window_keys()
     {
         var panel = OpenSettings();

@@ -30,8 +30,8 @@ public class CameraMove : Behaviour
     /// come) that the view leans, and the farthest it leans.</summary>
     public float focusShare;
     public float focusReach;
-    /// <summary>The farthest it leans back towards the camera.</summary>
-    public float focusReachBack;
+    /// <summary>The farthest the view looks back towards the camera, lead and lean together.</summary>
+    public float focusReachBack = 3f;
     /// <summary>How fast (per second) the lead and the lean settle, slower than the follow so that a jittery stick
     /// does not shake the view.</summary>
     public float leanRate = 2.5f;
@@ -132,11 +132,11 @@ public class CameraMove : Behaviour
             toward *= focusShare;
             var reach = toward.Length();
             if (reach > focusReach) toward *= focusReach / reach;
-            // Leaning towards the camera would push the squad up the view, where it is drawn smaller: only a little.
-            toward.Z = MathF.Max(toward.Z, -focusReachBack);
             wanted += toward;
         }
 
+        // Looking back towards the camera would push the squad up the view, where it is drawn smaller: only a little.
+        wanted.Z = MathF.Max(wanted.Z, -focusReachBack);
         return wanted;
     }
 

@@ -4,7 +4,6 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Game.BattleScene.UI;
 using Game.Data;
-using Game.Settings;
 
 namespace Game.BattleScene.Replay;
 
@@ -19,12 +18,14 @@ public sealed class ReplayPlayback : ILockstepInput
     private readonly InputFrame lastLive = new();
     private readonly InputFrame recorded = new();
     private Lockstep? lockstep;
-    private (PlayerData Player, List<RoleData> Roles, List<DifficultyData> Difficulties, int Assist, int Speed)? kept;
+    private readonly StandInRecords standIn;
 
     public ReplayPlayback(ReplayHeader header, InputTrack track)
     {
         Header = header;
         this.track = track;
+        standIn = new StandInRecords(header.player, header.roles, header.difficulties, header.difficulty,
+            new HashSet<string>(GameDataMgr.SaveFiles), (header.assistDamage, header.gameSpeed));
     }
 
     public ReplayHeader Header { get; }
@@ -43,21 +44,9 @@ public sealed class ReplayPlayback : ILockstepInput
     /// <summary>Every recorded tick was played: the devices steer again (the result panel's buttons).</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Puts copies of the recorded records and the recorded assist settings in place of the player's, and
-    /// holds the saves; <see cref="End"/> gives them back.</summary>
-    public void Begin()
-    {
-        var data = GameDataMgr.Instance;
-        var settings = SettingsMgr.Instance.Settings;
-        kept ??= (data.playerData, data.roleDataList, data.difficultyDataList, settings.assistDamage, settings.gameSpeed);
-        data.SavesHeld = true;
-        data.playerData = ReplayStore.Copy(Header.player);
-        data.roleDataList = ReplayStore.Copy(Header.roles);
-        data.difficultyDataList = ReplayStore.Copy(Header.difficulties);
-        data.difficultyDataList[0].nowId = Header.difficulty;
-        settings.assistDamage = Header.assistDamage;
-        settings.gameSpeed = Header.gameSpeed;
-    }
+    /// <summary>Puts copies of the recorded records and the recorded assist settings in place of the player's, with
+    /// every save held; <see cref="End"/> gives them back.</summary>
+    public void Begin() => standIn.Begin();
 
     /// <summary>The level stepped by <paramref name="steps"/> plays this replay.</summary>
     public void Attach(Lockstep steps)
@@ -69,16 +58,8 @@ public sealed class ReplayPlayback : ILockstepInput
     /// <summary>Gives the player's records and settings back and lets the saves be written again.</summary>
     public void End()
     {
-        if (kept is not { } was) return;
-        kept = null;
-        var data = GameDataMgr.Instance;
-        data.playerData = was.Player;
-        data.roleDataList = was.Roles;
-        data.difficultyDataList = was.Difficulties;
-        data.SavesHeld = false;
-        var settings = SettingsMgr.Instance.Settings;
-        settings.assistDamage = was.Assist;
-        settings.gameSpeed = was.Speed;
+        if (!standIn.Standing) return;
+        standIn.End();
         Log.Info($"Replay ended after {Played} of {Ticks} ticks; the records are the player's again");
     }
 

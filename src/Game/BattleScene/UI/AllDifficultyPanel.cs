@@ -58,6 +58,10 @@ public sealed class AllDifficultyPanel : BasePanel
             case "btnQuitBk":
                 QuitPanel();
                 break;
+            case "btnDaily":
+                MusicMgr.Instance.PlaySound(ButtonSound);
+                UIMgr.Instance.ShowPanel<DailyPanel>(E_UILayer.Top);
+                break;
             case "btnNowDifficulty":
                 MusicMgr.Instance.PlaySound(ButtonSound);
                 UIMgr.Instance.HidePanel<AllDifficultyPanel>();

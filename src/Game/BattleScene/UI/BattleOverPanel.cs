@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.BattleScene.Daily;
 using Game.BattleScene.Replay;
 using Game.CultivateScene.UI;
 using Game.Framework.Music;
@@ -65,8 +66,13 @@ public class BattleOverPanel : BasePanel
     public void ChangeInfo(string info, string Title)
     {
         // A level played with help says so beside its reward.
-        var assist = BattleSceneMgr.Instance.report.AssistLine();
-        if (txtInfo != null) txtInfo.Text = assist.Length == 0 ? info : info + "<br>" + assist;
+        var mgr = BattleSceneMgr.Instance;
+        // The daily challenge's squad is not the player's: it earns no experience, and its lines take the reward's place.
+        if (mgr.daily is { } daily)
+            info = DailyChallenge.Finish(daily, Title == Object.Treasure.TreasureTexts.WinTitle, mgr.groundNum, mgr.recorder);
+        var assist = mgr.report.AssistLine();
+        if (assist.Length > 0) info += "<br>" + assist;
+        if (txtInfo != null) txtInfo.Text = info;
         if (txtTitle != null) txtTitle.Text = Title;
         BattleGroundProgress.Show(txtGround, groundSlider);
     }

@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
+using Game.BattleScene.Daily;
 using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
 using Game.Content.Art;
@@ -35,6 +36,7 @@ public static class CollectPanelTemplates
         PanelTemplates.Add(resources, nameof(ReplayListPanel), BuildReplayListPanel);
         PanelTemplates.Add(resources, nameof(DeckShowPanel), BuildDeckShowPanel);
         PanelTemplates.Add(resources, nameof(AllDifficultyPanel), BuildAllDifficultyPanel);
+        PanelTemplates.Add(resources, nameof(DailyPanel), BuildDailyPanel);
         PanelTemplates.Add(resources, nameof(ChangeBattlePanel), BuildChangeBattlePanel);
     }
 
@@ -95,12 +97,32 @@ public static class CollectPanelTemplates
         return root;
     }
 
+    public static SceneObject BuildDailyPanel()
+    {
+        var root = UiKit.PanelRoot(nameof(DailyPanel));
+        var dialog = UiKit.Dialog(root, new Vector2(760, 520), DailyTexts.Title);
+        UiKit.BackdropButton(dialog.Backdrop, "btnBackBk");
+        var card = dialog.Card;
+        var info = UiKit.Body(card, "txtInfo", new Vector2(0, 100), new Vector2(680, 170), "");
+        info.RaycastTarget = false;
+        var well = UiKit.RoundedRect(card, "imgResultsWell", new Vector2(0, -48), new Vector2(680, 100), UiKit.WellFill);
+        well.RaycastTarget = false;
+        var results = UiKit.Text(well.SceneObject, "txtResults", Vector2.Zero, new Vector2(650, 90), "", UiKit.SmallFontSize, UiKit.Ink);
+        results.RaycastTarget = false;
+        UiKit.SecondaryButton(card, "btnBack", new Vector2(-230, -190), new Vector2(180, 76), DailyTexts.Back);
+        UiKit.Button(card, "btnBest", new Vector2(0, -190), new Vector2(200, 76), DailyTexts.WatchBest, UiButtonStyle.Info);
+        UiKit.PrimaryButton(card, "btnStart", new Vector2(230, -190), new Vector2(200, 76), DailyTexts.Start);
+        root.AddComponent<DailyPanel>();
+        return root;
+    }
+
     public static SceneObject BuildAllDifficultyPanel()
     {
         var (root, card) = Frame(nameof(AllDifficultyPanel), new Vector2(1100, CardHeight), CollectTexts.AllDifficultyTitle, "btnQuit");
         var now = UiKit.Text(card, "txtNowDifficulty", new Vector2(-260, 186), new Vector2(480, 48), "", UiKit.HeadingFontSize - 2);
         now.Horizontal = HorizontalAlignment.Left;
         now.WordWrap = false;
+        UiKit.Button(card, "btnDaily", new Vector2(196, 184), new Vector2(200, 62), DailyTexts.Button, UiButtonStyle.Info);
         UiKit.PrimaryButton(card, "btnNowDifficulty", new Vector2(410, 184), new Vector2(200, 62), CollectTexts.Continue);
         var list = List(card, "scrollRectCollectItem", new Vector2(0, -50), new Vector2(1040, 380), ListFill);
         Grid(list, CardRowTemplates.EntrySize, 3, UiPadding.All(14), new Vector2(12, 12));

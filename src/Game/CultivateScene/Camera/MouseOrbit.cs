@@ -9,8 +9,14 @@ namespace Game.CultivateScene.Camera;
 
 /// <summary>A camera orbiting <see cref="targetFocus"/>: the held pointer (or the joystick) turns it with eased speed,
 /// the wheel zooms, and it can spin the shown object or the light instead.</summary>
+/// <remarks>Its turning was tuned per frame at 30 frames a second; it runs in steps of <see cref="Step"/> whatever the
+/// frame rate (the pointer's movement gathered between them), and the view is drawn between the last two steps, so it
+/// turns as far and as smoothly at 30, 60, 120 frames a second or unlimited.</remarks>
 public sealed class MouseOrbit : Behaviour
 {
+    /// <summary>The frame time the orbit's steps were tuned at.</summary>
+    public const float Step = 1f / 30f;
+
     public Transform? targetFocus;
     public SceneObject? targetObj;
     public Transform? mainLight;
@@ -48,6 +54,10 @@ public sealed class MouseOrbit : Behaviour
     [NonCopied] private float normalAngle;
     [NonCopied] private Action<Vector2>? joystickListener;
     [NonCopied] private readonly List<MeshRenderer> renderers = new();
+    [NonCopied] private float stepTime;
+    [NonCopied] private Vector2 gatheredDelta;
+    [NonCopied] private float lastX;
+    [NonCopied] private float lastY;
 
     /// <summary>Shifts the pitch limits (for a tilted ground).</summary>
     public float normal_angle
@@ -107,6 +117,7 @@ public sealed class MouseOrbit : Behaviour
         var angles = Transform.EulerAngles;
         x = angles.Y;
         y = angles.X;
+        (lastX, lastY) = (x, y);
         Reset();
     }
 
@@ -114,13 +125,8 @@ public sealed class MouseOrbit : Behaviour
     {
         var engine = GameEngine.Current;
         var input = engine.Input;
-        var dt = Time.DeltaTime;
         if (input.GetKeyDown(Key.J)) EnableDragObject = !EnableDragObject;
         if (input.GetKeyDown(Key.K)) EnableRotateLight = !EnableRotateLight;
-        if (input.GetKey(Key.Up)) height += 0.005f;
-        if (input.GetKey(Key.Down)) height -= 0.005f;
-        if (input.GetKey(Key.Right)) offset += 0.005f;
-        if (input.GetKey(Key.Left)) offset -= 0.005f;
 
         var screen = input.ScreenSize;
         var pointer = input.PointerPosition;
@@ -132,10 +138,41 @@ public sealed class MouseOrbit : Behaviour
         if (input.GetPointerDown()) DraggingObject = EnableDragObject && !engine.Ui.IsPointerOverUi;
         if (!held) DraggingObject = false;
         lastLMBState = held;
+        gatheredDelta += input.PointerDelta;
+        if (input.Wheel != 0f && !engine.Ui.IsPointerOverUi)
+            distance = Math.Clamp(distance - input.Wheel * ZoomWheelSpeed, minDistance, maxDistance);
+
+        stepTime += Time.DeltaTime;
+        // A hair under a whole step counts: frame times that add up to one do not quite, in floats.
+        while (stepTime >= Step - 1e-6f)
+        {
+            stepTime -= Step;
+            lastX = x;
+            lastY = y;
+            Turn(input, held, gatheredDelta);
+            gatheredDelta = Vector2.Zero;
+        }
+
+        cur_distance = distance;
+        var between = Math.Clamp(stepTime / Step, 0f, 1f);
+        var rotation = EulerMath.FromEuler(new Vector3(lastY + (y - lastY) * between, lastX + (x - lastX) * between, 0f));
+        Transform.Rotation = rotation;
+        Transform.Position = targetFocus.Position + Vector3.Transform(new Vector3(offset, height, -cur_distance), rotation);
+    }
+
+    // One step of 1/30 s: the arrow keys shift the view, the pointer or the stick ease the turning speeds, and the
+    // camera (or the shown object) turns by them.
+    private void Turn(InputState input, bool held, Vector2 delta)
+    {
+        const float dt = Step;
+        if (input.GetKey(Key.Up)) height += 0.005f;
+        if (input.GetKey(Key.Down)) height -= 0.005f;
+        if (input.GetKey(Key.Right)) offset += 0.005f;
+        if (input.GetKey(Key.Left)) offset -= 0.005f;
 
         if (DraggingObject)
         {
-            Approach(ref req_ObjRotateSpeed, input.PointerDelta.X * objRotateSpeed * 0.02f, dt, 10f);
+            Approach(ref req_ObjRotateSpeed, delta.X * objRotateSpeed * 0.02f, dt, 10f);
             Approach(ref req_xSpeed, 0f, dt, 4f);
             Approach(ref req_ySpeed, 0f, dt, 4f);
         }
@@ -147,8 +184,8 @@ public sealed class MouseOrbit : Behaviour
         else if (!isJoystick && !disableSteering && held)
         {
             // Pixels to the axis units a pointer reports: about one per 20 pixels.
-            Approach(ref req_xSpeed, input.PointerDelta.X * 0.05f * xSpeed * 0.02f, dt, 10f);
-            Approach(ref req_ySpeed, -input.PointerDelta.Y * 0.05f * ySpeed * 0.02f, dt, 10f);
+            Approach(ref req_xSpeed, delta.X * 0.05f * xSpeed * 0.02f, dt, 10f);
+            Approach(ref req_ySpeed, -delta.Y * 0.05f * ySpeed * 0.02f, dt, 10f);
         }
         else
         {
@@ -157,13 +194,10 @@ public sealed class MouseOrbit : Behaviour
             Approach(ref req_ObjRotateSpeed, 0f, dt, 4f);
         }
 
-        if (input.Wheel != 0f && !engine.Ui.IsPointerOverUi)
-            distance = Math.Clamp(distance - input.Wheel * ZoomWheelSpeed, minDistance, maxDistance);
-
         Approach(ref cur_ObjRotateSpeed, req_ObjRotateSpeed, dt, 20f);
         if (EnableDragObject)
         {
-            var spun = EnableRotateLight && mainLight != null ? mainLight : targetObj.Transform;
+            var spun = EnableRotateLight && mainLight != null ? mainLight : targetObj!.Transform;
             spun.Rotate(Vector3.UnitY, -cur_ObjRotateSpeed);
         }
 
@@ -171,11 +205,6 @@ public sealed class MouseOrbit : Behaviour
         Approach(ref cur_ySpeed, req_ySpeed, dt, 20f);
         x += isFocus ? 1f / 30f : cur_xSpeed;
         y = ClampAngle(y - cur_ySpeed, yMinLimit + normalAngle, yMaxLimit + normalAngle);
-        cur_distance = distance;
-
-        var rotation = EulerMath.FromEuler(new Vector3(y, x, 0f));
-        Transform.Rotation = rotation;
-        Transform.Position = targetFocus.Position + Vector3.Transform(new Vector3(offset, height, -cur_distance), rotation);
     }
 
     protected override void OnDestroy()
