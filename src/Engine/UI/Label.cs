@@ -56,6 +56,10 @@ public sealed class Label : Graphic
     /// to.</summary>
     public float MinFontSize { get; set; } = 10f;
 
+    /// <summary>The rectangle follows the text (a scroll view's content): lines are laid out at its width from its top,
+    /// with no limit on their height, so a grown text is never held back by the height it had before it grew.</summary>
+    public bool HeightFollowsText { get; set; }
+
     /// <summary>The settings to lay the text out with, sized to the label's rectangle in reference units.</summary>
     public TextLayoutSettings LayoutSettings
     {
@@ -66,9 +70,9 @@ public sealed class Label : Graphic
             {
                 FontSize = fontSize,
                 Width = size.X,
-                Height = size.Y,
+                Height = HeightFollowsText ? float.PositiveInfinity : size.Y,
                 Horizontal = Horizontal,
-                Vertical = Vertical,
+                Vertical = HeightFollowsText ? VerticalAlignment.Top : Vertical,
                 Wrap = WordWrap,
                 Overflow = BestFit ? TextOverflow.Shrink : Overflow,
                 LineSpacing = LineSpacing,

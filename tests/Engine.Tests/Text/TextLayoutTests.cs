@@ -102,11 +102,13 @@ public sealed class TextLayoutTests
     [InlineData("一二三四五", 30f, 100f, TextOverflow.Overflow, 20f, "一|二|三|四|五")]
     [InlineData("一二三四五", 30f, 10f, TextOverflow.Overflow, 10f, "一二三|四五")]
     [InlineData("一二三四五", 30f, 10f, TextOverflow.Shrink, 6f, "一二三四五")]
+    [InlineData("一二三四五六七八九十", 30f, float.PositiveInfinity, TextOverflow.Overflow, 20f, "一|二|三|四|五|六|七|八|九|十")]
     public void Enlarged_text_grows_only_as_far_as_its_box_has_room(string text, float width, float height, TextOverflow overflow,
         float size, string lines)
     {
         // Room for double the size, held by the width (a single line stays one), the height, or nothing when the text
-        // does not fit at its own size: then it overflows or shrinks as it would unscaled.
+        // does not fit at its own size: then it overflows or shrinks as it would unscaled. A box whose height follows
+        // its text has no limit there.
         layout.Update(text, Box(width, height) with { Overflow = overflow, MinFontSize = 4f, Enlarge = 2f }, font);
 
         Assert.InRange(layout.FontSize, size - 0.1f, size + 0.01f);

@@ -18,7 +18,12 @@ public sealed class FitHeightToText : Behaviour
     public Label? Label
     {
         get => label;
-        set => label = value;
+        set
+        {
+            label = value;
+            // Its height is ours to set: the text must not be fitted to the height it is about to be given.
+            if (label != null) label.HeightFollowsText = true;
+        }
     }
 
     protected override void LateUpdate()
