@@ -70,7 +70,7 @@ public sealed class FramingTests : BattleLevelFixture
         // A pose of a swing or a roll may stand a pixel or two shorter for a sample: the figure is judged on all but the
         // lowest twentieth of its samples.
         var hero = heroes.Order().ElementAt(heroes.Count / 20);
-        Assert.True(hero >= 60f, $"the hero is {hero:F0} px tall at the smallest " + string.Join(",", heroes.Order().Take(30).Select(h => h.ToString("F0"))) + " n=" + heroes.Count + " monsters " + string.Join(",", monsters.Order().Take(30).Select(h => h.ToString("F0"))));
+        Assert.True(hero >= 60f, $"the hero is {hero:F0} px tall (n = {heroes.Count}, the lowest twentieth left out)");
         Assert.True(monsters.Min() >= 30f, $"a monster is {monsters.Min():F0} px tall at the smallest");
     }
 
