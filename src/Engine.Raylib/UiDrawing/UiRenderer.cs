@@ -70,6 +70,19 @@ public sealed class UiRenderer : IUiRenderer
         DrawnLastFrame = drawn;
     }
 
+    // Text under a scale (a panel popping in, a number pulsing) passes through a new size every frame: it draws from
+    // the atlas's few loose sizes rather than rasterising each.
+    private static bool IsScaled(Engine.Scene.Transform transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var s = t.LocalScale;
+            if (s.X != 1f || s.Y != 1f) return true;
+        }
+
+        return false;
+    }
+
     private static bool Overlaps(Graphic graphic, UiRect area)
     {
         var r = graphic.ScreenRect;
@@ -84,7 +97,7 @@ public sealed class UiRenderer : IUiRenderer
         layout.Update(label.Text, label.LayoutSettings, text.Font);
         var rect = label.ScreenRect;
         var scale = label.RectTransform.UnitScale;
-        text.Draw(layout, rect.Position, scale, label.DrawColor);
+        text.Draw(layout, rect.Position, scale, label.DrawColor, anySize: IsScaled(label.Transform));
 
         var focused = engine.Ui.FocusedInput;
         if (focused is { CaretVisible: true } && focused.TextLabel == label) DrawCaret(label, layout, rect, scale);
