@@ -1,6 +1,8 @@
+using Game.BattleScene;
 using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
 using Game.Content.Battle.Scene;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.LoginScene;
 using Game.Tests.Battle.Level;
@@ -43,6 +45,25 @@ public sealed class ReplayTests
         Assert.Equal(savesBefore, again.SaveFiles());
     }
 
+    [Fact]
+    public void AReplayOfAnotherVersionIsListedAndChoosingItSaysWhyAndPlaysNothing()
+    {
+        using var home = new Level();
+        Main.BringSaveUpToDate();
+        var other = Path.Combine(ReplayStore.Folder, "old" + ReplayFile.Extension);
+        var header = new ReplayHeader { gameVersion = "0.0.1-old", savedAtTicks = 1 };
+        header.difficulties.Add(new DifficultyData());
+        ReplayFile.Write(other, header, new InputTrack());
+
+        var listed = Assert.Single(ReplayStore.List());
+        Assert.Equal((other, null), listed);
+        ReplayListPanel.Play(other);
+
+        Assert.Contains("这个回放录制于游戏版本 0.0.1-old", home.TipText());
+        Assert.False(GameDataMgr.Instance.SavesHeld);
+        Assert.Null(BattleEntry.NextPlayback);
+    }
+
     private sealed record Outcome(string Title, string Ground, int ResultTick, string Grounds, string Taken);
 
     private sealed class Level : BattleLevelFixture
@@ -68,6 +89,12 @@ public sealed class ReplayTests
         }
 
         public void UntilLeft() => StepUntil(() => !Mgr.isInBattle, MaxFrames, "the way home");
+
+        public string TipText()
+        {
+            StepUntil(IsShown<TipPanel>, 30, "the tip");
+            return Panel<TipPanel>().GetControl<Engine.UI.Label>("txtInfo")!.Text;
+        }
 
         public void FlushSaves() => Game.Framework.Json.JsonMgr.Instance.FlushSaves();
 
