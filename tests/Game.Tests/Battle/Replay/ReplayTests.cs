@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.BattleScene;
 using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
@@ -5,6 +6,7 @@ using Game.Content.Battle.Scene;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.LoginScene;
+using Game.Settings;
 using Game.Tests.Battle.Level;
 
 namespace Game.Tests.Battle.Replay;
@@ -29,7 +31,9 @@ public sealed class ReplayTests
         var player = GameDataMgr.Instance.playerData;
         var (header, track) = ReplayFile.Read(replay);
         var playback = new ReplayPlayback(header, track);
+        var dodge = SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge);
         Assert.True(BattleLaunch.PlayBack(again.Engine, playback));
+        Assert.Equal(Key.F, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
         var played = again.PlayToResult();
 
         Assert.Equal(recorded, played);
@@ -41,6 +45,7 @@ public sealed class ReplayTests
         Assert.True(playback.IsFinished);
         Assert.Same(player, GameDataMgr.Instance.playerData);
         Assert.False(GameDataMgr.Instance.SavesHeld);
+        Assert.Equal(dodge, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
         again.FlushSaves();
         Assert.Equal(savesBefore, again.SaveFiles());
     }
@@ -72,6 +77,8 @@ public sealed class ReplayTests
 
         public Outcome RecordAutoplayed(string replay)
         {
+            // Played with dodge on F: the recorded keys mean what they meant then.
+            SettingsMgr.Instance.Keys.Rebind(E_GameAction.Dodge, Key.F);
             StartLevel(autoplay: true);
             var outcome = PlayToResult();
             var path = ReplayStore.Save(Mgr.recorder!, won: true, ground: Mgr.groundNum);
