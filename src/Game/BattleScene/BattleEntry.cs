@@ -56,6 +56,18 @@ public static class BattleEntry
         set => NextStartSlot.Set(GameEngine.Current, value);
     }
 
+    /// <summary>The level that was to begin could not: the records a replay or the daily challenge put in place are
+    /// the player's again.</summary>
+    private static void DropNextLevel()
+    {
+        NextPlayback?.End();
+        NextDaily?.Records.End();
+        NextPlayback = null;
+        NextDaily = null;
+        NextStart = null;
+        GameEngine.Current.Lockstep = null;
+    }
+
     /// <summary>The start of the level beginning now: <see cref="NextStart"/> once, else <see cref="RunStart"/>.</summary>
     public static LevelStart TakeStart()
     {
@@ -120,6 +132,7 @@ public static class BattleEntry
             Opening = () =>
             {
                 if (SceneMgr.LoadSceneNow(SceneName)) begin();
+                else DropNextLevel();
                 SceneMgr.Instance.HideLoadingScreen();
             },
         };

@@ -88,6 +88,7 @@ public sealed partial class BattleSceneMgr
             player = data.playerData,
             roles = data.roleDataList,
             difficulties = data.difficultyDataList,
+            keys = SettingsMgr.Instance.Keys.ToFile().ToDictionary(k => k.Key, k => k.Value.ToList()),
             assistDamage = settings.assistDamage,
             gameSpeed = settings.gameSpeed,
             developerKeys = isDeveloperKeys,

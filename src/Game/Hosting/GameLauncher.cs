@@ -18,6 +18,7 @@ using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
 using Game.SaveSet;
+using Game.StoreSDK;
 
 namespace Game.Hosting;
 
@@ -284,6 +285,8 @@ public static class GameLauncher
         var packages = Task.Run(() => ShippedContent.PackageProblems(dataFolder));
         var empty = GameDataMgr.Instance.EmptyTables();
         if (empty.Count > 0) return (empty, []);
+        // The title's first frame connects the store, which reads the build's configuration.
+        _ = BuildSettingsMgr.Instance.Settings;
         var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
         return (empty, [.. WhenChecked(packages), .. grounds]);
     }

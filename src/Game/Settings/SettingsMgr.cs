@@ -133,10 +133,12 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         input.StartOrCloseInputMgr(true);
     }
 
-    /// <summary>Writes the whole file; a failure is logged and the choices stay for this run.</summary>
+    /// <summary>Writes the whole file; a failure is logged and the choices stay for this run. Not while a replay holds
+    /// the file: what its recorded clicks change is not the player's.</summary>
     public void Save()
     {
         EnsureLoaded();
+        if (GameDataMgr.Instance.HeldSaves.Contains(FileName)) return;
         settings.keys = keyBindings.ToFile();
         var path = FilePath;
         try
@@ -148,6 +150,15 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         {
             Log.Warning($"无法保存设置文件 {path}：{e.Message}");
         }
+    }
+
+    /// <summary>Plays with the key bindings <paramref name="file"/> holds (a replay's, as recorded) until
+    /// <see cref="Reload"/>; the file is not changed.</summary>
+    public void UseKeys(Dictionary<string, string[]> file)
+    {
+        EnsureLoaded();
+        keyBindings = KeyBindings.FromFile(file, new List<string>());
+        ApplyBindings();
     }
 
     /// <summary>Reads the file again and puts it into effect, as after an import that replaced it: the next change

@@ -1,10 +1,10 @@
-using Engine.Core;
+using Game.Framework;
 using Game.Framework.Singleton;
 
 namespace Game.StoreSDK;
 
 /// <summary>Holds the build's configuration values for the whole process, read from the shipped-data folder on
-/// first use.</summary>
+/// first use (the start reads them on a worker beside the tables).</summary>
 public sealed class BuildSettingsMgr : BaseManager<BuildSettingsMgr>
 {
     private BuildSettings? settings;
@@ -15,7 +15,7 @@ public sealed class BuildSettingsMgr : BaseManager<BuildSettingsMgr>
 
     public BuildSettings Settings
     {
-        get => settings ??= BuildSettings.LoadFromDataFolder(GameEngine.Current.DataFolder);
+        get => settings ??= BuildSettings.LoadFromDataFolder(GameFolders.ShippedDataFolder);
         set => settings = value;
     }
 }

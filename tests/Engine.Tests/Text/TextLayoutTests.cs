@@ -98,7 +98,7 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData("一二", 100f, 100f, TextOverflow.Overflow, 20f, "一二")]
     [InlineData("一二", 30f, 100f, TextOverflow.Overflow, 15f, "一二")]
-    [InlineData("一二", 100f, 14f, TextOverflow.Ellipsis, 14f, "一二")]
+    [InlineData("一二", 100f, 14f, TextOverflow.Ellipsis, 13.75f, "一二")]
     [InlineData("一二三四五", 30f, 100f, TextOverflow.Overflow, 20f, "一|二|三|四|五")]
     [InlineData("一二三四五", 30f, 10f, TextOverflow.Overflow, 10f, "一二三|四五")]
     [InlineData("一二三四五", 30f, 10f, TextOverflow.Shrink, 6f, "一二三四五")]
@@ -108,7 +108,7 @@ public sealed class TextLayoutTests
     {
         // Room for double the size, held by the width (a single line stays one), the height, or nothing when the text
         // does not fit at its own size: then it overflows or shrinks as it would unscaled. A box whose height follows
-        // its text has no limit there.
+        // its text has no limit there. Growth goes in sixteenths of the size (14 high leaves 1.375, not 1.4).
         layout.Update(text, Box(width, height) with { Overflow = overflow, MinFontSize = 4f, Enlarge = 2f }, font);
 
         Assert.InRange(layout.FontSize, size - 0.1f, size + 0.01f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.UI;
 using Game.Content.Art;
@@ -100,6 +101,36 @@ public sealed class MemberPanelsTests : HomeSceneFixture
         Assert.True(byId[Gold].btnRoleItem!.Interactable);
         Assert.False(byId[Blue].btnRoleItem!.Interactable);
         Assert.Equal("全部队员，等级：20", Text(panel, "txtRole"));
+    }
+
+    [Fact]
+    public void The_figure_stands_on_its_own_stage_a_wall_behind_and_a_floor_under_it_gone_with_the_detail()
+    {
+        EnterHome(() => Data.moneyData.isFirstRole = false);
+        SetCounts(5, 0, 1);
+        var list = OpenMembers();
+        list.itemList.First(i => i.roleData!.id == Gold).btnRoleItem!.OnClick.Invoke();
+        RunUntilShown<RoleIntensifyPanel>();
+        var detail = Shown<RoleIntensifyPanel>()!;
+        RunUntil(() => detail.itemObj != null, "member figure");
+        Run();
+
+        var camera = Engine.Rendering.MainCamera!.Transform.Position;
+        var figure = detail.itemObj!.Transform.Position;
+        foreach (var part in new[] { "FigureStageWall", "FigureStageFloor" })
+        {
+            var shown = Engine.World.Find(part);
+            Assert.True(shown is { ActiveInHierarchy: true }, $"{part} is not shown");
+            Assert.True(shown!.GetComponent<Engine.Rendering.MeshRenderer>()!.IsVisible, $"{part} draws nothing");
+        }
+
+        // The wall stands behind the figure, seen from the camera.
+        Assert.True(Vector3.Distance(camera, Engine.World.Find("FigureStageWall")!.Transform.Position) > Vector3.Distance(camera, figure));
+        Assert.Null(detail.Transform.FindDeep("imgPlinth"));
+
+        RoleIntensifyPanel.BackToList();
+        Run();
+        Assert.True(Engine.World.Find("FigureStageWall") is not { ActiveInHierarchy: true }, "the wall stays after the detail closed");
     }
 
     [Fact]

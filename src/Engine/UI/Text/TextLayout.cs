@@ -17,6 +17,7 @@ public sealed class TextLayout
 
     private const int Ellipsis = '…';
     private const int BestFitSteps = 8;
+    private const float GrowthSteps = 16f;
 
     private readonly RichTextParser parser = new();
     private readonly List<TextItem> items = new();
@@ -100,10 +101,12 @@ public sealed class TextLayout
         Place();
     }
 
-    // The largest scale up to the asked growth that still fits, found by bisection unless the whole growth fits; a
-    // single line is not broken into more for the sake of size (a caption or a button's word would split). A text that
-    // changes to one of the same length in the same box (a countdown, a counter) keeps the growth it had while that
-    // still fits, so its size does not flicker with the width of each digit.
+    // The largest scale up to the asked growth that still fits, in steps of a sixteenth of the size (found by
+    // bisection over the steps unless the whole growth fits), so that labels grown nearly alike share their glyph
+    // sizes in the atlas instead of each rasterising its own. A single line is not broken into more for the sake of
+    // size (a caption or a button's word would split). A text that changes to one of the same length in the same box
+    // (a countdown, a counter) keeps the growth it had while that still fits, so its size does not flicker with the
+    // width of each digit.
     private void Grow()
     {
         var oneLine = spans.Count == 1;
@@ -111,15 +114,16 @@ public sealed class TextLayout
         var high = keep ? grownScale : settings.Enlarge;
         if (!FitsGrown(high, oneLine))
         {
-            var low = 1f;
-            for (var step = 0; step < BestFitSteps; step++)
+            // Step 0 (the size itself) fits, the highest step does not.
+            int fits = 0, fails = (int)MathF.Ceiling((high - 1f) * GrowthSteps - 1e-4f);
+            while (fails - fits > 1)
             {
-                var mid = (low + high) / 2f;
-                if (FitsGrown(mid, oneLine)) low = mid;
-                else high = mid;
+                var mid = (fits + fails) / 2;
+                if (FitsGrown(1f + mid / GrowthSteps, oneLine)) fits = mid;
+                else fails = mid;
             }
 
-            high = low;
+            high = 1f + fits / GrowthSteps;
         }
 
         scale = high;

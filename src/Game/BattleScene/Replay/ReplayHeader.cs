@@ -39,6 +39,10 @@ public sealed class ReplayHeader
     public List<RoleData> roles = new();
     public List<DifficultyData> difficulties = new();
 
+    /// <summary>The key bindings by action, as the settings file keeps them: the recorded keys meant these
+    /// actions.</summary>
+    public Dictionary<string, List<string>> keys = new();
+
     public int assistDamage = Settings.SettingsMgr.FullDamage;
     public int gameSpeed = Settings.SettingsMgr.FullSpeed;
 

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Game.BattleScene.UI;
 using Game.Data;
+using Game.Settings;
 
 namespace Game.BattleScene.Replay;
 
@@ -25,7 +26,8 @@ public sealed class ReplayPlayback : ILockstepInput
         Header = header;
         this.track = track;
         standIn = new StandInRecords(header.player, header.roles, header.difficulties, header.difficulty,
-            new HashSet<string>(GameDataMgr.SaveFiles), (header.assistDamage, header.gameSpeed));
+            new HashSet<string>(GameDataMgr.SaveFiles) { SettingsMgr.FileName },
+            (header.assistDamage, header.gameSpeed, header.keys.ToDictionary(k => k.Key, k => k.Value.ToArray())));
     }
 
     public ReplayHeader Header { get; }

@@ -30,25 +30,27 @@ public static class ReplayStore
         return path;
     }
 
-    /// <summary>The saved replays, newest first, with their headers; files that cannot be played are left out
-    /// (logged).</summary>
-    public static List<(string Path, ReplayHeader Header)> List()
+    /// <summary>The saved replays, newest first, with their headers; a file that cannot be played (another version,
+    /// damaged) is listed with none, so that choosing it says why.</summary>
+    public static List<(string Path, ReplayHeader? Header)> List()
     {
-        var found = new List<(string, ReplayHeader)>();
-        if (!Directory.Exists(Folder)) return found;
+        var found = new List<(string Path, ReplayHeader? Header, long When)>();
+        if (!Directory.Exists(Folder)) return [];
         foreach (var path in Directory.EnumerateFiles(Folder, "*" + ReplayFile.Extension))
         {
             try
             {
-                found.Add((path, ReplayFile.ReadHeader(path)));
+                var header = ReplayFile.ReadHeader(path);
+                found.Add((path, header, header.savedAtTicks));
             }
             catch (ReplayFileException e)
             {
-                Log.Warning($"Replay {path} left out of the list: {e.Message}");
+                Log.Warning($"Replay {path} cannot be played: {e.Message}");
+                found.Add((path, null, File.GetLastWriteTime(path).Ticks));
             }
         }
 
-        return found.OrderByDescending(r => r.Item2.savedAtTicks).ToList();
+        return found.OrderByDescending(r => r.When).Select(r => (r.Path, r.Header)).ToList();
     }
 
     /// <summary>A deep copy through the save form, so later changes to the records do not reach it.</summary>

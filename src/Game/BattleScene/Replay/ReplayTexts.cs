@@ -20,5 +20,5 @@ public static class ReplayTexts
     public const string Won = "通关";
     public const string Lost = "失败";
     public const string Daily = "每日挑战";
-    public const string Play = "播放";
+    public const string Unplayable = "{0}：无法播放（点击查看原因）";
 }

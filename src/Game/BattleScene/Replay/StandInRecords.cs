@@ -5,9 +5,9 @@ namespace Game.BattleScene.Replay;
 
 /// <summary>Records a level plays on in place of the player's (a replay's as recorded, the daily challenge's fixed
 /// ones): while they stand in, the player's are kept aside and the save files they would overwrite are held, and
-/// <see cref="End"/> puts the player's back. The assist settings may stand in too.</summary>
+/// <see cref="End"/> puts the player's back. The assist settings and the key bindings may stand in too.</summary>
 public sealed class StandInRecords(PlayerData player, List<RoleData> roles, List<DifficultyData> difficulties, int difficulty,
-    IReadOnlySet<string> heldFiles, (int AssistDamage, int GameSpeed)? assists = null)
+    IReadOnlySet<string> heldFiles, (int AssistDamage, int GameSpeed, Dictionary<string, string[]> Keys)? settingsToo = null)
 {
     /// <summary>The save files of the records that stand in.</summary>
     public static readonly IReadOnlySet<string> RecordFiles = new HashSet<string>
@@ -32,9 +32,10 @@ public sealed class StandInRecords(PlayerData player, List<RoleData> roles, List
         data.roleDataList = ReplayStore.Copy(roles);
         data.difficultyDataList = ReplayStore.Copy(difficulties);
         data.difficultyDataList[0].nowId = difficulty;
-        if (assists is not { } given) return;
+        if (settingsToo is not { } given) return;
         settings.assistDamage = given.AssistDamage;
         settings.gameSpeed = given.GameSpeed;
+        SettingsMgr.Instance.UseKeys(given.Keys);
     }
 
     /// <summary>The player's records and settings come back and the saves are written again.</summary>
@@ -50,5 +51,8 @@ public sealed class StandInRecords(PlayerData player, List<RoleData> roles, List
         var settings = SettingsMgr.Instance.Settings;
         settings.assistDamage = was.Assist;
         settings.gameSpeed = was.Speed;
+        // Whatever the level's recorded clicks changed in the settings, and the recorded keys, give way to the
+        // player's file.
+        if (settingsToo != null) SettingsMgr.Instance.Reload();
     }
 }

@@ -139,10 +139,8 @@ public static class RolePanelTemplates
         Edge(stage, new Vector2(0, -half.Y), new Vector2(stageSize.X + edge, edge));
         Edge(stage, new Vector2(-half.X, 0), new Vector2(edge, stageSize.Y + edge));
         Edge(stage, new Vector2(half.X, 0), new Vector2(edge, stageSize.Y + edge));
+        // The figure's own stage (a wall behind it and a floor under it) is drawn in the world, under the interface.
         UiKit.Node(stage, "modelPos", new Vector2(0, 14), new Vector2(400, 380));
-        // Below the figure's feet: drawn over the world, a plinth any higher covers the legs of the figure on it.
-        var plinth = UiKit.RoundedRect(stage, "imgPlinth", new Vector2(0, -208), new Vector2(280, 28), ChipFill, pill: true);
-        plinth.RaycastTarget = false;
 
         var name = UiKit.Text(card, "txtNameLevel", new Vector2(0, 150), new Vector2(480, 56), "", UiKit.TitleFontSize - 4);
         name.WordWrap = false;

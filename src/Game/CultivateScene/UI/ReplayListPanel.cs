@@ -35,7 +35,7 @@ public sealed class ReplayListPanel : BasePanel
             var (path, header) = replays[row];
             paths.Add(path);
             var label = button.SceneObject.GetComponentInChildren<Label>();
-            if (label != null) label.Text = Describe(header);
+            if (label != null) label.Text = header == null ? string.Format(CultureInfo.InvariantCulture, ReplayTexts.Unplayable, Path.GetFileName(path)) : Describe(header);
         }
 
         var empty = GetControl<Label>("txtEmpty");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Game.Data;
@@ -26,6 +27,12 @@ public sealed class RoleIntensifyPanel : BasePanel
 
     private const float StageFill = 0.8f;
 
+    /// <summary>How far behind the figure the stage's back wall stands.</summary>
+    private const float WallDepth = 0.8f;
+
+    private static readonly Color WallColor = Color.FromHex(0x3A4868);
+    private static readonly Color FloorColor = Color.FromHex(0xE9DFC9);
+
     public Label? txtNameLevel;
     public Label? txtHp;
     public Label? txtAtk;
@@ -43,6 +50,11 @@ public sealed class RoleIntensifyPanel : BasePanel
     private int figureRequest;
     private float turn;
 
+    // The stage the figure stands on, in the world like the figure (the interface is drawn over the world): a back
+    // wall that fills the stage's window, so the home scene does not show through it, and a round floor at its feet.
+    private SceneObject? wall;
+    private SceneObject? floor;
+
     public override void ShowMe()
     {
         txtNameLevel = GetControl<Label>("txtNameLevel");
@@ -54,7 +66,12 @@ public sealed class RoleIntensifyPanel : BasePanel
         btnSell = GetControl<Button>("btnSell");
     }
 
-    public override void HideMe() => RemoveFigure();
+    public override void HideMe()
+    {
+        RemoveFigure();
+        wall?.SetActive(false);
+        floor?.SetActive(false);
+    }
 
     /// <summary>Shows the member of the list entry <paramref name="item"/>.</summary>
     public void InitRoleItem(RoleItem item)
@@ -159,6 +176,46 @@ public sealed class RoleIntensifyPanel : BasePanel
         figure.Position = feet;
         figure.Rotation = camera.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (180f + turn) * MathF.PI / 180f);
         figure.LocalScale = new Vector3(scale);
+        PlaceStage(camera, stage, feet, scale);
+    }
+
+    private void PlaceStage(Engine.Rendering.Camera camera, UiRect stage, Vector3 feet, float scale)
+    {
+        wall ??= StagePart("FigureStageWall", Mesh.Box, WallColor);
+        floor ??= StagePart("FigureStageFloor", Mesh.Cylinder, FloorColor);
+        wall.SetActive(true);
+        floor.SetActive(true);
+        var view = camera.Transform.Rotation;
+        // The wall covers the whole window of the stage at its depth.
+        var depth = FigureDistance + WallDepth;
+        var unitsPerPixel = 2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / camera.PixelRect.Height;
+        var window = modelPos!.Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.ScreenRect ?? stage;
+        wall.Transform.Position = camera.ScreenToWorldPoint(window.Center, depth);
+        wall.Transform.Rotation = view;
+        wall.Transform.LocalScale = new Vector3(window.Width * unitsPerPixel, window.Height * unitsPerPixel, 0.05f);
+        // The floor is seen a little from above, so it reads as a round plinth and not as a bar.
+        // Its middle a little behind the feet, so its front edge does not rise over the legs.
+        floor.Transform.Position = feet - camera.Transform.Up * (0.03f * scale) + camera.Transform.Forward * (0.3f * scale);
+        floor.Transform.Rotation = view * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 22f * MathF.PI / 180f);
+        floor.Transform.LocalScale = new Vector3(1.4f * scale, 0.04f * scale, 1.4f * scale);
+    }
+
+    private SceneObject StagePart(string name, Mesh mesh, Color color)
+    {
+        var part = new SceneObject(name);
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        var material = new Material(name: name) { Color = color };
+        // Lit evenly whatever the hour of the home scene behind it.
+        material.Set(ShaderValues.Emission, 0.85f);
+        renderer.Material = material;
+        return part;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (wall != null) GameEngine.Current.Destroy(wall);
+        if (floor != null) GameEngine.Current.Destroy(floor);
     }
 
     private void RemoveFigure()

@@ -1,8 +1,12 @@
+using Engine.Input;
+using Game.BattleScene;
 using Game.BattleScene.Replay;
 using Game.BattleScene.UI;
 using Game.Content.Battle.Scene;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.LoginScene;
+using Game.Settings;
 using Game.Tests.Battle.Level;
 
 namespace Game.Tests.Battle.Replay;
@@ -27,7 +31,9 @@ public sealed class ReplayTests
         var player = GameDataMgr.Instance.playerData;
         var (header, track) = ReplayFile.Read(replay);
         var playback = new ReplayPlayback(header, track);
+        var dodge = SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge);
         Assert.True(BattleLaunch.PlayBack(again.Engine, playback));
+        Assert.Equal(Key.F, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
         var played = again.PlayToResult();
 
         Assert.Equal(recorded, played);
@@ -39,8 +45,28 @@ public sealed class ReplayTests
         Assert.True(playback.IsFinished);
         Assert.Same(player, GameDataMgr.Instance.playerData);
         Assert.False(GameDataMgr.Instance.SavesHeld);
+        Assert.Equal(dodge, SettingsMgr.Instance.Keys.KeyOf(E_GameAction.Dodge));
         again.FlushSaves();
         Assert.Equal(savesBefore, again.SaveFiles());
+    }
+
+    [Fact]
+    public void AReplayOfAnotherVersionIsListedAndChoosingItSaysWhyAndPlaysNothing()
+    {
+        using var home = new Level();
+        Main.BringSaveUpToDate();
+        var other = Path.Combine(ReplayStore.Folder, "old" + ReplayFile.Extension);
+        var header = new ReplayHeader { gameVersion = "0.0.1-old", savedAtTicks = 1 };
+        header.difficulties.Add(new DifficultyData());
+        ReplayFile.Write(other, header, new InputTrack());
+
+        var listed = Assert.Single(ReplayStore.List());
+        Assert.Equal((other, null), listed);
+        ReplayListPanel.Play(other);
+
+        Assert.Contains("这个回放录制于游戏版本 0.0.1-old", home.TipText());
+        Assert.False(GameDataMgr.Instance.SavesHeld);
+        Assert.Null(BattleEntry.NextPlayback);
     }
 
     private sealed record Outcome(string Title, string Ground, int ResultTick, string Grounds, string Taken);
@@ -51,6 +77,8 @@ public sealed class ReplayTests
 
         public Outcome RecordAutoplayed(string replay)
         {
+            // Played with dodge on F: the recorded keys mean what they meant then.
+            SettingsMgr.Instance.Keys.Rebind(E_GameAction.Dodge, Key.F);
             StartLevel(autoplay: true);
             var outcome = PlayToResult();
             var path = ReplayStore.Save(Mgr.recorder!, won: true, ground: Mgr.groundNum);
@@ -68,6 +96,12 @@ public sealed class ReplayTests
         }
 
         public void UntilLeft() => StepUntil(() => !Mgr.isInBattle, MaxFrames, "the way home");
+
+        public string TipText()
+        {
+            StepUntil(IsShown<TipPanel>, 30, "the tip");
+            return Panel<TipPanel>().GetControl<Engine.UI.Label>("txtInfo")!.Text;
+        }
 
         public void FlushSaves() => Game.Framework.Json.JsonMgr.Instance.FlushSaves();
 

@@ -38,7 +38,7 @@ public static class BattleLaunch
     /// meanwhile the replay's records stand in for it.</summary>
     public static bool PlayBack(GameEngine engine, ReplayPlayback playback)
     {
-        GameDataMgr.Instance.HeldSaves = new HashSet<string>(GameDataMgr.SaveFiles);
+        GameDataMgr.Instance.HeldSaves = new HashSet<string>(GameDataMgr.SaveFiles) { SettingsMgr.FileName };
         Main.BringSaveUpToDate();
         playback.Begin();
         BattleEntry.NextPlayback = playback;
