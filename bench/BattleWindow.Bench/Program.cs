@@ -11,7 +11,7 @@ using Game.Content.Battle.Scene;
 // goes)] [noui (the panels hidden: the split between the 3D view and the interface)]; or "session [levels]" (see
 // SessionBench). Run under Xvfb with LP_NUM_THREADS set.
 
-if (args.Length > 0 && args[0] == "session") return SessionBench.Run(args.Length > 1 ? int.Parse(args[1]) : 10);
+if (args.Length > 0 && args[0] == "session") return SessionBench.Run(args.Length > 1 ? int.Parse(args[1]) : 10, args.Length > 2 ? args[2] : null);
 var difficulty = args.Length > 0 ? int.Parse(args[0]) : 3;
 var frames = args.Length > 1 ? int.Parse(args[1]) : 9000;
 var fps = 0;

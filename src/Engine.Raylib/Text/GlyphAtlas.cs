@@ -9,7 +9,8 @@ namespace Engine.Raylib.Text;
 /// <summary>Glyphs rasterised on demand, at the exact pixel size they are shown at, into one texture that is updated in
 /// place rectangle by rectangle; small sprites (skins, icons) are copied in beside them on first use, so that the UI
 /// draws from one texture and batches into few draw calls. Glyphs stay cached by (character, pixel size, bold, outline),
-/// sprites by sprite; when the texture is full it starts over and both come back as they are drawn again.</summary>
+/// sprites by sprite; when the texture is full it grows (twice the side, up to its largest size, the glyphs kept), and
+/// only a full texture at its largest size starts over, both coming back as they are drawn again.</summary>
 public sealed class GlyphAtlas : IDisposable
 {
     /// <summary>Largest size rasterised; bigger text draws that bitmap scaled up.</summary>
@@ -41,7 +42,8 @@ public sealed class GlyphAtlas : IDisposable
     private const int Reserved = 4;
 
     private readonly FontFace font;
-    private readonly int size;
+    private readonly int maxSize;
+    private int size;
     private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new();
     private readonly Dictionary<Sprite, (Rectangle Source, int Version)> sprites = new(ReferenceEqualityComparer.Instance);
     private readonly List<Shelf> shelves = new();
@@ -51,10 +53,13 @@ public sealed class GlyphAtlas : IDisposable
     private bool created;
     private int nextShelfY;
 
-    public GlyphAtlas(FontFace font, int size = 2048)
+    /// <summary>An atlas of <paramref name="size"/> pixels square that grows to <paramref name="maxSize"/> (twice the
+    /// side each time) before it ever starts over.</summary>
+    public GlyphAtlas(FontFace font, int size = 2048, int maxSize = 4096)
     {
         this.font = font;
         this.size = size;
+        this.maxSize = Math.Max(size, maxSize);
         var most = (MaxPixelSize * 2 + 2 * Padding + 8) * (MaxPixelSize * 2 + 2 * Padding + 8);
         coverage = new byte[most];
         upload = new byte[Math.Max(most, (MaxSpriteSize + 2 * SpriteGutter) * (MaxSpriteSize + 2 * SpriteGutter)) * 4];
@@ -74,6 +79,9 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Times the texture filled up and started over.</summary>
     public int Resets { get; private set; }
+
+    /// <summary>The texture's side now, in pixels.</summary>
+    public int Size => size;
 
     public int Count => glyphs.Count;
 
@@ -133,11 +141,7 @@ public sealed class GlyphAtlas : IDisposable
         EnsureTexture();
         var boxW = w + 2 * SpriteGutter;
         var boxH = h + 2 * SpriteGutter;
-        if (!Place(boxW, boxH, out var bx, out var by))
-        {
-            StartOver();
-            if (!Place(boxW, boxH, out bx, out by)) return false;
-        }
+        if (!Find(boxW, boxH, out var bx, out var by)) return false;
 
         var pixels = upload.AsSpan(0, boxW * boxH * 4);
         var rgba = texture.Rgba;
@@ -203,11 +207,7 @@ public sealed class GlyphAtlas : IDisposable
 
         var boxW = width + 2 * Padding;
         var boxH = h + 2 * Padding;
-        if (!Place(boxW, boxH, out var bx, out var by))
-        {
-            StartOver();
-            if (!Place(boxW, boxH, out bx, out by)) return new AtlasGlyph(default, 0, 0);
-        }
+        if (!Find(boxW, boxH, out var bx, out var by)) return new AtlasGlyph(default, 0, 0);
 
         // Upload the glyph (white, its coverage as alpha) with a clear border, so whatever was there before never bleeds in.
         var pixels = upload.AsSpan(0, boxW * boxH * 4);
@@ -310,6 +310,40 @@ public sealed class GlyphAtlas : IDisposable
         y = nextShelfY;
         nextShelfY += height;
         return true;
+    }
+
+    /// <summary>Room for a box: where the shelves have it, else in the texture grown, else after starting over.</summary>
+    private bool Find(int w, int h, out int x, out int y)
+    {
+        if (Place(w, h, out x, out y)) return true;
+        if (size < maxSize)
+        {
+            Grow();
+            if (Place(w, h, out x, out y)) return true;
+        }
+
+        StartOver();
+        return Place(w, h, out x, out y);
+    }
+
+    /// <summary>Doubles the texture's side, keeping every glyph and sprite where it is: their pixels are copied into
+    /// the top-left corner of the new texture, and the shelves go on into the new room.</summary>
+    private unsafe void Grow()
+    {
+        // Quads already queued this frame point at the old texture: draw them while it still exists.
+        Rlgl.DrawRenderBatchActive();
+        var old = texture;
+        var oldSize = size;
+        var pixels = LoadImageFromTexture(old);
+        size = Math.Min(size * 2, maxSize);
+        var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
+        texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        UpdateTextureRec(texture, new Rectangle(0, 0, oldSize, oldSize), new ReadOnlySpan<byte>(pixels.Data, oldSize * oldSize * 4));
+        UnloadImage(pixels);
+        UnloadTexture(old);
+        Log.Info($"Text and sprite atlas grown to {size}x{size}");
     }
 
     private void StartOver()

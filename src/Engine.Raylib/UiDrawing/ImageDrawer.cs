@@ -30,14 +30,12 @@ public sealed class ImageDrawer
         var tint = TextDrawer.ToRaylib(image.DrawColor);
         var sprite = image.Sprite;
 
-        // Small sprites come from the shared text texture, so consecutive widgets batch into one draw call.
-        var texture = solid.Texture;
+        // Small sprites come from the shared text texture, so consecutive widgets batch into one draw call. The texture
+        // is read after the sprite is placed: placing it may have grown the atlas into a new texture.
         var source = solid.SolidTexel;
-        if (sprite != null && !solid.TryGetSprite(sprite, out source))
-        {
-            texture = textures.Get(sprite.Texture);
-            source = new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
-        }
+        var shared = sprite == null || solid.TryGetSprite(sprite, out source);
+        var texture = shared ? solid.Texture : textures.Get(sprite!.Texture);
+        if (!shared) source = new Rectangle(sprite!.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height);
 
         switch (image.Type)
         {
