@@ -11,8 +11,6 @@ public partial class FolderCycleTests
     /// only shrinks.</summary>
     private static readonly (string From, string To)[] KnownBackEdges =
     [
-        // The battle reuses the home scene's panels (quit, settings, tips, joystick, card list) and their texts.
-        ("BattleScene", "CultivateScene"),
     ];
 
     private static readonly string GameFolder = Path.Combine(FindRepo(), "src", "Game");

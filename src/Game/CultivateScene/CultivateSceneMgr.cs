@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.BattleScene.UI;
 using Game.CultivateScene.Object;
 using Game.CultivateScene.UI;
 using Game.Data;
@@ -86,7 +85,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         MonoMgr.Instance.AddUpdateListener(backKeyCheck);
         GetRenderFeatureToggle();
         // A level a quit cut short is offered first thing.
-        ResumePanel.OfferIfAny();
+        BattleLinks.OfferResume();
     }
 
     /// <summary>Leaves the home scene (before every scene load).</summary>
@@ -158,7 +157,7 @@ public sealed class CultivateSceneMgr : BaseManager<CultivateSceneMgr>
         else if (UIMgr.Instance.IsShown<TipLongPanel>()) ui.HidePanel<TipLongPanel>();
         else if (UIMgr.Instance.IsShown<TipAwardPanel>()) ui.HidePanel<TipAwardPanel>();
         else if (UIMgr.Instance.IsShown<KeysPanel>()) ui.GetPanel<KeysPanel>(static keys => keys.Back());
-        else if (UIMgr.Instance.IsShown<ResumePanel>()) ui.GetPanel<ResumePanel>(static offer => offer.Back());
+        else if (BattleLinks.CloseResumeOffer()) return;
         else if (UIMgr.Instance.IsShown<AssistPanel>()) ui.HidePanel<AssistPanel>();
         else if (UIMgr.Instance.IsShown<BuyConfirmPanel>()) ui.HidePanel<BuyConfirmPanel>();
         else if (UIMgr.Instance.IsShown<SavePanel>()) ui.HidePanel<SavePanel>();

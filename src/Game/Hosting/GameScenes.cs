@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.BattleScene;
 using Game.Content.Battle.Grounds;
 using Game.Content.Scenes;
 using Game.Content.Store;
@@ -34,6 +35,7 @@ public static class GameScenes
         StoreCoreOptionsMgr.Instance.LocalScreens = new LocalStoreScreens();
         GameDataMgr.Instance.UseBringUpToDate(Main.BringSaveUpToDate);
         DayRollover.UseDailyReward(LoginPanel.PayDailyReward);
+        BattleLinksSetup.Install();
         RegionSceneRegistry.Register(engine, GameDataMgr.Instance.sceneInfoLise);
     }
 }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.Focus;
 using Game.CultivateScene.UI;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Game.BattleScene;
 using Game.Framework;
 using Game.Framework.Res;
 
@@ -21,6 +22,8 @@ public abstract class GameFixture : IDisposable
         // the folder an earlier one left cached.
         GameFolders.SaveFolder = saveFolder;
         BuiltInResources.Register(Engine.Resources);
+        // The home panels reach the battle through links the start-up installs; tests start no start-up.
+        BattleLinksSetup.Install();
         Log.AddSink(Logs);
     }
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Game.BattleScene.Object.Pet;
 using Game.BattleScene.Object.Treasure;
+using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.Pool;
@@ -33,6 +34,17 @@ public static class BattleShopPurchase
 
     /// <summary>Pet templates that failed to load: one warning each per engine.</summary>
     private static readonly EngineSlot<HashSet<string>> MissingPets = new();
+
+    /// <summary>The state line of an offer: sold, or its price and whether the level's diamonds reach it.</summary>
+    public static string OfferState(BattleShopItem row)
+    {
+        if (row.isSold) return BattleShopTexts.Sold;
+        var format = row.battleShop!.sell > Diamonds ? BattleShopTexts.TooPoor : BattleShopTexts.Buyable;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, row.battleShop.sell);
+    }
+
+    /// <summary>The battle diamonds of the running level (none outside a level).</summary>
+    public static int Diamonds => BattleSceneMgr.Instance.treasureBattleShop?.diamondNum ?? 0;
 
     /// <summary>Buys the card of <paramref name="row"/> when it is unsold and affordable. The row's button says the
     /// same, but only as of its last refresh: two presses in one frame both reach here.</summary>

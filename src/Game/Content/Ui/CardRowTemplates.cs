@@ -4,7 +4,6 @@ using Engine.Resources;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Text;
-using Game.BattleScene.UI;
 using Game.Content.Art;
 using Game.CultivateScene.UI;
 

@@ -1,4 +1,3 @@
-using Game.BattleScene.UI;
 using Game.Framework.UI;
 
 namespace Game.CultivateScene.UI;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
 using Engine.UI;
-using Game.BattleScene;
-using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -130,7 +128,7 @@ public sealed class CollectItem : Item
                 ui.ShowPanel<ChangeBattlePanel>(E_UILayer.Middle);
                 break;
             case E_CollectItemType.ChangeBattle:
-                if (deckData != null) BattleEntry.FromHome(deckData);
+                if (deckData != null) BattleLinks.StartLevel(deckData);
                 break;
         }
     }

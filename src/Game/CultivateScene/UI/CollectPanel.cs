@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -113,7 +112,7 @@ public sealed class CollectPanel : BasePanel
         if (btnName == "btnReplays")
         {
             MusicMgr.Instance.PlaySound(ButtonSound);
-            UIMgr.Instance.ShowPanel<ReplayListPanel>(E_UILayer.Top);
+            BattleLinks.ShowReplays();
             return;
         }
 

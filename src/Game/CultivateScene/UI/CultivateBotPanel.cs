@@ -1,5 +1,4 @@
 using Engine.UI;
-using Game.BattleScene.UI;
 using Game.CultivateScene.Focus;
 using Game.Framework.EventCenter;
 using Game.Framework.Music;

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
-using Game.BattleScene.UI;
 using Game.Framework.EventCenter;
 using Game.Framework.UI;
 using Game.Settings;
@@ -67,7 +66,7 @@ public class JoystickPanel : BasePanel
         {
             // A pad plugged in or pulled out: the HUD's buttons name the pad's buttons or the keys.
             padShown = input.GamepadConnected;
-            UIMgr.Instance.GetPanel<BattlePanel>(HudKeyHints.Show);
+            BattleLinks.ShowKeyHints();
         }
 
         keyboardDir = SettingsMgr.Instance.Keys.MoveAxis(input);

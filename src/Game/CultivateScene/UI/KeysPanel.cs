@@ -4,7 +4,6 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
-using Game.BattleScene.UI;
 using Game.Framework.Input;
 using Game.Framework.Music;
 using Game.Framework.UI;
@@ -132,7 +131,7 @@ public sealed class KeysPanel : BasePanel
         Settings.ApplyBindings();
         ShowKeys();
         // Opened from the pause dialog: the HUD's buttons show the new keys at once.
-        if (UIMgr.Instance.IsShown<BattlePanel>()) UIMgr.Instance.GetPanel<BattlePanel>(HudKeyHints.Show);
+        BattleLinks.ShowKeyHints();
     }
 
     private void ShowKeys()

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI;
-using Game.BattleScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;

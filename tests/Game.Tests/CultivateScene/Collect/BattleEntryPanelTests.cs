@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Input;
 using Game.BattleScene;
-using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;

@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Tests.Fixtures;

@@ -1,5 +1,4 @@
 using Engine.Input;
-using Game.BattleScene.UI;
 using Game.CultivateScene;
 using Game.CultivateScene.UI;
 using Game.Data;

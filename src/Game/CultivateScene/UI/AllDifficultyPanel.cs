@@ -1,12 +1,10 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.CultivateScene;
-using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
 
-namespace Game.BattleScene.UI;
+namespace Game.CultivateScene.UI;
 
 /// <summary>The explore tab: every difficulty, locked ones greyed; choosing one leads to the deck choice.</summary>
 public sealed class AllDifficultyPanel : BasePanel
@@ -60,7 +58,7 @@ public sealed class AllDifficultyPanel : BasePanel
                 break;
             case "btnDaily":
                 MusicMgr.Instance.PlaySound(ButtonSound);
-                UIMgr.Instance.ShowPanel<DailyPanel>(E_UILayer.Top);
+                BattleLinks.ShowDaily();
                 break;
             case "btnNowDifficulty":
                 MusicMgr.Instance.PlaySound(ButtonSound);

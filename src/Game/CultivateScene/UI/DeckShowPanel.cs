@@ -1,11 +1,10 @@
 using Engine.Scene;
 using Engine.UI;
-using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
 
-namespace Game.BattleScene.UI;
+namespace Game.CultivateScene.UI;
 
 /// <summary>The preview of a finished deck from the deck editor: its leader and its 15 cards. Closing it goes back to
 /// the editor on the same deck.</summary>

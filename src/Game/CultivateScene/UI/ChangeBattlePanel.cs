@@ -1,14 +1,12 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
-using Game.CultivateScene;
-using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
 using Game.Framework.Util;
 
-namespace Game.BattleScene.UI;
+namespace Game.CultivateScene.UI;
 
 /// <summary>The deck choice before a level: the chosen difficulty's grounds, reward and recommended level, and every
 /// deck of the player; a deck starts the level.</summary>

@@ -1,12 +1,10 @@
 using Engine.Diagnostics;
 using Engine.UI;
-using Game.CultivateScene;
-using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework.Music;
 using Game.Framework.UI;
 
-namespace Game.BattleScene.UI;
+namespace Game.CultivateScene.UI;
 
 /// <summary>A card row: icon, name, cost in battle diamonds, description and a state. The same row shows a card of the
 /// home collection (<see cref="E_ShopItemType.Collect"/>), a card of the deck editor's picker
@@ -50,7 +48,7 @@ public class BattleShopItem : Item
     /// <summary>A shop offer can be bought while it is unsold and affordable.</summary>
     public void SetBtnInteractableBattle()
     {
-        SetBtnInteractable(!isSold && battleShop != null && battleShop.sell <= Diamonds);
+        SetBtnInteractable(!isSold && battleShop != null && battleShop.sell <= BattleLinks.Diamonds());
         ChangeInfo();
     }
 
@@ -64,7 +62,7 @@ public class BattleShopItem : Item
         txtState.Text = shopItemType switch
         {
             E_ShopItemType.Collect => CollectTexts.OneCard,
-            E_ShopItemType.Battle => BattleState(),
+            E_ShopItemType.Battle => BattleLinks.OfferState(this),
             _ => txtState.Text,
         };
     }
@@ -81,16 +79,6 @@ public class BattleShopItem : Item
         btnRoleItem?.OnClick.AddListener(OnClick);
     }
 
-    private string BattleState()
-    {
-        if (isSold) return BattleShopTexts.Sold;
-        var format = battleShop!.sell > Diamonds ? BattleShopTexts.TooPoor : BattleShopTexts.Buyable;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, battleShop.sell);
-    }
-
-    /// <summary>The battle diamonds of the running level (none outside a level).</summary>
-    private static int Diamonds => BattleSceneMgr.Instance.treasureBattleShop?.diamondNum ?? 0;
-
     private void OnClick()
     {
         switch (shopItemType)
@@ -103,7 +91,7 @@ public class BattleShopItem : Item
                 if (battleShop != null) UIMgr.Instance.GetPanel<SetDeckPanel>(panel => panel.AddCollectItem(battleShop.id));
                 break;
             case E_ShopItemType.Battle:
-                BattleShopPurchase.Buy(this);
+                BattleLinks.BuyOffer(this);
                 break;
         }
     }

@@ -2,12 +2,12 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
-using Game.BattleScene;
 using Game.BattleScene.Replay;
+using Game.CultivateScene.UI;
 using Game.Framework.Music;
 using Game.Framework.UI;
 
-namespace Game.CultivateScene.UI;
+namespace Game.BattleScene.UI;
 
 /// <summary>回放, from the collection: the newest saved replays, one a row (when, difficulty, how it ended, how long);
 /// a row plays its replay back.</summary>

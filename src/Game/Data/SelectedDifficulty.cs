@@ -1,7 +1,6 @@
 using Engine.Diagnostics;
-using Game.Data;
 
-namespace Game.BattleScene.UI;
+namespace Game.Data;
 
 /// <summary>The difficulty the player chose: the record at the position the first difficulty record names.</summary>
 public static class SelectedDifficulty
