@@ -144,7 +144,8 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         try
         {
             Directory.CreateDirectory(GameFolders.SaveFolder);
-            AtomicFile.WriteText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
+            // Behind the saves on their writer: a settings change (the window settling after a move) never holds a frame.
+            JsonMgr.Instance.SaveText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -110,6 +110,16 @@ public sealed class JsonMgr : BaseManager<JsonMgr>
         }
     }
 
+    /// <summary>Writes <paramref name="text"/> over the file at <paramref name="path"/> the way the saves are written: in
+    /// order behind them on the background writer while there is one (which logs a refusal), else now, throwing
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the disk refuses.</summary>
+    public void SaveText(string path, string text)
+    {
+        var bytes = Utf8.GetBytes(text);
+        if (writer != null) writer.Write(path, bytes);
+        else AtomicFile.Write(path, bytes);
+    }
+
     /// <summary>Where the save at <paramref name="path"/> was moved aside when it last read as damaged in this run;
     /// null when it was not damaged or could not be moved.</summary>
     public string? SetAsideCopyOf(string path) => setAsideSaves.GetValueOrDefault(path);

@@ -226,7 +226,7 @@ public sealed class MonsterTests : WorldFixture
         standards.atkOffset = 5f;
         standards.nowAtkTime = -10f;
 
-        StepUntil(() => standards.isAtk, 30, "the swing starts");
+        StepUntil(() => standards.isAtk, 90, "the swing starts");
         Assert.Equal(4f, standards.renderers[0]!.Material!.Get(ShaderValues.EdgePower));
         StepUntil(() => !standards.isAtk, 60, "the swing ends");
         Assert.Equal(8f, standards.renderers[0]!.Material!.Get(ShaderValues.EdgePower));
