@@ -63,14 +63,13 @@ public sealed partial class BattleSceneMgr
         var tables = GameDataMgr.Instance;
         if (data.build != Framework.GameIdentity.BuildVersion) return $"它来自另一个版本 {data.build}";
         if (data.difficultyId < 0 || data.difficultyId >= tables.difficultyDataList.Count) return $"难度 {data.difficultyId} 不存在";
-        if (data.groundsDone is < 0 or >= GroundsInLevel) return $"已完成 {data.groundsDone} 小关";
+        if (data.groundsDone is < 0 or >= Object.Treasure.TreasureLevelEnd.VictoryGround) return $"已完成 {data.groundsDone} 小关";
         if (data.deck.roleId < 0 || data.deck.roleId >= tables.roleDataList.Count) return $"队长 {data.deck.roleId} 不存在";
         if (data.cards.Exists(id => id < 0 || id >= tables.battleShopInfoList.Count)) return "买下的卡牌不存在";
         if (data.hasHero && (data.heroHp <= 0 || data.heroNowHp <= 0)) return "英雄没有生命";
         return null;
     }
 
-    private const int GroundsInLevel = 6;
 
     /// <summary>Writes the level as it stands before its next ground: <paramref name="groundsDone"/> grounds behind the
     /// squad at running difficulty <paramref name="difficultyBefore"/>, moving <paramref name="moveSpeed"/> faster.</summary>
@@ -86,7 +85,7 @@ public sealed partial class BattleSceneMgr
             difficulty = difficultyBefore,
             lastGroundName = lastGroundName,
             moveSpeed = moveSpeed,
-            diamonds = treasureBattleShop?.diamondNum ?? TreasureBattleShopStart,
+            diamonds = treasureBattleShop?.diamondNum ?? Object.Treasure.TreasureBattleShop.StartDiamonds,
             energy = battlePanel?.chargeSkill2 ?? 0,
             cards = [.. boughtCards],
         };
@@ -103,7 +102,6 @@ public sealed partial class BattleSceneMgr
         JsonMgr.Instance.SaveData(resume, ResumeFile);
     }
 
-    private const int TreasureBattleShopStart = Object.Treasure.TreasureBattleShop.StartDiamonds;
 
     /// <summary>Before the first ground is built: the level goes on after the grounds the resume file left behind.</summary>
     private void ResumeGrounds(LevelResumeData resume)

@@ -11,7 +11,8 @@ public sealed class WorkerCrashWatch : IDisposable
     private static readonly TimeSpan HoldFailingThread = TimeSpan.FromMinutes(3);
 
     private readonly CrashReporter reporter;
-    private readonly ManualResetEventSlim released = new();
+    // Never set: the failing thread is held until the main thread ends the process, or the time runs out.
+    private readonly ManualResetEventSlim hold = new();
     private volatile Exception? failure;
 
     public WorkerCrashWatch(CrashReporter reporter)
@@ -34,7 +35,7 @@ public sealed class WorkerCrashWatch : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
-        released.Dispose();
+        hold.Dispose();
     }
 
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs e)
@@ -43,6 +44,6 @@ public sealed class WorkerCrashWatch : IDisposable
         reporter.Report(exception, $"the worker thread '{Thread.CurrentThread.Name ?? "unnamed"}'");
         failure = exception;
         Engine?.Quit();
-        if (e.IsTerminating) released.Wait(HoldFailingThread);
+        if (e.IsTerminating) hold.Wait(HoldFailingThread);
     }
 }
