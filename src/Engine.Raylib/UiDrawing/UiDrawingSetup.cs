@@ -10,13 +10,15 @@ public static class UiDrawingSetup
     /// <summary>Installs the UI pass and the 3D label drawer on <paramref name="host"/>, drawing text in the font at
     /// <paramref name="fontFile"/> (relative to the engine's data folder). Without the font, one log line and no text or
     /// UI is drawn (the game still runs).</summary>
-    public static TextDrawer? Install(RaylibHost host, string fontFile)
+    public static TextDrawer? Install(RaylibHost host, string fontFile) => Install(host, FontFace.Load(Path.Combine(host.Engine.DataFolder, fontFile)), fontFile);
+
+    /// <summary>As <see cref="Install(RaylibHost, string)"/> with the font already read (a start reads it on a worker
+    /// while the window opens); <paramref name="font"/> is null when it could not be.</summary>
+    public static TextDrawer? Install(RaylibHost host, FontFace? font, string fontFile)
     {
-        var path = Path.Combine(host.Engine.DataFolder, fontFile);
-        var font = FontFace.Load(path);
         if (font == null)
         {
-            Log.Error($"No font at '{path}': text and the interface are not drawn");
+            Log.Error($"No font at '{Path.Combine(host.Engine.DataFolder, fontFile)}': text and the interface are not drawn");
             return null;
         }
 
