@@ -126,6 +126,7 @@ public static class FightBench
             if (GC.CollectionCount(2) != gen2) gen2Collections++;
         }
 
+        if (Environment.GetEnvironmentVariable("FIGHT_DUMP") is { } dump) File.WriteAllLines(dump, cpu.Select(c => c.ToString("F4", System.Globalization.CultureInfo.InvariantCulture)));
         Array.Sort(times);
         Array.Sort(cpu);
         Array.Sort(bytes);

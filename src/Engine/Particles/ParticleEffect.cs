@@ -206,27 +206,40 @@ public sealed class ParticleEffect : Behaviour
 
     private void Simulate(float dt)
     {
+        var falls = GravityModifier != 0f;
         var gravity = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
-        if (SimulationSpace == ParticleSpace.Local && GravityModifier != 0f) gravity = Transform.InverseTransformDirection(gravity);
+        if (SimulationSpace == ParticleSpace.Local && falls) gravity = Transform.InverseTransformDirection(gravity);
         var colourCurve = ColorOverLifetime;
         var sizeCurve = SizeOverLifetime;
-        for (var i = 0; i < count; i++)
+        var particles = pool;
+        var alive = Math.Min(count, particles.Length);
+        for (var i = 0; i < alive; i++)
         {
-            ref var p = ref pool[i];
-            p.RemainingLifetime -= dt;
-            if (p.RemainingLifetime <= 0f)
+            ref var p = ref particles[i];
+            var remaining = p.RemainingLifetime - dt;
+            if (remaining <= 0f)
             {
-                pool[i] = pool[--count];
+                p = particles[--alive];
                 i--;
                 continue;
             }
 
-            p.Velocity += gravity;
+            p.RemainingLifetime = remaining;
+            if (falls) p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+            if (sizeCurve == null && colourCurve == null)
+            {
+                p.Size = p.StartSize;
+                p.Color = p.StartColor;
+                continue;
+            }
+
             var age = p.Age;
             p.Size = sizeCurve == null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(age);
             p.Color = colourCurve == null ? p.StartColor : p.StartColor * colourCurve.Evaluate(age);
         }
+
+        count = alive;
     }
 
     private void EmitOverTime(float dt)
