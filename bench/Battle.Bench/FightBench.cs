@@ -141,7 +141,8 @@ public static class FightBench
             Console.WriteLine($"  ticks with a physics step ({physicsCpu.Count}): {clock} median {physicsCpu[physicsCpu.Count / 2]:F3} ms, p99 {physicsCpu[physicsCpu.Count * 99 / 100]:F3} ms");
         }
 
-        Console.WriteLine($"  contacts per tick {contactsSum / (double)Frames:F1}");
+        Console.WriteLine($"  contacts per tick {contactsSum / (double)Frames:F1}; particles {engine.Particles.Effects.Sum(e => e.ParticleCount)} in {engine.Particles.Effects.Count} effects");
+        foreach (var g in engine.Particles.Effects.GroupBy(e => (e.Transform.Parent?.SceneObject.Name ?? "") + "/" + e.SceneObject.Name)) Console.WriteLine($"    {g.Key}: {g.Count()} effects, {g.Count(e => e.IsRunning)} running, {g.Sum(e => e.ParticleCount)} particles, rate {g.First().EmissionRate}");
         Console.WriteLine($"  bytes per tick median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured ticks: {gen2Collections}");
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(saves, true);

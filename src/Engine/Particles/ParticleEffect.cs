@@ -154,6 +154,9 @@ public sealed class ParticleEffect : Behaviour
         StopSelf(clear: true);
     }
 
+    /// <summary>Something for the next step to do: a play to start, emission, or live particles.</summary>
+    internal bool HasWork => autoPlayPending || playing || count > 0;
+
     internal void Step(float deltaTime)
     {
         if (autoPlayPending) PlaySelf();
