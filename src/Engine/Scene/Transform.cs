@@ -13,6 +13,7 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 worldScale = Vector3.One;
     private bool dirty = true;
 
     internal Transform(SceneObject owner)
@@ -85,7 +86,10 @@ public sealed class Transform
     }
 
     /// <summary>The scale of the whole chain (exact without skewed parents).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return worldScale; }
+    }
 
     /// <summary>Maps this object's local points to world points; recomputed only after the chain has changed.</summary>
     public Matrix4x4 LocalToWorldMatrix
@@ -306,11 +310,13 @@ public sealed class Transform
         {
             localToWorld = local;
             worldRotation = localRotation;
+            worldScale = localScale;
         }
         else
         {
             localToWorld = local * Parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            worldScale = Parent.worldScale * localScale;
         }
 
         dirty = false;
