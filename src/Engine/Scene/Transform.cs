@@ -67,14 +67,26 @@ public sealed class Transform
     /// <summary>Position in world space; setting it moves the object under its current parent.</summary>
     public Vector3 Position
     {
-        get { Refresh(); return localToWorld.Translation; }
+        get
+        {
+            // A top-level object's matrix carries its own position and rotation as they are: reading them needs no
+            // matrix (monsters and shots read and move theirs several times a frame).
+            if (Parent == null) return localPosition;
+            Refresh();
+            return localToWorld.Translation;
+        }
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     /// <summary>Rotation in world space; setting it rotates the object under its current parent.</summary>
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            if (Parent == null) return localRotation;
+            Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -88,7 +100,12 @@ public sealed class Transform
     /// <summary>The scale of the whole chain (exact without skewed parents).</summary>
     public Vector3 LossyScale
     {
-        get { Refresh(); return worldScale; }
+        get
+        {
+            if (Parent == null) return localScale;
+            Refresh();
+            return worldScale;
+        }
     }
 
     /// <summary>Maps this object's local points to world points; recomputed only after the chain has changed.</summary>
