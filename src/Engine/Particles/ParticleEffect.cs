@@ -135,6 +135,7 @@ public sealed class ParticleEffect : Behaviour
         EnsurePool();
         var n = Math.Clamp(Math.Min(particleCount, buffer.Length), 0, maxParticles);
         Array.Copy(buffer, pool, n);
+        for (var i = 0; i < n; i++) pool[i].InverseLifetime = Particle.InverseOf(pool[i].StartLifetime);
         count = n;
     }
 
@@ -237,7 +238,8 @@ public sealed class ParticleEffect : Behaviour
                 continue;
             }
 
-            var age = p.Age;
+            // The age as a product: a division for every particle of every effect is a cost the step can feel.
+            var age = Math.Clamp(1f - p.RemainingLifetime * p.InverseLifetime, 0f, 1f);
             p.Size = sizeCurve == null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(age);
             p.Color = colourCurve == null ? p.StartColor : p.StartColor * colourCurve.Evaluate(age);
         }
@@ -325,6 +327,7 @@ public sealed class ParticleEffect : Behaviour
                 Velocity = velocity,
                 StartLifetime = lifetime,
                 RemainingLifetime = lifetime,
+                InverseLifetime = Particle.InverseOf(lifetime),
                 StartSize = size,
                 StartColor = colour,
                 Size = sizeAtBirth is { } k ? size * k : size,
