@@ -126,7 +126,6 @@ public static class FightBench
             if (GC.CollectionCount(2) != gen2) gen2Collections++;
         }
 
-        if (Environment.GetEnvironmentVariable("FIGHT_DUMP") is { } dump) File.WriteAllLines(dump, cpu.Select(c => c.ToString("F4", System.Globalization.CultureInfo.InvariantCulture)));
         Array.Sort(times);
         Array.Sort(cpu);
         Array.Sort(bytes);
@@ -141,8 +140,7 @@ public static class FightBench
             Console.WriteLine($"  ticks with a physics step ({physicsCpu.Count}): {clock} median {physicsCpu[physicsCpu.Count / 2]:F3} ms, p99 {physicsCpu[physicsCpu.Count * 99 / 100]:F3} ms");
         }
 
-        Console.WriteLine($"  contacts per tick {contactsSum / (double)Frames:F1}; particles {engine.Particles.Effects.Sum(e => e.ParticleCount)} in {engine.Particles.Effects.Count} effects");
-        foreach (var g in engine.Particles.Effects.GroupBy(e => (e.Transform.Parent?.SceneObject.Name ?? "") + "/" + e.SceneObject.Name)) Console.WriteLine($"    {g.Key}: {g.Count()} effects, {g.Count(e => e.IsRunning)} running, {g.Sum(e => e.ParticleCount)} particles, rate {g.First().EmissionRate}");
+        Console.WriteLine($"  contacts per tick {contactsSum / (double)Frames:F1}; {engine.Particles.Effects.Sum(e => e.ParticleCount)} particles alive at the end in {engine.Particles.Effects.Count} enabled effects");
         Console.WriteLine($"  bytes per tick median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured ticks: {gen2Collections}");
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(saves, true);
