@@ -120,6 +120,17 @@ public sealed class GlyphAtlas : IDisposable
         return glyph;
     }
 
+    /// <summary>Grows the texture now, keeping every glyph and sprite, until its side is at least
+    /// <paramref name="side"/> (at most the largest size); one not made yet is made at that size. A host starts with a
+    /// small texture, quick to make for its first frame, and reserves the working size a few frames later, where the
+    /// growth is not felt.</summary>
+    public void Reserve(int side)
+    {
+        var wanted = Math.Min(side, maxSize);
+        if (!created) size = Math.Max(size, wanted);
+        while (size < wanted) Grow();
+    }
+
     /// <summary>Where <paramref name="sprite"/>'s pixels are in this texture, copied in now if need be; false for a
     /// sprite too big to share the texture (draw it from its own).</summary>
     public bool TryGetSprite(Sprite sprite, out Rectangle source)
