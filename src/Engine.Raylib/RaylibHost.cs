@@ -50,9 +50,13 @@ public sealed class RaylibHost : IGameHost, IDisposable
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         defaultTitle = title;
+        // The sound device opens on a worker while the window does: a machine's sound server can take tens of
+        // milliseconds to answer, and neither needs the other.
+        var opening = options.Audio == null ? Task.Run(() => RaylibAudioDevice.OpenOrSilent(GetTime)) : null;
         InitWindow(width, height, title);
         if (!IsWindowReady())
         {
+            if (opening != null) (WhenOpened(opening) as IDisposable)?.Dispose();
             // Without a window there is no GL context: any drawing call, even closing the window, would crash.
             throw new InvalidOperationException(NoWindow);
         }
@@ -61,7 +65,7 @@ public sealed class RaylibHost : IGameHost, IDisposable
         SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        audio = options.Audio ?? RaylibAudioDevice.OpenOrSilent(GetTime);
+        audio = options.Audio ?? WhenOpened(opening!);
         Engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed,
@@ -180,6 +184,10 @@ public sealed class RaylibHost : IGameHost, IDisposable
         CloseWindow();
         Engine.Dispose();
     }
+
+#pragma warning disable RS0030 // once, after the window opened: the device was opened meanwhile
+    private static IAudioDevice WhenOpened(Task<IAudioDevice> opening) => opening.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
     private void DrawFrame()
     {
