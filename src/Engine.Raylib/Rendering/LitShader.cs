@@ -8,7 +8,8 @@ namespace Engine.Raylib.Rendering;
 /// hemisphere ambient, a second light (the moon), distance fog, greying by health, a rim glow, a rim outline tint, glow (emission), per-vertex
 /// colours and the burn trail's scorch map. Drawn instanced: the transform and material values come per instance.
 /// Two variants: the scorch map's lookup is compiled only into the one for surfaces that show the trail (the ground),
-/// so no other pixel pays for it.</summary>
+/// and that one draws only while there is a trail, so no other pixel pays for it (the software rasteriser runs both
+/// sides of a branch, even one that is the same for every pixel).</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     // Everything that varies slowly over a surface (greying, rim glow, outline tint, glow, fog) is worked out per
@@ -98,15 +99,11 @@ internal sealed unsafe class LitShader : IDisposable
             color = mix(color, fragColor.rgb * (1.05 + 0.3 * max(dot(n, toSun), 0.0) + 0.1), fragLine.w);
 
             #ifdef SCORCH
-            // The outer test is the same for every pixel (no trail at all), so it costs nothing outside fights.
-            if (scorchRect.z > 0.0)
+            vec2 uv = (fragGroundFog.xy - scorchRect.xy) * scorchRect.zw;
+            if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
             {
-                vec2 uv = (fragGroundFog.xy - scorchRect.xy) * scorchRect.zw;
-                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
-                {
-                    float burn = texture(scorchMap, uv).r;
-                    color = mix(color, color * vec3(0.22, 0.17, 0.14), burn);
-                }
+                float burn = texture(scorchMap, uv).r;
+                color = mix(color, color * vec3(0.22, 0.17, 0.14), burn);
             }
             #endif
 

@@ -129,7 +129,7 @@ public sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
 
-        if (scorched > 0) DrawScorched(values);
+        if (scorched > 0) DrawScorched(values, trail: scorch.Rect.Z > 0f);
 
         if (outlines > 0 && outline.IsValid) DrawOutlines(values);
         Rlgl.DisableShader();
@@ -138,11 +138,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>The surfaces the burn trail darkens, with the variant that reads the scorch map (or without it when
-    /// the driver refused that one).</summary>
-    private void DrawScorched(in LitFrame values)
+    /// <summary>The surfaces the burn trail darkens, after everything else so that what stands on them hides their
+    /// pixels: with the variant that reads the scorch map while there is a trail, else (no trail, or the driver refused
+    /// that variant) with the plain one, whose pixels cost less.</summary>
+    private void DrawScorched(in LitFrame values, bool trail)
     {
-        if (litScorched.IsValid)
+        if (trail && litScorched.IsValid)
         {
             Rlgl.EnableShader(litScorched.Shader.Id);
             litScorched.SetFrame(values);
