@@ -386,11 +386,13 @@ public static class GameLauncher
         if (options.Headless) host = new HeadlessHost(engineOptions);
         else
         {
-            // The font file is read and parsed on a worker while the window opens.
+            // The font file is read and parsed on a worker while the window opens (and the icon decoded).
             var font = Task.Run(() => FontFace.Load(Path.Combine(engineOptions.DataFolder, GameIdentity.FontFile)));
             // A script's waits and screenshots mean the same frames on every run, on any machine.
-            var window = new RaylibHost(engineOptions, title: GameIdentity.Title) { FixedFrameTime = options.Script != null };
-            window.SetIcon(Path.Combine(window.Engine.DataFolder, GameIdentity.IconFile));
+            var window = new RaylibHost(engineOptions, title: GameIdentity.Title, icon: Path.Combine(engineOptions.DataFolder, GameIdentity.IconFile))
+            {
+                FixedFrameTime = options.Script != null,
+            };
             text = UiDrawingSetup.Install(window, WhenRead(font), GameIdentity.FontFile);
             host = window;
         }
