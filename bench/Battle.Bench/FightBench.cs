@@ -27,9 +27,11 @@ using Layers = Game.Layers;
 namespace Battle.Bench;
 
 /// <summary>A headless fight held at its densest: 150 monsters of every kind around the squad, 300 squad shots in
-/// flight and 40 floating texts, topped up between frames, with FIGHT_PETS pets in the hero's chain (one of each kind
-/// in turn; 0 by default). Prints the median and p99 frame step (wall time and the thread's CPU time), the bytes
-/// allocated per frame inside the step, the garbage collections during the measured frames and the physics' contacts.</summary>
+/// flight and 40 floating texts, topped up between ticks, with FIGHT_PETS pets in the hero's chain (one of each kind
+/// in turn; 0 by default). A level runs in fixed ticks of 1/60 s, so each measured step is one host frame of exactly
+/// one tick. Prints the median and p99 tick (wall time and the thread's CPU time), over all ticks and over those that
+/// ran a physics step (50 a second), the bytes allocated per tick, the garbage collections during the measured ticks
+/// and the physics' contacts.</summary>
 /// <remarks>The warm-up runs in rounds with pauses between them: the runtime compiles hot methods at full
 /// optimisation on a background thread only once calls have gone quiet for a moment, so an unbroken warm-up would
 /// still be measuring the first, quick code.</remarks>
@@ -38,17 +40,17 @@ public static class FightBench
     private static readonly int Monsters = Knob("FIGHT_MONSTERS", 150);
     private static readonly int Shots = Knob("FIGHT_SHOTS", 300);
     private static readonly int Texts = Knob("FIGHT_TEXTS", 40);
-    private static readonly int WarmFrames = Knob("FIGHT_WARM", 1500);
+    private static readonly int WarmFrames = Knob("FIGHT_WARM", 3000);
     private static readonly int Pets = Knob("FIGHT_PETS", 0);
     private static readonly string[] PetKinds = ["PetEagle", "PetLion", "PetSnake", "PetEaglePro", "PetLionPro", "PetSnakePro"];
     private const int WarmRounds = 4;
-    private static readonly int Frames = Knob("FIGHT_FRAMES", 1500);
+    private static readonly int Frames = Knob("FIGHT_FRAMES", 3000);
 
     public static void Run()
     {
         var saves = Directory.CreateTempSubdirectory("fight-bench").FullName;
         GameFolders.SaveFolder = saves;
-        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
+        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") }, Lockstep.TickSeconds);
         var engine = host.Engine;
         var data = GameDataMgr.Instance;
         for (var i = 0; i < data.roleInfoLise.Count; i++) data.roleDataList.Add(new RoleData(i) { num = 1, isUnlocked = true });
@@ -91,25 +93,31 @@ public static class FightBench
         var times = new double[Frames];
         var cpu = new double[Frames];
         var bytes = new long[Frames];
+        var physicsCpu = new List<double>(Frames);
+        var otherTicks = 0;
         var shotsSum = 0L;
         var contactsSum = 0L;
         for (var frame = -WarmFrames; frame < Frames; frame++)
         {
             if (frame < 0 && (frame + WarmFrames) % (WarmFrames / WarmRounds) == 0) Pause();
             // The squad circles slowly, as a player keeping its distance does.
-            var t = frame / 30f;
+            var t = frame * Lockstep.TickSeconds;
             carrier.CheckDirChange(new Vector2(MathF.Cos(t * 0.5f), MathF.Sin(t * 0.5f)) * 0.3f);
-            TopUp(hero, shotPath, textPath, random);
+            TopUp(hero, shotPath, textPath, random, frame + WarmFrames);
             shotsBeforeStep = InUse(shotPath);
 
             var gen2 = GC.CollectionCount(2);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             var cpuStart = ThreadClock.Now();
+            var tick = engine.Lockstep!.Tick;
+            var fixedTime = engine.Time.FixedTime;
             host.Step();
             var cpuElapsed = ThreadClock.Now() - cpuStart;
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame < 0) continue;
+            if (engine.Lockstep.Tick != tick + 1) otherTicks++;
+            if (engine.Time.FixedTime != fixedTime) physicsCpu.Add(cpuElapsed);
             times[frame] = elapsed;
             cpu[frame] = cpuElapsed;
             contactsSum += engine.Physics.ContactCount;
@@ -121,11 +129,19 @@ public static class FightBench
         Array.Sort(times);
         Array.Sort(cpu);
         Array.Sort(bytes);
-        Console.WriteLine($"fight: {mgr.monsterList.Count} monsters, {mgr.petList.Count} pets, {shotsSum / Frames} shots in flight on average ({fired / (double)(Frames + WarmFrames):F1} fired a frame), {InUse(textPath)} texts, {engine.Physics.ColliderCount} colliders, {Frames} frames");
-        Console.WriteLine($"  step median {times[Frames / 2]:F3} ms, p99 {times[Frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
-        Console.WriteLine($"  step {(ThreadClock.MeasuresCpu ? "thread CPU" : "wall (no thread clock here)")} median {cpu[Frames / 2]:F3} ms, p99 {cpu[Frames * 99 / 100]:F3} ms, max {cpu[^1]:F3} ms");
-        Console.WriteLine($"  contacts per frame {contactsSum / (double)Frames:F1}");
-        Console.WriteLine($"  bytes per frame median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured frames: {gen2Collections}");
+        physicsCpu.Sort();
+        var clock = ThreadClock.MeasuresCpu ? "thread CPU" : "wall (no thread clock here)";
+        Console.WriteLine($"fight: {mgr.monsterList.Count} monsters, {mgr.petList.Count} pets, {shotsSum / Frames} shots in flight on average ({fired / (double)(Frames + WarmFrames):F1} fired a tick), {InUse(textPath)} texts, {engine.Physics.ColliderCount} colliders, {Frames} ticks of {Lockstep.TickSeconds * 1000:F2} ms game time, one per step");
+        if (otherTicks > 0) Console.WriteLine($"  warning: {otherTicks} steps did not run exactly one tick");
+        Console.WriteLine($"  tick wall median {times[Frames / 2]:F3} ms, p99 {times[Frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
+        Console.WriteLine($"  tick {clock} median {cpu[Frames / 2]:F3} ms, p99 {cpu[Frames * 99 / 100]:F3} ms, max {cpu[^1]:F3} ms");
+        if (physicsCpu.Count > 0)
+        {
+            Console.WriteLine($"  ticks with a physics step ({physicsCpu.Count}): {clock} median {physicsCpu[physicsCpu.Count / 2]:F3} ms, p99 {physicsCpu[physicsCpu.Count * 99 / 100]:F3} ms");
+        }
+
+        Console.WriteLine($"  contacts per tick {contactsSum / (double)Frames:F1}; {engine.Particles.Effects.Sum(e => e.ParticleCount)} particles alive at the end in {engine.Particles.Effects.Count} enabled effects");
+        Console.WriteLine($"  bytes per tick median {bytes[Frames / 2]}, p99 {bytes[Frames * 99 / 100]}, max {bytes[^1]}; gen-2 collections in measured ticks: {gen2Collections}");
         GameFolders.UseDefaultSaveFolder();
         Directory.Delete(saves, true);
     }
@@ -137,16 +153,17 @@ public static class FightBench
     private static int gen2Collections;
     private static int shotsBeforeStep;
     private static long fired;
-    private static readonly int ShotsPerFrame = Knob("FIGHT_SHOTS_PER_FRAME", 15);
+    private static readonly int ShotsPerSecond = Knob("FIGHT_SHOTS_PER_SECOND", 450);
 
     // Parts of the load can be left out to see what each costs.
     private static int Knob(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var v) ? v : fallback;
 
-    private static void TopUp(PlayerBaseObject hero, string shotPath, string textPath, SharedRandom random)
+    private static void TopUp(PlayerBaseObject hero, string shotPath, string textPath, SharedRandom random, int tick)
     {
         // A steady stream, as members firing several times a second with long flights keep it.
-        var toFire = Math.Min(Shots - InUse(shotPath), ShotsPerFrame);
+        var due = (tick + 1) * ShotsPerSecond / Lockstep.TicksPerSecond - tick * ShotsPerSecond / Lockstep.TicksPerSecond;
+        var toFire = Math.Min(Shots - InUse(shotPath), due);
         for (var n = 0; n < toFire; n++)
         {
             // From anywhere on the field: the monsters crowd the squad, so shots from it alone would all land at once.

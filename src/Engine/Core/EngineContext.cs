@@ -7,7 +7,12 @@ namespace Engine.Core;
 /// what it made); otherwise it begins one of its own.</summary>
 public sealed class EngineContext : IDisposable
 {
-    private static readonly AsyncLocal<EngineContext?> Ambient = new();
+    private static readonly AsyncLocal<EngineContext?> Ambient = new(static change => threadCurrent = change.CurrentValue);
+
+    // The flow's value as this thread sees it now, kept by the runtime's change notices (a set, and every switch of
+    // the thread to another flow): reading it is a field read, where the flow's own lookup costs a search of its
+    // values, and game code asks for the engine many times in every frame.
+    [ThreadStatic] private static EngineContext? threadCurrent;
     private static int slotCount;
     private readonly object slotGate = new();
     private object?[] slots = [];
@@ -22,14 +27,14 @@ public sealed class EngineContext : IDisposable
     {
         get
         {
-            var context = Ambient.Value ?? throw new InvalidOperationException("No engine is running");
+            var context = threadCurrent ?? throw new InvalidOperationException("No engine is running");
             if (context.IsDisposed) throw new ObjectDisposedException(nameof(EngineContext), "The engine this code runs under was disposed");
             return context;
         }
     }
 
     /// <summary>True while this flow of control has a context that is not disposed.</summary>
-    public static bool HasCurrent => Ambient.Value is { IsDisposed: false };
+    public static bool HasCurrent => threadCurrent is { IsDisposed: false };
 
     /// <summary>The engine that took this context over; none before one is made.</summary>
     public GameEngine? Engine { get; private set; }
@@ -83,7 +88,7 @@ public sealed class EngineContext : IDisposable
     internal void MakeCurrent()
     {
         // Setting the flow's value copies its context: only when it changes, so a frame allocates nothing.
-        if (Ambient.Value != this) Ambient.Value = this;
+        if (threadCurrent != this) Ambient.Value = this;
     }
 
     internal static int NewSlotIndex() => Interlocked.Increment(ref slotCount) - 1;

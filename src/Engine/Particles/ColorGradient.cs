@@ -28,6 +28,17 @@ public sealed class ColorGradient
     /// colour.</summary>
     public Color Evaluate(float time)
     {
+        // Most gradients blend two keys (every particle of a trail asks, every step): the same sums without the search.
+        if (keys.Length == 2)
+        {
+            ref readonly var first = ref keys[0];
+            ref readonly var second = ref keys[1];
+            if (time <= first.Time) return first.Color;
+            if (time >= second.Time) return second.Color;
+            var span = second.Time - first.Time;
+            return Color.Lerp(first.Color, second.Color, span <= 0f ? 1f : (time - first.Time) / span);
+        }
+
         var (from, to, f) = KeySearch.Locate(keys, time);
         return Color.Lerp(keys[from].Color, keys[to].Color, f);
     }

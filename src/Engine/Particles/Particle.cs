@@ -29,6 +29,12 @@ public struct Particle
     /// <summary>Current colour (start colour times colour over life), for drawing.</summary>
     public Color Color;
 
+    /// <summary>One over <see cref="StartLifetime"/> (0 for none), set by the effect: the step multiplies by it
+    /// rather than divide for every particle.</summary>
+    internal float InverseLifetime;
+
     /// <summary>Part of its life gone, from 0 to 1.</summary>
     public readonly float Age => StartLifetime <= 0f ? 1f : Math.Clamp(1f - RemainingLifetime / StartLifetime, 0f, 1f);
+
+    internal static float InverseOf(float lifetime) => lifetime > 0f ? 1f / lifetime : 0f;
 }

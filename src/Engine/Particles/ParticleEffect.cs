@@ -135,8 +135,13 @@ public sealed class ParticleEffect : Behaviour
         EnsurePool();
         var n = Math.Clamp(Math.Min(particleCount, buffer.Length), 0, maxParticles);
         Array.Copy(buffer, pool, n);
+        for (var i = 0; i < n; i++) pool[i].InverseLifetime = Particle.InverseOf(pool[i].StartLifetime);
         count = n;
     }
+
+    /// <summary>A copy (a pooled effect's, made while the level loads) gets its particles with it, so its first play in
+    /// a fight allocates nothing.</summary>
+    protected internal override void OnCopied(Component source, CloneMap map) => EnsurePool();
 
     /// <summary>Starts stepping; plays at once when <c>PlayOnEnable</c> is set.</summary>
     protected override void OnEnable()
@@ -153,6 +158,9 @@ public sealed class ParticleEffect : Behaviour
         Engine.Particles.Remove(this);
         StopSelf(clear: true);
     }
+
+    /// <summary>Something for the next step to do: a play to start, emission, or live particles.</summary>
+    internal bool HasWork => autoPlayPending || playing || count > 0;
 
     internal void Step(float deltaTime)
     {
@@ -206,27 +214,41 @@ public sealed class ParticleEffect : Behaviour
 
     private void Simulate(float dt)
     {
+        var falls = GravityModifier != 0f;
         var gravity = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
-        if (SimulationSpace == ParticleSpace.Local && GravityModifier != 0f) gravity = Transform.InverseTransformDirection(gravity);
+        if (SimulationSpace == ParticleSpace.Local && falls) gravity = Transform.InverseTransformDirection(gravity);
         var colourCurve = ColorOverLifetime;
         var sizeCurve = SizeOverLifetime;
-        for (var i = 0; i < count; i++)
+        var particles = pool;
+        var alive = Math.Min(count, particles.Length);
+        for (var i = 0; i < alive; i++)
         {
-            ref var p = ref pool[i];
-            p.RemainingLifetime -= dt;
-            if (p.RemainingLifetime <= 0f)
+            ref var p = ref particles[i];
+            var remaining = p.RemainingLifetime - dt;
+            if (remaining <= 0f)
             {
-                pool[i] = pool[--count];
+                p = particles[--alive];
                 i--;
                 continue;
             }
 
-            p.Velocity += gravity;
+            p.RemainingLifetime = remaining;
+            if (falls) p.Velocity += gravity;
             p.Position += p.Velocity * dt;
-            var age = p.Age;
+            if (sizeCurve == null && colourCurve == null)
+            {
+                p.Size = p.StartSize;
+                p.Color = p.StartColor;
+                continue;
+            }
+
+            // The age as a product: a division for every particle of every effect is a cost the step can feel.
+            var age = Math.Clamp(1f - p.RemainingLifetime * p.InverseLifetime, 0f, 1f);
             p.Size = sizeCurve == null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(age);
             p.Color = colourCurve == null ? p.StartColor : p.StartColor * colourCurve.Evaluate(age);
         }
+
+        count = alive;
     }
 
     private void EmitOverTime(float dt)
@@ -309,6 +331,7 @@ public sealed class ParticleEffect : Behaviour
                 Velocity = velocity,
                 StartLifetime = lifetime,
                 RemainingLifetime = lifetime,
+                InverseLifetime = Particle.InverseOf(lifetime),
                 StartSize = size,
                 StartColor = colour,
                 Size = sizeAtBirth is { } k ? size * k : size,

@@ -21,7 +21,8 @@ public sealed class ParticleSystems
     {
         foreach (var effect in effects.Snapshot())
         {
-            if (effect.IsActiveAndEnabled) effect.Step(deltaTime);
+            // Most enabled effects wait idle (pooled hit effects between uses): their own flags are read first.
+            if (effect.HasWork && effect.IsActiveAndEnabled) effect.Step(deltaTime);
         }
     }
 }

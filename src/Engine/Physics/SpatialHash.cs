@@ -6,6 +6,8 @@ namespace Engine.Physics;
 /// stored as a hash of cells and rebuilt from the boxes at every sync. Each box is listed in every cell it covers,
 /// with a copy of itself so a cell's boxes are read side by side; a box covering too many cells is kept aside and
 /// tested against all others. The cell size follows the boxes' mean size. All buffers are reused.
+/// Only the buckets in use are walked (the table has several times more, so that few cells share one), in the order
+/// the boxes first reached them.
 /// Pairs come only from layers that meet: within a bucket the boxes are listed layer by layer, so a run of boxes on a
 /// layer that cannot meet the current one is stepped over whole (a crowd of monsters never tests monster against
 /// monster).</summary>
@@ -24,7 +26,8 @@ internal sealed class SpatialHash(uint[] meets)
     private int[] layers = [];
     private int[] order = [];
     private readonly int[] layerStart = new int[NoLayer + 2];
-    private int[] runEnd = [];
+    private int[] runStart = new int[NoLayer + 2];
+    private int[] runLayer = new int[NoLayer + 1];
     private Cell[] cellMin = [];
     private Cell[] cellMax = [];
     private Placement[] placement = [];
@@ -33,7 +36,12 @@ internal sealed class SpatialHash(uint[] meets)
 
     private int bucketCount = 16;
     private int bucketShift = 60;
-    private int[] bucketStart = new int[17];
+    // Per bucket its first entry and its number of entries; the counts are 0 but for the buckets in use, listed in
+    // the order the boxes first reached them.
+    private int[] bucketStart = new int[16];
+    private int[] bucketSize = new int[16];
+    private int[] used = [];
+    private int usedCount;
     private Entry[] entries = [];
     private int entryCount;
     private int[] large = [];
@@ -79,17 +87,28 @@ internal sealed class SpatialHash(uint[] meets)
             bucketShift--;
         }
 
-        Grow(ref bucketStart, bucketCount + 1);
-        Array.Clear(bucketStart, 0, bucketCount + 1);
+        if (bucketSize.Length < bucketCount)
+        {
+            bucketStart = new int[bucketCount];
+            bucketSize = new int[bucketCount];
+        }
+        else
+        {
+            // Only the buckets the previous build used hold counts.
+            for (var u = 0; u < usedCount; u++) bucketSize[used[u]] = 0;
+        }
 
         // Counting sort of the entries by bucket: count them, turn the counts into starts, then fill.
+        usedCount = 0;
         entryCount = PlaceAndCount();
         Grow(ref entries, entryCount);
-        occupiedCells = 0;
-        for (var b = 0; b < bucketCount; b++)
+        occupiedCells = usedCount;
+        var start = 0;
+        for (var u = 0; u < usedCount; u++)
         {
-            if (bucketStart[b + 1] != 0) occupiedCells++;
-            bucketStart[b + 1] += bucketStart[b];
+            var b = used[u];
+            bucketStart[b] = start;
+            start += bucketSize[b];
         }
 
         builtCount = count;
@@ -101,10 +120,12 @@ internal sealed class SpatialHash(uint[] meets)
             if (placement[i] == Placement.Grid) ListCells(i, fill: true);
         }
 
-        // The fill moved each start to the next bucket's start; shift back.
-        for (var b = bucketCount; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
-        bucketStart[0] = 0;
-        MarkLayerRuns();
+        // The fill moved each start to the bucket's end; step back.
+        for (var u = 0; u < usedCount; u++)
+        {
+            var b = used[u];
+            bucketStart[b] -= bucketSize[b];
+        }
     }
 
     private void SortByLayer(int count)
@@ -114,21 +135,6 @@ internal sealed class SpatialHash(uint[] meets)
         for (var i = 0; i < count; i++) layerStart[layers[i] + 1]++;
         for (var l = 1; l < layerStart.Length; l++) layerStart[l] += layerStart[l - 1];
         for (var i = 0; i < count; i++) order[layerStart[layers[i]]++] = i;
-    }
-
-    /// <summary>For every entry, the index just past the run of entries on its layer in its bucket.</summary>
-    private void MarkLayerRuns()
-    {
-        Grow(ref runEnd, entryCount);
-        for (var b = 0; b < bucketCount; b++)
-        {
-            var start = bucketStart[b];
-            var end = bucketStart[b + 1];
-            for (var k = end - 1; k >= start; k--)
-            {
-                runEnd[k] = k + 1 < end && entries[k + 1].Layer == entries[k].Layer ? runEnd[k + 1] : k + 1;
-            }
-        }
     }
 
     /// <summary>The layers that box on <paramref name="layer"/> meets, one bit each (none for <see cref="NoLayer"/>).</summary>
@@ -147,33 +153,10 @@ internal sealed class SpatialHash(uint[] meets)
     /// <paramref name="pairs"/>.</summary>
     public void FindPairs(List<(int A, int B)> pairs)
     {
-        var all = entries;
-        var starts = bucketStart;
-        var runs = runEnd;
-        for (var b = 0; b < bucketCount; b++)
+        for (var u = 0; u < usedCount; u++)
         {
-            var end = starts[b + 1];
-            for (var i = starts[b]; i < end; i++)
-            {
-                ref readonly var first = ref all[i];
-                var meet = MeetMask(first.Layer);
-                if (meet == 0) continue;
-                for (var j = i + 1; j < end; j++)
-                {
-                    ref readonly var second = ref all[j];
-                    if (((meet >> second.Layer) & 1) == 0)
-                    {
-                        j = runs[j] - 1;
-                        continue;
-                    }
-
-                    if (!((second.Key == first.Key) & first.OverlapsOnGround(second))) continue;
-                    // Two boxes share a run of cells; only the lowest shared cell reports them.
-                    var a = first.Item;
-                    var c = second.Item;
-                    if (cellMin[a].Max(cellMin[c]).Key == first.Key && bounds[a].Overlaps(bounds[c])) pairs.Add((a, c));
-                }
-            }
+            var b = used[u];
+            if (bucketSize[b] > 1) FindPairsIn(bucketStart[b], bucketStart[b] + bucketSize[b], pairs);
         }
 
         for (var l = 0; l < largeCount; l++)
@@ -187,6 +170,46 @@ internal sealed class SpatialHash(uint[] meets)
                 // Two large boxes meet once, from the lower index.
                 if (placement[i] == Placement.Large && i < a) continue;
                 if (bounds[a].Overlaps(bounds[i])) pairs.Add((a, i));
+            }
+        }
+    }
+
+    /// <summary>The pairs of one bucket's entries, each entry with those after it on layers it meets: the bucket's
+    /// layer runs are found first, and a run on a layer the entry does not meet is stepped over whole.</summary>
+    private void FindPairsIn(int start, int end, List<(int A, int B)> pairs)
+    {
+        var all = entries;
+        var runs = 0;
+        for (var k = start; k < end; k++)
+        {
+            if (k > start && all[k].Layer == all[k - 1].Layer) continue;
+            runStart[runs] = k;
+            runLayer[runs++] = all[k].Layer;
+        }
+
+        runStart[runs] = end;
+        for (var r = 0; r < runs; r++)
+        {
+            var meet = MeetMask(runLayer[r]);
+            if (meet == 0) continue;
+            var runEnd = runStart[r + 1];
+            for (var i = runStart[r]; i < runEnd; i++)
+            {
+                ref readonly var first = ref all[i];
+                for (var q = r; q < runs; q++)
+                {
+                    if (((meet >> runLayer[q]) & 1) == 0) continue;
+                    var to = runStart[q + 1];
+                    for (var j = q == r ? i + 1 : runStart[q]; j < to; j++)
+                    {
+                        ref readonly var second = ref all[j];
+                        if (!((second.Key == first.Key) & first.OverlapsOnGround(second))) continue;
+                        // Two boxes share a run of cells; only the lowest shared cell reports them.
+                        var a = first.Item;
+                        var c = second.Item;
+                        if (cellMin[a].Max(cellMin[c]).Key == first.Key && bounds[a].Overlaps(bounds[c])) pairs.Add((a, c));
+                    }
+                }
             }
         }
     }
@@ -219,7 +242,7 @@ internal sealed class SpatialHash(uint[] meets)
             {
                 var key = Key(x, z);
                 var b = Bucket(key);
-                var end = bucketStart[b + 1];
+                var end = bucketStart[b] + bucketSize[b];
                 for (var i = bucketStart[b]; i < end; i++)
                 {
                     if (entries[i].Key == key) Collect(entries[i].Item, query, results);
@@ -281,8 +304,15 @@ internal sealed class SpatialHash(uint[] meets)
             {
                 var key = Key(x, z);
                 var bucket = Bucket(key);
-                if (fill) entries[bucketStart[bucket]++] = new Entry(key, item, layers[item], bounds[item]);
-                else bucketStart[bucket + 1]++;
+                if (fill)
+                {
+                    entries[bucketStart[bucket]++] = new Entry(key, item, layers[item], bounds[item]);
+                }
+                else if (bucketSize[bucket]++ == 0)
+                {
+                    Grow(ref used, usedCount + 1);
+                    used[usedCount++] = bucket;
+                }
             }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -33,8 +34,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// (t 1); <paramref name="t"/> is clamped to 0..1.</summary>
     public static Color Lerp(Color a, Color b, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
-        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+        // The four lanes at once: each is the same sum as component by component (particles blend thousands a step).
+        var from = Unsafe.BitCast<Color, Vector4>(a);
+        return Unsafe.BitCast<Vector4, Color>(from + (Unsafe.BitCast<Color, Vector4>(b) - from) * Math.Clamp(t, 0f, 1f));
     }
 
     /// <summary>The same colour converted from gamma to linear space (alpha unchanged).</summary>
@@ -66,7 +68,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     /// <summary>Component-wise product, alpha included (a tint); nothing is clamped.</summary>
-    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    public static Color operator *(Color a, Color b) =>
+        Unsafe.BitCast<Vector4, Color>(Unsafe.BitCast<Color, Vector4>(a) * Unsafe.BitCast<Color, Vector4>(b));
 
     /// <summary>Every component, alpha included, times <paramref name="k"/>; nothing is clamped.</summary>
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);

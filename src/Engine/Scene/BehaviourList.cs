@@ -17,7 +17,18 @@ internal sealed class BehaviourList
 
     public void Remove(Behaviour b) => items.Remove(b);
 
-    public void Walk(Action<Behaviour> call)
+    /// <summary>The frame calls a list is walked for.</summary>
+    public enum Call
+    {
+        Update,
+        FixedUpdate,
+        LateUpdate,
+    }
+
+    /// <summary>Makes <paramref name="call"/> on every behaviour listed; a failing one is logged and the walk goes
+    /// on. The call is chosen in the loop rather than passed as a delegate: the lists hold a fight's every shot and
+    /// monster, walked several times a frame.</summary>
+    public void Walk(Call call)
     {
         if (walking == 0) items.CloseHoles();
         walking++;
@@ -28,12 +39,35 @@ internal sealed class BehaviourList
             for (var i = 0; i < count; i++)
             {
                 var b = slots[i];
-                if (b != null) call(b);
+                if (b != null) Make(b, call);
             }
         }
         finally
         {
             walking--;
+        }
+    }
+
+    private static void Make(Behaviour b, Call call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case Call.Update:
+                    b.RunUpdate();
+                    break;
+                case Call.FixedUpdate:
+                    b.RunFixedUpdate();
+                    break;
+                default:
+                    b.RunLateUpdate();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            SceneWorld.LogFailure(b, e);
         }
     }
 }

@@ -7,10 +7,6 @@ namespace Engine.Scene;
 /// and the objects waiting to be destroyed at the end of the frame.</summary>
 public sealed class SceneWorld
 {
-    private static readonly Action<Behaviour> CallUpdate = b => b.RunUpdate();
-    private static readonly Action<Behaviour> CallFixedUpdate = b => b.RunFixedUpdate();
-    private static readonly Action<Behaviour> CallLateUpdate = b => b.RunLateUpdate();
-
     // Pooled objects move between the top level and their pool's holder all through a fight: a set with holes keeps
     // that from searching and shifting a list of every top-level object.
     private readonly OrderedSet<SceneObject> roots = new();
@@ -114,11 +110,11 @@ public sealed class SceneWorld
         }
     }
 
-    internal void RunUpdate() => updates.Walk(b => Guard(b, CallUpdate));
+    internal void RunUpdate() => updates.Walk(BehaviourList.Call.Update);
 
-    internal void RunFixedUpdate() => fixedUpdates.Walk(b => Guard(b, CallFixedUpdate));
+    internal void RunFixedUpdate() => fixedUpdates.Walk(BehaviourList.Call.FixedUpdate);
 
-    internal void RunLateUpdate() => lateUpdates.Walk(b => Guard(b, CallLateUpdate));
+    internal void RunLateUpdate() => lateUpdates.Walk(BehaviourList.Call.LateUpdate);
 
     /// <summary>Walks every live object depth first, top-level objects in order.</summary>
     public void ForEachObject(Action<SceneObject> visit, bool includeInactive)
@@ -308,7 +304,9 @@ public sealed class SceneWorld
         }
         catch (Exception e)
         {
-            Log.Error($"{b.GetType().Name} on '{b.Name}': {e}");
+            LogFailure(b, e);
         }
     }
+
+    internal static void LogFailure(Behaviour b, Exception e) => Log.Error($"{b.GetType().Name} on '{b.Name}': {e}");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Scene;
 
@@ -12,6 +13,7 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 worldScale = Vector3.One;
     private bool dirty = true;
 
     internal Transform(SceneObject owner)
@@ -65,14 +67,26 @@ public sealed class Transform
     /// <summary>Position in world space; setting it moves the object under its current parent.</summary>
     public Vector3 Position
     {
-        get { Refresh(); return localToWorld.Translation; }
+        get
+        {
+            // A top-level object's matrix carries its own position and rotation as they are: reading them needs no
+            // matrix (monsters and shots read and move theirs several times a frame).
+            if (Parent == null) return localPosition;
+            Refresh();
+            return localToWorld.Translation;
+        }
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     /// <summary>Rotation in world space; setting it rotates the object under its current parent.</summary>
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            if (Parent == null) return localRotation;
+            Refresh();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -84,7 +98,15 @@ public sealed class Transform
     }
 
     /// <summary>The scale of the whole chain (exact without skewed parents).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            Refresh();
+            return worldScale;
+        }
+    }
 
     /// <summary>Maps this object's local points to world points; recomputed only after the chain has changed.</summary>
     public Matrix4x4 LocalToWorldMatrix
@@ -264,29 +286,54 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>Scale, then rotation, then translation, written out: scaling the rotation's rows and placing the
+    /// translation gives the same numbers as multiplying the three matrices, without the two products.</summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = rotation == Quaternion.Identity ? Matrix4x4.Identity : Matrix4x4.CreateFromQuaternion(rotation);
+        if (scale != Vector3.One)
+        {
+            m.M11 *= scale.X;
+            m.M12 *= scale.X;
+            m.M13 *= scale.X;
+            m.M21 *= scale.Y;
+            m.M22 *= scale.Y;
+            m.M23 *= scale.Y;
+            m.M31 *= scale.Z;
+            m.M32 *= scale.Z;
+            m.M33 *= scale.Z;
+        }
+
+        m.M41 = position.X;
+        m.M42 = position.Y;
+        m.M43 = position.Z;
+        return m;
+    }
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     private void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+        foreach (var child in CollectionsMarshal.AsSpan(children)) child.MarkDirty();
     }
 
     private void Refresh()
     {
         if (!dirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                    Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix(localPosition, localRotation, localScale);
         if (Parent == null)
         {
             localToWorld = local;
             worldRotation = localRotation;
+            worldScale = localScale;
         }
         else
         {
             localToWorld = local * Parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            worldScale = Parent.worldScale * localScale;
         }
 
         dirty = false;

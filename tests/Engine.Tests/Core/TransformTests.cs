@@ -50,4 +50,29 @@ public sealed class TransformTests : EngineFixture
         t.RotateAround(Vector3.Zero, Vector3.UnitY, 90);
         Near(new Vector3(1, 1, -1), t.Position);
     }
+
+    // The pose's matrix is written out rather than multiplied; a fight replayed from its seed must see the very
+    // same numbers as the product of scale, rotation and translation gives.
+    [Fact]
+    public void The_local_matrix_is_exactly_scale_times_rotation_times_translation()
+    {
+        var random = new Random(7);
+        float Next() => (float)(random.NextDouble() * 20 - 10);
+        (Vector3 Position, Quaternion Rotation, Vector3 Scale)[] poses =
+        [
+            (Vector3.Zero, Quaternion.Identity, Vector3.One),
+            (new Vector3(1.5f, -2f, 3.25f), Quaternion.Identity, Vector3.One),
+            (Vector3.Zero, Quaternion.Identity, new Vector3(0.3f, 2f, -1f)),
+            (Vector3.Zero, Quaternion.CreateFromYawPitchRoll(0.3f, -1.1f, 2.5f), Vector3.One),
+        ];
+        var cases = poses.Concat(Enumerable.Range(0, 200).Select(_ => (
+            new Vector3(Next(), Next(), Next()),
+            Quaternion.Normalize(new Quaternion(Next(), Next(), Next(), Next())),
+            new Vector3(Next(), Next(), Next()))));
+        foreach (var (position, rotation, scale) in cases)
+        {
+            var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+            Assert.Equal(product, Transform.LocalMatrix(position, rotation, scale));
+        }
+    }
 }
