@@ -17,6 +17,7 @@ using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
 using Game.SaveSet;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.Hosting;
@@ -288,8 +289,9 @@ public static class GameLauncher
         var packages = Task.Run(() => ShippedContent.PackageProblems(dataFolder));
         var empty = GameDataMgr.Instance.EmptyTables();
         if (empty.Count > 0) return (empty, []);
-        // The title's first frame connects the store, which reads the build's configuration.
+        // The title's first frame connects the store, which reads the build's configuration, and applies the settings.
         _ = BuildSettingsMgr.Instance.Settings;
+        SettingsMgr.ReadAhead();
         var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
         return (empty, [.. WhenChecked(packages), .. grounds]);
     }
