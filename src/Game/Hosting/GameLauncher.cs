@@ -292,6 +292,8 @@ public static class GameLauncher
         // The title's first frame connects the store, which reads the build's configuration, and applies the settings.
         _ = BuildSettingsMgr.Instance.Settings;
         SettingsMgr.ReadAhead();
+        // Bringing the save up to date writes every record.
+        GameDataMgr.Instance.PrepareWriting();
         var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
         return (empty, [.. WhenChecked(packages), .. grounds]);
     }
@@ -389,7 +391,7 @@ public static class GameLauncher
         else
         {
             // The font file is read and parsed on a worker while the window opens (and the icon decoded).
-            var font = Task.Run(() => FontFace.Load(Path.Combine(engineOptions.DataFolder, GameIdentity.FontFile)));
+            var font = Task.Run(() => UiDrawingSetup.LoadFont(Path.Combine(engineOptions.DataFolder, GameIdentity.FontFile)));
             // A script's waits and screenshots mean the same frames on every run, on any machine.
             var window = new RaylibHost(engineOptions, title: GameIdentity.Title, icon: Path.Combine(engineOptions.DataFolder, GameIdentity.IconFile))
             {
