@@ -128,7 +128,7 @@ public sealed class GlyphAtlas : IDisposable
     {
         var wanted = Math.Min(side, maxSize);
         if (!created) size = Math.Max(size, wanted);
-        while (size < wanted) Grow();
+        while (size < wanted) Grow(filledUp: false);
     }
 
     /// <summary>Where <paramref name="sprite"/>'s pixels are in this texture, copied in now if need be; false for a
@@ -325,7 +325,7 @@ public sealed class GlyphAtlas : IDisposable
         if (Place(w, h, out x, out y)) return true;
         if (size < maxSize)
         {
-            Grow();
+            Grow(filledUp: true);
             if (Place(w, h, out x, out y)) return true;
         }
 
@@ -335,7 +335,7 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Doubles the texture's side, keeping every glyph and sprite where it is: their pixels are copied into
     /// the top-left corner of the new texture, and the shelves go on into the new room.</summary>
-    private unsafe void Grow()
+    private unsafe void Grow(bool filledUp)
     {
         // Quads already queued this frame point at the old texture: draw them while it still exists.
         Rlgl.DrawRenderBatchActive();
@@ -347,7 +347,8 @@ public sealed class GlyphAtlas : IDisposable
         UpdateTextureRec(texture, new Rectangle(0, 0, oldSize, oldSize), new ReadOnlySpan<byte>(pixels.Data, oldSize * oldSize * 4));
         UnloadImage(pixels);
         UnloadTexture(old);
-        Log.Info($"Text and sprite atlas grown to {size}x{size}");
+        // A reserved size is the host's plan; growing because the atlas filled up is worth a line in the log.
+        if (filledUp) Log.Info($"Text and sprite atlas grown to {size}x{size}");
     }
 
     /// <summary>A texture of <paramref name="side"/> pixels square with no pixels given: every texel ever sampled is

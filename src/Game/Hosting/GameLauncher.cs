@@ -17,6 +17,7 @@ using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
 using Game.SaveSet;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.Hosting;
@@ -288,8 +289,11 @@ public static class GameLauncher
         var packages = Task.Run(() => ShippedContent.PackageProblems(dataFolder));
         var empty = GameDataMgr.Instance.EmptyTables();
         if (empty.Count > 0) return (empty, []);
-        // The title's first frame connects the store, which reads the build's configuration.
+        // The title's first frame connects the store, which reads the build's configuration, and applies the settings.
         _ = BuildSettingsMgr.Instance.Settings;
+        SettingsMgr.ReadAhead();
+        // Bringing the save up to date writes every record.
+        GameDataMgr.Instance.PrepareWriting();
         var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
         return (empty, [.. WhenChecked(packages), .. grounds]);
     }
@@ -386,11 +390,13 @@ public static class GameLauncher
         if (options.Headless) host = new HeadlessHost(engineOptions);
         else
         {
-            // The font file is read and parsed on a worker while the window opens.
-            var font = Task.Run(() => FontFace.Load(Path.Combine(engineOptions.DataFolder, GameIdentity.FontFile)));
+            // The font file is read and parsed on a worker while the window opens (and the icon decoded).
+            var font = Task.Run(() => UiDrawingSetup.LoadFont(Path.Combine(engineOptions.DataFolder, GameIdentity.FontFile)));
             // A script's waits and screenshots mean the same frames on every run, on any machine.
-            var window = new RaylibHost(engineOptions, title: GameIdentity.Title) { FixedFrameTime = options.Script != null };
-            window.SetIcon(Path.Combine(window.Engine.DataFolder, GameIdentity.IconFile));
+            var window = new RaylibHost(engineOptions, title: GameIdentity.Title, icon: Path.Combine(engineOptions.DataFolder, GameIdentity.IconFile))
+            {
+                FixedFrameTime = options.Script != null,
+            };
             text = UiDrawingSetup.Install(window, WhenRead(font), GameIdentity.FontFile);
             host = window;
         }
