@@ -7,49 +7,54 @@ using System.Globalization;
 // (the quit). Both programs are the Release builds, compiled ahead of time. Run it under a display (xvfb-run -a -s
 // "-screen 0 1280x720x24"), from the repository's root after
 //   dotnet build -c Release src/Game && dotnet build -c Release bench/RaylibBare.Bench
-// Usage: WindowStart.Bench [--runs N] [--game EXE] [--bare EXE]
+// Usage: WindowStart.Bench [--runs N] [--game EXE] [--bare EXE] [--against EXE]
+// (--against: another build of the game, say the one before a change, timed in the same rounds)
 var runs = int.TryParse(Arg("--runs"), out var r) ? r : 20;
 var game = Path.GetFullPath(Arg("--game") ?? "src/Game/bin/Release/net10.0/Game");
 var bare = Path.GetFullPath(Arg("--bare") ?? "bench/RaylibBare.Bench/bin/Release/net10.0/RaylibBare.Bench");
+// Another build of the game (the one before a change), run in the same rounds, so both are measured on the same load.
+var against = Arg("--against") is { } other ? Path.GetFullPath(other) : null;
 var returning = Path.GetFullPath("scripts/returning-start-to-title.txt");
 var firstStart = Path.GetFullPath("scripts/first-start-to-consent.txt");
 var quitAtOnce = Path.GetFullPath("scripts/quit-at-once.txt");
 var root = Directory.CreateTempSubdirectory("window-start").FullName;
 try
 {
-    // A returning player: the first start done once (the consent given, the art painted into its cache).
-    var saves = Path.Combine(root, "returning");
+    var games = against == null ? new[] { ("", game) } : new[] { ("", game), (" (before)", against) };
+    // A returning player, for each build: the first start done once (the consent given, the art painted into its cache).
     var firstVisit = Path.Combine(root, "first-visit.txt");
     File.WriteAllText(firstVisit, "wait-for PrivacyPanel/imgBK/btnAccept\nclick PrivacyPanel/imgBK/btnAccept\nwait-for LoginPanel/btnStart\nwait 1s\nquit\n");
-    Run(null, game, "--save-dir", saves, "--script", firstVisit);
-    var cacheFolder = Path.Combine(saves, "cache");
+    var saves = games.Select((g, i) => Path.Combine(root, "returning" + i)).ToArray();
+    for (var i = 0; i < games.Length; i++) Run(null, games[i].Item2, "--save-dir", saves[i], "--script", firstVisit);
 
     var loadBefore = Load();
-    var scenarios = new[]
-    {
-        "bare window", "returning start to the title", "returning start without the art cache", "first start to the consent",
-        "first start quitting at once",
-    };
+    string[] gameScenarios =
+    [
+        "returning start to the title", "returning start without the art cache", "first start to the consent", "first start quitting at once",
+    ];
+    var scenarios = new List<string> { "bare window" };
+    foreach (var (label, _) in games) scenarios.AddRange(gameScenarios.Select(s => s + label));
     var toMoment = scenarios.ToDictionary(s => s, _ => new List<double>());
     var toExit = scenarios.ToDictionary(s => s, _ => new List<double>());
     // One warm-up round (the file cache, the display server) that is not counted.
     for (var round = -1; round < runs; round++)
     {
-        var fresh = Path.Combine(root, "first" + round);
-        var uncached = Path.Combine(root, "uncached" + round);
-        CopyFolder(saves, uncached);
-        Directory.Delete(Path.Combine(uncached, "cache"), recursive: true);
-        var times = new[]
+        var times = new List<(double Moment, double Exit)> { Run("presented", bare) };
+        for (var i = 0; i < games.Length; i++)
         {
-            Run("presented", bare),
-            Run("title", game, "--save-dir", saves, "--script", returning),
-            Run("title", game, "--save-dir", uncached, "--script", returning),
-            Run("consent", game, "--save-dir", fresh, "--script", firstStart),
-            Run("quitting", game, "--save-dir", Path.Combine(root, "quit" + round), "--script", quitAtOnce),
-        };
-        if (!Directory.Exists(cacheFolder)) throw new InvalidOperationException("the returning save lost its art cache");
+            var program = games[i].Item2;
+            var uncached = Path.Combine(root, $"uncached{i}-{round}");
+            CopyFolder(saves[i], uncached);
+            Directory.Delete(Path.Combine(uncached, "cache"), recursive: true);
+            times.Add(Run("title", program, "--save-dir", saves[i], "--script", returning));
+            times.Add(Run("title", program, "--save-dir", uncached, "--script", returning));
+            times.Add(Run("consent", program, "--save-dir", Path.Combine(root, $"first{i}-{round}"), "--script", firstStart));
+            times.Add(Run("quitting", program, "--save-dir", Path.Combine(root, $"quit{i}-{round}"), "--script", quitAtOnce));
+            if (!Directory.Exists(Path.Combine(saves[i], "cache"))) throw new InvalidOperationException("the returning save lost its art cache");
+        }
+
         if (round < 0) continue;
-        for (var i = 0; i < scenarios.Length; i++)
+        for (var i = 0; i < scenarios.Count; i++)
         {
             toMoment[scenarios[i]].Add(times[i].Moment);
             toExit[scenarios[i]].Add(times[i].Exit - times[i].Moment);

@@ -34,10 +34,11 @@ public sealed class RaylibHost : IGameHost, IDisposable
     private double lastFrameStart = -1;
     private bool disposed;
 
-    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable, titled <paramref name="title"/>) and the
-    /// sound device, and creates the engine. Pass <paramref name="hidden"/> for runs nobody watches. Throws
-    /// <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
-    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false, string title = "")
+    /// <summary>Opens the window (1280 x 720 unless told otherwise, resizable, titled <paramref name="title"/>, with the
+    /// PNG at <paramref name="icon"/> as its icon) and the sound device, and creates the engine. Pass
+    /// <paramref name="hidden"/> for runs nobody watches. Throws <see cref="InvalidOperationException"/> when no window
+    /// can be opened (no display).</summary>
+    public RaylibHost(EngineOptions? options = null, int width = 1280, int height = 720, bool hidden = false, string title = "", string? icon = null)
     {
         options ??= new EngineOptions();
         // raylib does not survive opening a window without a display, so say so before trying.
@@ -50,18 +51,25 @@ public sealed class RaylibHost : IGameHost, IDisposable
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         defaultTitle = title;
+        // The sound device opens on a worker while the window does: a machine's sound server can take tens of
+        // milliseconds to answer, and neither needs the other.
+        var opening = options.Audio == null ? Task.Run(() => RaylibAudioDevice.OpenOrSilent(GetTime)) : null;
+        var picture = icon == null ? null : Task.Run(() => File.Exists(icon) ? LoadImage(icon) : default);
         InitWindow(width, height, title);
         if (!IsWindowReady())
         {
+            if (opening != null) (WhenOpened(opening) as IDisposable)?.Dispose();
+            if (picture != null) UnloadImage(WhenDecoded(picture));
             // Without a window there is no GL context: any drawing call, even closing the window, would crash.
             throw new InvalidOperationException(NoWindow);
         }
 
+        if (picture != null) SetIcon(icon!, WhenDecoded(picture));
         input.HookPresses();
         SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape is the game's back action, not a way out of the window.
         SetExitKey(KeyboardKey.Null);
-        audio = options.Audio ?? RaylibAudioDevice.OpenOrSilent(GetTime);
+        audio = options.Audio ?? WhenOpened(opening!);
         Engine = new GameEngine(new EngineOptions
         {
             Seed = options.Seed,
@@ -80,11 +88,10 @@ public sealed class RaylibHost : IGameHost, IDisposable
 
     public GameEngine Engine { get; }
 
-    /// <summary>Gives the window the picture in the PNG at <paramref name="pngPath"/> as its icon (the title bar, the
-    /// task bar); a missing or unreadable file leaves the system's and logs one line.</summary>
-    public void SetIcon(string pngPath)
+    /// <summary>Gives the window the picture decoded from the PNG at <paramref name="pngPath"/> as its icon (the title
+    /// bar, the task bar); a missing or unreadable file leaves the system's and logs one line.</summary>
+    private static void SetIcon(string pngPath, Image image)
     {
-        var image = File.Exists(pngPath) ? LoadImage(pngPath) : default;
         if (image.Width == 0)
         {
             Log.Warning($"No window icon at '{pngPath}'");
@@ -180,6 +187,12 @@ public sealed class RaylibHost : IGameHost, IDisposable
         CloseWindow();
         Engine.Dispose();
     }
+
+#pragma warning disable RS0030 // once, after the window opened: the device was opened and the icon decoded meanwhile
+    private static IAudioDevice WhenOpened(Task<IAudioDevice> opening) => opening.GetAwaiter().GetResult();
+
+    private static Image WhenDecoded(Task<Image> picture) => picture.GetAwaiter().GetResult();
+#pragma warning restore RS0030
 
     private void DrawFrame()
     {

@@ -1,10 +1,12 @@
 namespace Game.EndToEnd;
 
 /// <summary>Four screens drawn by the real window (the title, the home scene at noon and at night, a battle frame with
-/// the HUD), each made by its shipped script (scripts/reference-*.txt) with a fixed clock and seed, compared with its
-/// reference image in References/. A broken lit shader, sky or text atlas changes far more pixels than the tolerance
-/// lets through; lighting that is a little off (the ambient a tenth down, a glow missing) raises the mean difference of
-/// the squares it touches past <see cref="MaxBlockMean"/>. Software GL draws the same frame the same way run after run.</summary>
+/// the HUD), each made by its shipped script (scripts/reference-*.txt) with a fixed clock and seed, and the lit
+/// shader's close view by day and by night (the render bench's showcase: greying, rim glow, outline tints, a glowing
+/// ball and its scorched trail, the moonlight), each compared with its reference image in References/. A broken lit
+/// shader, sky or text atlas changes far more pixels than the tolerance lets through; lighting that is a little off
+/// (the ambient a tenth down, a glow missing) raises the mean difference of the squares it touches past
+/// <see cref="MaxBlockMean"/>. Software GL draws the same frame the same way run after run.</summary>
 /// <remarks>After a change that is meant to alter these screens, refresh the references with
 /// <see cref="RefreshCommand"/> and look at the new pictures before committing them.</remarks>
 public sealed class ReferenceImageTests
@@ -35,12 +37,7 @@ public sealed class ReferenceImageTests
     [MemberData(nameof(Screens))]
     public void The_screen_matches_its_reference_image(string screen, string[] extraArgs)
     {
-        // Always under Xvfb, even on a desktop: the references are software GL's pictures, and a graphics card's
-        // rounding differs.
-        var xvfb = OperatingSystem.IsLinux() ? WindowRunTests.FindOnPath("xvfb-run") : null;
-        Skip.If(xvfb == null, "the reference images are drawn by software GL under Xvfb, and there is no xvfb-run here");
-        string[] launcher = [xvfb!, "-a", "-s", "-screen 0 1280x720x24"];
-        Directory.CreateDirectory(folder);
+        var launcher = Launcher();
         var root = RepositoryRoot();
         var script = Path.Combine(folder, $"reference-{screen}.txt");
         var actualPath = Path.Combine(folder, screen + ".png");
@@ -51,7 +48,41 @@ public sealed class ReferenceImageTests
             ["--script", script, "--save-dir", Path.Combine(folder, "save"), "--seed", "5", .. extraArgs]);
         File.WriteAllText(Path.Combine(folder, "output.txt"), output);
         Assert.True(exit == 0 && File.Exists(actualPath), $"the game exited with {exit} (run kept in {folder}):\n{output}");
+        MatchReference(root, screen, actualPath);
+    }
 
+    public static TheoryData<string, string[]> Showcases => new()
+    {
+        { "showcase", [] },
+        { "showcase-night", ["--night"] },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Showcases))]
+    public void The_lit_showcase_matches_its_reference_image(string screen, string[] extraArgs)
+    {
+        var launcher = Launcher();
+        var actualPath = Path.Combine(folder, screen + ".png");
+        var bench = Path.Combine(AppContext.BaseDirectory, "Render.Bench.dll");
+        var (exit, output) = WindowRunTests.Run([.. launcher, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", bench,
+            "--showcase", .. extraArgs, "--frames", "1", "--warmup", "0", "--screenshot", actualPath]);
+        File.WriteAllText(Path.Combine(folder, "output.txt"), output);
+        Assert.True(exit == 0 && File.Exists(actualPath), $"the render bench exited with {exit} (run kept in {folder}):\n{output}");
+        MatchReference(RepositoryRoot(), screen, actualPath);
+    }
+
+    /// <summary>Xvfb always, even on a desktop: the references are software GL's pictures, and a graphics card's
+    /// rounding differs. Makes the run's folder.</summary>
+    private string[] Launcher()
+    {
+        var xvfb = OperatingSystem.IsLinux() ? WindowRunTests.FindOnPath("xvfb-run") : null;
+        Skip.If(xvfb == null, "the reference images are drawn by software GL under Xvfb, and there is no xvfb-run here");
+        Directory.CreateDirectory(folder);
+        return [xvfb!, "-a", "-s", "-screen 0 1280x720x24"];
+    }
+
+    private void MatchReference(string root, string screen, string actualPath)
+    {
         var referencePath = Path.Combine(root, "tests", "Game.EndToEnd", "References", screen + ".png");
         if (Environment.GetEnvironmentVariable(RefreshVariable) == "1")
         {

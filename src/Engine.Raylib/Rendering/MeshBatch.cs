@@ -31,8 +31,19 @@ internal sealed class MeshBatch(GpuMesh gpu)
 
     public ReadOnlySpan<InstanceData> Outlined => outlined.AsSpan(0, OutlinedCount);
 
+    /// <summary><see cref="LitVariant.Effects"/> when one of <see cref="Instances"/> has a rim glow, an outline tint
+    /// or a glow: the whole call then draws with the variant that works them out, keeping the instances' order (what
+    /// is drawn blends over what was drawn before it).</summary>
+    public LitVariant InstancesNeed { get; private set; }
+
+    /// <summary>The same for <see cref="Scorched"/>.</summary>
+    public LitVariant ScorchedNeed { get; private set; }
+
     public void Add(in System.Numerics.Matrix4x4 model, in LitParameters p)
     {
+        var effects = p.EdgeIntensity > 0f || p.LineHardness > 0f || p.Emission > 0f ? LitVariant.Effects : LitVariant.None;
+        if (p.Scorch) ScorchedNeed |= effects;
+        else InstancesNeed |= effects;
         ref var d = ref p.Scorch ? ref Next(ref scorched, ScorchedCount++) : ref Next(ref instances, PlainCount++);
         Fill(ref d, model, p);
         if (p.LineHardness <= 0f) return;
@@ -45,6 +56,8 @@ internal sealed class MeshBatch(GpuMesh gpu)
         PlainCount = 0;
         ScorchedCount = 0;
         OutlinedCount = 0;
+        InstancesNeed = LitVariant.None;
+        ScorchedNeed = LitVariant.None;
     }
 
     private static ref InstanceData Next(ref InstanceData[] array, int index)

@@ -19,9 +19,8 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunColor = new(0.8f, 0.77f, 0.7f);
 
-    // A cached delegate: sorting with a comparer struct would box it on every frame.
-    private readonly LitShader lit = new(scorch: false);
-    private readonly LitShader litScorched = new(scorch: true);
+    private readonly LitShader lit = new(LitVariant.None);
+    private readonly LitShader?[] litVariants = new LitShader?[8];
     private readonly OutlineShader outline = new();
     private readonly SkyRenderer sky = new();
     private readonly ScorchMap scorch = new();
@@ -32,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<EngineMesh> idleMeshes = new();
     private readonly WorldLabelPlacer labelPlacer = new();
     private int frame;
+    private bool warmVariants;
+    private LitShader? current;
 
     /// <summary>False when the GPU refused the lit shader; the host then draws only the sky and the UI.</summary>
     public bool IsLitShaderValid => lit.IsValid;
@@ -93,7 +94,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in batches.Values) b.Gpu.Dispose();
         batches.Clear();
         lit.Dispose();
-        litScorched.Dispose();
+        foreach (var variant in litVariants) variant?.Dispose();
         outline.Dispose();
         sky.Dispose();
         billboards.Dispose();
@@ -106,7 +107,8 @@ public sealed class SceneRenderer : IDisposable
         return new Raylib_cs.Color((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
     }
 
-    /// <summary>The lit pass: one instanced call per mesh, then the outlines.</summary>
+    /// <summary>The lit pass: one instanced call per mesh, each with the variant of the lit shader that works out
+    /// only what its instances show, then the outlines.</summary>
     private void DrawOpaque(RenderWorld world, Camera camera, Matrix4x4 viewProjection)
     {
         scorch.Update(world.Globals);
@@ -114,9 +116,19 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         // The mirrored view turns the meshes' clockwise front faces into what GL calls back faces.
         Rlgl.SetCullFace(CullFront);
-        Rlgl.EnableShader(lit.Shader.Id);
         var values = FrameValues(world, camera, viewProjection);
-        lit.SetFrame(values);
+        var moon = values.MoonColor == Vector3.Zero ? LitVariant.None : LitVariant.Moon;
+        // Without a trail the scorch map would darken nothing: the ground then draws without looking it up.
+        var scorchMap = scorch.Rect.Z > 0f ? LitVariant.Scorch : LitVariant.None;
+        if (warmVariants)
+        {
+            // A level's warm-up (it prepares meshes): the variants a fight in this light may want are made now rather
+            // than at its first burn or glow.
+            warmVariants = false;
+            for (var v = LitVariant.None; v <= (LitVariant.Scorch | LitVariant.Effects); v++) Variant(v | moon);
+        }
+
+        current = null;
         var outlines = 0;
         var scorched = 0;
         foreach (var batch in frameBatches)
@@ -124,12 +136,14 @@ public sealed class SceneRenderer : IDisposable
             InstancesDrawn += batch.Count;
             outlines += batch.OutlinedCount;
             scorched += batch.Scorched.Length;
-            if (batch.Instances.Length == 0) continue;
-            batch.Gpu.Draw(batch.Instances);
-            DrawCalls++;
+            Draw(batch, batch.Instances, batch.InstancesNeed | moon, values);
         }
 
-        if (scorched > 0) DrawScorched(values);
+        // The surfaces the trail darkens after everything else, so that what stands on them hides their pixels.
+        if (scorched > 0)
+        {
+            foreach (var batch in frameBatches) Draw(batch, batch.Scorched, batch.ScorchedNeed | scorchMap | moon, values);
+        }
 
         if (outlines > 0 && outline.IsValid) DrawOutlines(values);
         Rlgl.DisableShader();
@@ -138,22 +152,28 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// <summary>The surfaces the burn trail darkens, with the variant that reads the scorch map (or without it when
-    /// the driver refused that one).</summary>
-    private void DrawScorched(in LitFrame values)
+    private void Draw(MeshBatch batch, ReadOnlySpan<InstanceData> instances, LitVariant variant, in LitFrame values)
     {
-        if (litScorched.IsValid)
+        if (instances.Length == 0) return;
+        var shader = Variant(variant);
+        if (shader != current)
         {
-            Rlgl.EnableShader(litScorched.Shader.Id);
-            litScorched.SetFrame(values);
+            current = shader;
+            Rlgl.EnableShader(shader.Shader.Id);
+            shader.SetFrame(values);
         }
 
-        foreach (var batch in frameBatches)
-        {
-            if (batch.Scorched.Length == 0) continue;
-            batch.Gpu.Draw(batch.Scorched);
-            DrawCalls++;
-        }
+        batch.Gpu.Draw(instances);
+        DrawCalls++;
+    }
+
+    /// <summary>The lit shader's <paramref name="variant"/>, compiled the first time it is wanted; the plain one
+    /// should the driver refuse it.</summary>
+    private LitShader Variant(LitVariant variant)
+    {
+        if (variant == LitVariant.None) return lit;
+        var shader = litVariants[(int)variant] ??= new LitShader(variant);
+        return shader.IsValid ? shader : lit;
     }
 
     /// <summary>The outline pass: only the pushed-out back faces show, round the models drawn before.</summary>
@@ -208,6 +228,7 @@ public sealed class SceneRenderer : IDisposable
         if (meshes.Count == 0) return;
         for (var i = 0; i < meshes.Count; i++) Upload(meshes[i]);
         world.MeshesPrepared();
+        warmVariants = true;
     }
 
     private MeshBatch BatchFor(EngineMesh mesh)

@@ -9,11 +9,11 @@ namespace Engine.Raylib.Rendering;
 /// <summary>The sky behind the scene: a gradient from the horizon to the zenith with the sun's and moon's discs and glow and the stars, drawn
 /// as one full-window rectangle whose pixels work out their own view direction. Per pixel it stays cheap, as the
 /// software rasteriser needs: the discs' edges are compared as cosines (no arc cosine), the moon and the stars are
-/// skipped whole when they are not out, and the stars' hash needs no sine.</summary>
-internal sealed unsafe class SkyRenderer : IDisposable
+/// compiled only into the night's variant of the shader (the rasteriser runs both sides of a branch, so a test
+/// would not spare the day's pixels their work), and the stars' hash needs no sine.</summary>
+internal sealed class SkyRenderer : IDisposable
 {
     private const string FragmentSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
@@ -54,67 +54,28 @@ internal sealed unsafe class SkyRenderer : IDisposable
             float d3 = d0 * d0 * d0;
             float glow = pow(d0, 6.0 * max(sun.y, 0.5)) * sun.z + d3 * 0.12 * sun.z;
             color += sunColor * (disc * 1.5 + glow) * sun.w * 2.0;
+            #ifdef NIGHT
             // moon: x size, y bloom, z scattering, w intensity
-            if (moon.w > 0.0)
-            {
-                float dm = clamp(dot(dir, toMoon), -1.0, 1.0);
-                float moonDisc = smoothstep(discEdges.z, discEdges.w, dm);
-                color += moonColor * (moonDisc + pow(max(dm, 0.0), 4.0 * max(moon.y, 0.5)) * moon.z) * moon.w;
-            }
+            float dm = clamp(dot(dir, toMoon), -1.0, 1.0);
+            float moonDisc = smoothstep(discEdges.z, discEdges.w, dm);
+            color += moonColor * (moonDisc + pow(max(dm, 0.0), 4.0 * max(moon.y, 0.5)) * moon.z) * moon.w;
 
             // stars: a sparse hash over a grid of directions, above the horizon only
-            if (stars.w > 0.0 && h > 0.0)
+            if (h > 0.0)
             {
                 vec3 p = fract(floor(dir * 160.0) * 0.1031);
                 p += dot(p, p.zyx + 31.32);
                 float n = fract((p.x + p.y) * p.z);
                 color += stars.rgb * stars.w * step(0.997, n) * smoothstep(0.0, 0.25, h);
             }
+            #endif
 
             finalColor = vec4(color, 1.0);
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int viewport;
-    private readonly int cameraRight;
-    private readonly int cameraUp;
-    private readonly int cameraForward;
-    private readonly int tanHalf;
-    private readonly int horizonColor;
-    private readonly int zenithColor;
-    private readonly int groundColor;
-    private readonly int sunColor;
-    private readonly int toSun;
-    private readonly int horizon;
-    private readonly int sun;
-    private readonly int moonColor;
-    private readonly int toMoon;
-    private readonly int moon;
-    private readonly int stars;
-    private readonly int discEdges;
-
-    public SkyRenderer()
-    {
-        shader = LoadShaderFromMemory(null, FragmentSource);
-        viewport = GetShaderLocation(shader, "viewport");
-        cameraRight = GetShaderLocation(shader, "cameraRight");
-        cameraUp = GetShaderLocation(shader, "cameraUp");
-        cameraForward = GetShaderLocation(shader, "cameraForward");
-        tanHalf = GetShaderLocation(shader, "tanHalf");
-        horizonColor = GetShaderLocation(shader, "horizonColor");
-        zenithColor = GetShaderLocation(shader, "zenithColor");
-        groundColor = GetShaderLocation(shader, "groundColor");
-        sunColor = GetShaderLocation(shader, "sunColor");
-        toSun = GetShaderLocation(shader, "toSun");
-        horizon = GetShaderLocation(shader, "horizon");
-        sun = GetShaderLocation(shader, "sun");
-        moonColor = GetShaderLocation(shader, "moonColor");
-        toMoon = GetShaderLocation(shader, "toMoon");
-        moon = GetShaderLocation(shader, "moon");
-        stars = GetShaderLocation(shader, "stars");
-        discEdges = GetShaderLocation(shader, "discEdges");
-    }
+    private SkyShader? day;
+    private SkyShader? night;
 
     /// <summary>Draws the sky behind what the scene drew into the viewport (<paramref name="glViewport"/>: x, y from the
     /// bottom-left, width, height); the viewport is set.</summary>
@@ -123,27 +84,31 @@ internal sealed unsafe class SkyRenderer : IDisposable
         var sky = SkyValues.From(world);
         var rotation = camera.Transform.Rotation;
         var tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        BeginShaderMode(shader);
-        Set(viewport, glViewport);
-        Set(cameraRight, Vector3.Transform(Vector3.UnitX, rotation));
-        Set(cameraUp, Vector3.Transform(Vector3.UnitY, rotation));
-        Set(cameraForward, Vector3.Transform(Vector3.UnitZ, rotation));
-        Set(tanHalf, new Vector2(tanY * camera.Aspect, tanY));
-        Set(horizonColor, Rgb(sky.Horizon));
-        Set(zenithColor, Rgb(sky.Zenith));
-        Set(groundColor, Rgb(EngineColor.Lerp(sky.Horizon, world.Settings.AmbientGroundColor, 0.5f)));
-        Set(sunColor, Rgb(sky.SunColor));
-        Set(toSun, -sky.SunDirection);
-        Set(horizon, new Vector4(sky.HorizonFalloff, sky.HorizonTilt, sky.HorizonOffset, 0));
-        Set(sun, new Vector4(sky.SunRadius, sky.SunBloom, sky.SunScattering, sky.SunIntensity));
-        Set(moonColor, Rgb(sky.MoonColor));
-        Set(toMoon, -sky.MoonDirection);
-        Set(moon, new Vector4(sky.MoonSize, sky.MoonBloom, sky.MoonScattering, sky.MoonIntensity));
-        Set(stars, new Vector4(Rgb(sky.StarsColor), sky.StarsColor.A));
+        // Each variant is compiled the first time it is wanted: a scene that never sees the night never pays for it.
+        var shader = sky.MoonIntensity > 0f || sky.StarsColor.A > 0f
+            ? night ??= new SkyShader("#version 330\n#define NIGHT\n" + FragmentSource)
+            : day ??= new SkyShader("#version 330\n" + FragmentSource);
+        BeginShaderMode(shader.Shader);
+        shader.Set(SkyUniform.Viewport, glViewport);
+        shader.Set(SkyUniform.CameraRight, Vector3.Transform(Vector3.UnitX, rotation));
+        shader.Set(SkyUniform.CameraUp, Vector3.Transform(Vector3.UnitY, rotation));
+        shader.Set(SkyUniform.CameraForward, Vector3.Transform(Vector3.UnitZ, rotation));
+        shader.Set(SkyUniform.TanHalf, new Vector2(tanY * camera.Aspect, tanY));
+        shader.Set(SkyUniform.HorizonColor, Rgb(sky.Horizon));
+        shader.Set(SkyUniform.ZenithColor, Rgb(sky.Zenith));
+        shader.Set(SkyUniform.GroundColor, Rgb(EngineColor.Lerp(sky.Horizon, world.Settings.AmbientGroundColor, 0.5f)));
+        shader.Set(SkyUniform.SunColor, Rgb(sky.SunColor));
+        shader.Set(SkyUniform.ToSun, -sky.SunDirection);
+        shader.Set(SkyUniform.Horizon, new Vector4(sky.HorizonFalloff, sky.HorizonTilt, sky.HorizonOffset, 0));
+        shader.Set(SkyUniform.Sun, new Vector4(sky.SunRadius, sky.SunBloom, sky.SunScattering, sky.SunIntensity));
+        shader.Set(SkyUniform.MoonColor, Rgb(sky.MoonColor));
+        shader.Set(SkyUniform.ToMoon, -sky.MoonDirection);
+        shader.Set(SkyUniform.Moon, new Vector4(sky.MoonSize, sky.MoonBloom, sky.MoonScattering, sky.MoonIntensity));
+        shader.Set(SkyUniform.Stars, new Vector4(Rgb(sky.StarsColor), sky.StarsColor.A));
         // A disc's edge as the cosine of its angle: the pixel compares its own cosine, which falls as the angle grows.
         var (sunOuter, sunInner) = DiscEdges(sky.SunRadius * 0.11f, sky.SunRadius * 0.14f);
         var (moonOuter, moonInner) = DiscEdges(sky.MoonSize * 0.06f, sky.MoonSize * 0.075f);
-        Set(discEdges, new Vector4(sunOuter, sunInner, moonOuter, moonInner));
+        shader.Set(SkyUniform.DiscEdges, new Vector4(sunOuter, sunInner, moonOuter, moonInner));
         // A quad on the far plane straight in clip space, drawn after the scene with the depth test on, so only the
         // pixels nothing covers run the sky's shader.
         Rlgl.DrawRenderBatchActive();
@@ -169,7 +134,11 @@ internal sealed unsafe class SkyRenderer : IDisposable
         EndShaderMode();
     }
 
-    public void Dispose() => UnloadShader(shader);
+    public void Dispose()
+    {
+        day?.Dispose();
+        night?.Dispose();
+    }
 
     /// <summary>The cosines of a disc's outer and inner edge angle; the inner one kept above the outer so a disc of
     /// no size shows nothing.</summary>
@@ -180,10 +149,4 @@ internal sealed unsafe class SkyRenderer : IDisposable
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    private void Set(int location, Vector4 v) => SetShaderValue(shader, location, v, ShaderUniformDataType.Vec4);
-
-    private void Set(int location, Vector3 v) => SetShaderValue(shader, location, v, ShaderUniformDataType.Vec3);
-
-    private void Set(int location, Vector2 v) => SetShaderValue(shader, location, v, ShaderUniformDataType.Vec2);
 }

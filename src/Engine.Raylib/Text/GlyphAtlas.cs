@@ -2,7 +2,6 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Color = Raylib_cs.Color;
 
 namespace Engine.Raylib.Text;
 
@@ -121,6 +120,17 @@ public sealed class GlyphAtlas : IDisposable
         return glyph;
     }
 
+    /// <summary>Grows the texture now, keeping every glyph and sprite, until its side is at least
+    /// <paramref name="side"/> (at most the largest size); one not made yet is made at that size. A host starts with a
+    /// small texture, quick to make for its first frame, and reserves the working size a few frames later, where the
+    /// growth is not felt.</summary>
+    public void Reserve(int side)
+    {
+        var wanted = Math.Min(side, maxSize);
+        if (!created) size = Math.Max(size, wanted);
+        while (size < wanted) Grow(filledUp: false);
+    }
+
     /// <summary>Where <paramref name="sprite"/>'s pixels are in this texture, copied in now if need be; false for a
     /// sprite too big to share the texture (draw it from its own).</summary>
     public bool TryGetSprite(Sprite sprite, out Rectangle source)
@@ -170,10 +180,7 @@ public sealed class GlyphAtlas : IDisposable
     private unsafe void EnsureTexture()
     {
         if (created) return;
-        var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
-        texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
+        texture = NewTexture(size);
         Span<byte> solid = stackalloc byte[Reserved * Reserved * 4];
         solid.Fill(255);
         UpdateTextureRec(texture, new Rectangle(0, 0, Reserved, Reserved), (ReadOnlySpan<byte>)solid);
@@ -318,7 +325,7 @@ public sealed class GlyphAtlas : IDisposable
         if (Place(w, h, out x, out y)) return true;
         if (size < maxSize)
         {
-            Grow();
+            Grow(filledUp: true);
             if (Place(w, h, out x, out y)) return true;
         }
 
@@ -328,7 +335,7 @@ public sealed class GlyphAtlas : IDisposable
 
     /// <summary>Doubles the texture's side, keeping every glyph and sprite where it is: their pixels are copied into
     /// the top-left corner of the new texture, and the shelves go on into the new room.</summary>
-    private unsafe void Grow()
+    private unsafe void Grow(bool filledUp)
     {
         // Quads already queued this frame point at the old texture: draw them while it still exists.
         Rlgl.DrawRenderBatchActive();
@@ -336,14 +343,23 @@ public sealed class GlyphAtlas : IDisposable
         var oldSize = size;
         var pixels = LoadImageFromTexture(old);
         size = Math.Min(size * 2, maxSize);
-        var image = GenImageColor(size, size, new Color(255, 255, 255, 0));
-        texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
+        texture = NewTexture(size);
         UpdateTextureRec(texture, new Rectangle(0, 0, oldSize, oldSize), new ReadOnlySpan<byte>(pixels.Data, oldSize * oldSize * 4));
         UnloadImage(pixels);
         UnloadTexture(old);
-        Log.Info($"Text and sprite atlas grown to {size}x{size}");
+        // A reserved size is the host's plan; growing because the atlas filled up is worth a line in the log.
+        if (filledUp) Log.Info($"Text and sprite atlas grown to {size}x{size}");
+    }
+
+    /// <summary>A texture of <paramref name="side"/> pixels square with no pixels given: every texel ever sampled is
+    /// written before it is drawn (a glyph's box with its clear border, a sprite with its gutter, the solid block), and
+    /// filling and uploading 16 MB of blank first cost the first frame ~7 ms.</summary>
+    private static unsafe Texture2D NewTexture(int side)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var created = new Texture2D { Id = Rlgl.LoadTexture(null, side, side, format, 1), Width = side, Height = side, Mipmaps = 1, Format = format };
+        SetTextureFilter(created, TextureFilter.Bilinear);
+        return created;
     }
 
     private void StartOver()

@@ -365,6 +365,17 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>A copy binds its parts and its clips' event receivers now (a pooled figure is copied while the level
+    /// loads), so its first swing or death in a fight binds nothing.</summary>
+    protected internal override void OnCopied(Component source, CloneMap map)
+    {
+        if (!Bind()) return;
+        foreach (var s in controller!.States)
+        {
+            foreach (var e in s.Clip.Events) ReceiversFor(e.FunctionName, s.Clip.Name);
+        }
+    }
+
     private AnimationEventReceivers ReceiversFor(string functionName, string clipName)
     {
         var components = SceneObject.Components.Count;

@@ -142,6 +142,10 @@ public sealed class ParticleEffect : Behaviour
         Wake();
     }
 
+    /// <summary>A copy (a pooled effect's, made while the level loads) gets its particles with it, so its first play in
+    /// a fight allocates nothing.</summary>
+    protected internal override void OnCopied(Component source, CloneMap map) => EnsurePool();
+
     /// <summary>Starts stepping; plays at once when <c>PlayOnEnable</c> is set.</summary>
     protected override void OnEnable()
     {

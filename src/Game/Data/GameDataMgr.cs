@@ -120,6 +120,15 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
 
     public void SavePlayerData() => Save(playerData, PlayerDataFile);
 
+    /// <summary>Writes each record once into a scratch buffer, keeping nothing, on the worker that read them while the
+    /// window opens: each record's written form is then made, and the start's first saves on the main thread no longer
+    /// pay for it.</summary>
+    public void PrepareWriting()
+    {
+        foreach (var record in new object[] { moneyData, playerData, roleDataList, dealDataList, sceneDataList, difficultyDataList })
+            JsonForm.WriteUtf8(record);
+    }
+
     public void SaveRoleDataList() => Save(roleDataList, RoleDataListFile);
 
     public void SaveDealDataList() => Save(dealDataList, DealDataListFile);

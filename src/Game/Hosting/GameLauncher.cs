@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Engine.Automation;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -18,6 +17,7 @@ using Game.Data;
 using Game.Framework;
 using Game.Framework.Json;
 using Game.SaveSet;
+using Game.Settings;
 using Game.StoreSDK;
 
 namespace Game.Hosting;
@@ -125,7 +125,11 @@ public static class GameLauncher
 
     private static int RunGame(GameOptions options, AutomationScript? script, TextWriter error, TextWriter output)
     {
-        var seed = options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        // The one value that must differ from run to run. The system's generator seeds it: the cryptographic one cost
+        // the start ~3.5 ms of loading before the window could open.
+#pragma warning disable RS0030
+        var seed = options.Seed ?? Random.Shared.Next(int.MaxValue);
+#pragma warning restore RS0030
         var engineOptions = options.DataFolder == null
             ? new EngineOptions { Seed = seed }
             : new EngineOptions { Seed = seed, DataFolder = options.DataFolder };
@@ -285,8 +289,11 @@ public static class GameLauncher
         var packages = Task.Run(() => ShippedContent.PackageProblems(dataFolder));
         var empty = GameDataMgr.Instance.EmptyTables();
         if (empty.Count > 0) return (empty, []);
-        // The title's first frame connects the store, which reads the build's configuration.
+        // The title's first frame connects the store, which reads the build's configuration, and applies the settings.
         _ = BuildSettingsMgr.Instance.Settings;
+        SettingsMgr.ReadAhead();
+        // Bringing the save up to date writes every record.
+        GameDataMgr.Instance.PrepareWriting();
         var grounds = ShippedContent.GroundProblems(dataFolder, GameDataMgr.Instance);
         return (empty, [.. WhenChecked(packages), .. grounds]);
     }
@@ -298,6 +305,10 @@ public static class GameLauncher
 #pragma warning disable RS0030 // once at start, after the window opened: the data was read meanwhile, and nothing can start without it
     private static (IReadOnlyList<string>, IReadOnlyList<string>) WhenRead(Task<(IReadOnlyList<string>, IReadOnlyList<string>)> data) =>
         data.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+
+#pragma warning disable RS0030 // once, after the window opened: the font was read meanwhile
+    private static FontFace? WhenRead(Task<FontFace?> font) => font.GetAwaiter().GetResult();
 #pragma warning restore RS0030
 
 #pragma warning disable RS0030 // at quit only: the painters' workers write into the save folder, which must be left whole
@@ -379,10 +390,14 @@ public static class GameLauncher
         if (options.Headless) host = new HeadlessHost(engineOptions);
         else
         {
+            // The font file is read and parsed on a worker while the window opens (and the icon decoded).
+            var font = Task.Run(() => UiDrawingSetup.LoadFont(Path.Combine(engineOptions.DataFolder, GameIdentity.FontFile)));
             // A script's waits and screenshots mean the same frames on every run, on any machine.
-            var window = new RaylibHost(engineOptions, title: GameIdentity.Title) { FixedFrameTime = options.Script != null };
-            window.SetIcon(Path.Combine(window.Engine.DataFolder, GameIdentity.IconFile));
-            text = UiDrawingSetup.Install(window, GameIdentity.FontFile);
+            var window = new RaylibHost(engineOptions, title: GameIdentity.Title, icon: Path.Combine(engineOptions.DataFolder, GameIdentity.IconFile))
+            {
+                FixedFrameTime = options.Script != null,
+            };
+            text = UiDrawingSetup.Install(window, WhenRead(font), GameIdentity.FontFile);
             host = window;
         }
 

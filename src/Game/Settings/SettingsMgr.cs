@@ -170,6 +170,21 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         Apply();
     }
 
+    /// <summary>Reads and checks the settings file once, keeping nothing, on the worker that reads the saves while the
+    /// window opens: the reader's first use (reflection over the settings' fields, the JSON token reader) then no
+    /// longer costs the main thread's own read ~3 ms. A file that cannot be read is left for that read to tell.</summary>
+    public static void ReadAhead()
+    {
+        try
+        {
+            var path = FilePath;
+            ProblemsIn(File.Exists(path) ? File.ReadAllBytes(path) : []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     /// <summary>What is wrong with <paramref name="bytes"/> as a settings file, read as start-up reads it; empty when
     /// start-up would take it as it stands.</summary>
     public static IReadOnlyList<string> ProblemsIn(byte[] bytes)

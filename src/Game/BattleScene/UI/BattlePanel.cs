@@ -29,6 +29,13 @@ public class BattlePanel : BasePanel
 
     private static readonly Color HitColor = new(0.05f, 0.05f, 0.05f, 1f);
 
+    // Counts a fight moves on every hit: their texts are made with the panel type, not on each change.
+    private static readonly CountTexts ChainTexts =
+        new(1000, static n => n > 0 ? string.Format(CultureInfo.InvariantCulture, BattleHudTexts.Chain, n) : "");
+
+    private static readonly CountTexts DiamondTexts =
+        new(1000, static n => n.ToString(CultureInfo.InvariantCulture) + BattleHudTexts.DiamondIcon);
+
     public Slider? lifeSlider;
     public Button? btnDodge;
     public Button? btnSkill1;
@@ -61,6 +68,7 @@ public class BattlePanel : BasePanel
     [NonCopied] private int shownDiamonds = int.MinValue;
     [NonCopied] private int shownCharge = int.MinValue;
     [NonCopied] private int shownChain = int.MinValue;
+    [NonCopied] private CountTexts? chargeTexts;
 
     /// <summary>The dodge button is ready (its cooldown is over).</summary>
     public bool CanDodge => btnDodge == null || btnDodge.Interactable;
@@ -115,20 +123,29 @@ public class BattlePanel : BasePanel
         if (txtDiamond != null && diamonds != shownDiamonds)
         {
             shownDiamonds = diamonds;
-            txtDiamond.Text = diamonds.ToString(CultureInfo.InvariantCulture) + BattleHudTexts.DiamondIcon;
+            txtDiamond.Text = DiamondTexts.Of(diamonds);
         }
 
         if (txtSkill2 != null && chargeSkill2 != shownCharge)
         {
             shownCharge = chargeSkill2;
-            txtSkill2.Text = string.Format(CultureInfo.InvariantCulture, BattleHudTexts.Skill2Charge, chargeSkill2, chargeSkill2Max);
+            txtSkill2.Text = ChargeTexts().Of(chargeSkill2);
         }
 
         if (txtChain != null && chainNum != shownChain)
         {
             shownChain = chainNum;
-            txtChain.Text = chainNum > 0 ? string.Format(CultureInfo.InvariantCulture, BattleHudTexts.Chain, chainNum) : "";
+            txtChain.Text = ChainTexts.Of(chainNum);
         }
+    }
+
+    // Made again only when the full charge changes.
+    private CountTexts ChargeTexts()
+    {
+        var full = chargeSkill2Max;
+        if (chargeTexts == null || chargeTexts.Count != full + 1)
+            chargeTexts = new CountTexts(full + 1, n => string.Format(CultureInfo.InvariantCulture, BattleHudTexts.Skill2Charge, n, full));
+        return chargeTexts;
     }
 
     public void SetSkill2(int charge)

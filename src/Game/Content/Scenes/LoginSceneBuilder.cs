@@ -57,8 +57,8 @@ public static class LoginSceneBuilder
     private static List<Piece>? TakePrepared() => Interlocked.Exchange(ref preparing, null)?.GetAwaiter().GetResult();
 #pragma warning restore RS0030
 
-    /// <summary>The valley's pieces in the order they are placed, the terrain first; only meshes and places, no scene
-    /// object, so a worker can make them.</summary>
+    /// <summary>The valley's pieces in the order they are placed, the still ground, village, trees and hills first (the
+    /// terrain leading); only meshes and places, no scene object, so a worker can make them.</summary>
     private static List<Piece> Scenery()
     {
         var pieces = new List<Piece> { new("Terrain", LowPoly.Terrain(60, 3f, Height, GroundColor), Vector3.Zero) };
@@ -66,8 +66,37 @@ public static class LoginSceneBuilder
         Forest(pieces);
         Mountains(pieces);
         Meadow(pieces);
-        Squad(pieces);
-        return pieces;
+        var scenery = Merged(pieces);
+        Squad(scenery);
+        return scenery;
+    }
+
+    /// <summary>The still pieces as few meshes, each as many as fit in one: about a hundred meshes (each tree, rock and
+    /// house its own) were a hundred uploads and draw calls in the title's first frame.</summary>
+    private static List<Piece> Merged(List<Piece> pieces)
+    {
+        var merged = new List<Piece>();
+        var parts = new List<MeshPart>();
+        var vertices = 0;
+        foreach (var piece in pieces)
+        {
+            if (vertices + piece.Mesh.VertexCount > Mesh.MaxVertices) Flush();
+            var transform = Matrix4x4.CreateScale(piece.Scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(piece.Rotation ?? Quaternion.Identity) *
+                            Matrix4x4.CreateTranslation(piece.Position);
+            parts.Add(new MeshPart(piece.Mesh, transform, Color.White));
+            vertices += piece.Mesh.VertexCount;
+        }
+
+        Flush();
+        return merged;
+
+        void Flush()
+        {
+            if (parts.Count == 0) return;
+            merged.Add(new Piece("Valley", Mesh.Merge("Valley", parts), Vector3.Zero));
+            parts.Clear();
+            vertices = 0;
+        }
     }
 
     private static void Sky(RenderSettings settings)

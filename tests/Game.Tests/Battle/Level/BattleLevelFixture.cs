@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -6,17 +5,16 @@ using Engine.Scene;
 using Engine.UI;
 using Game.BattleScene;
 using Game.BattleScene.Auto;
-using Game.BattleScene.Object.Monster;
 using Game.BattleScene.Object.Player;
 using Game.Content.Battle.Scene;
 using Game.Content.Sound;
 using Game.CultivateScene.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Framework.Pool;
 using Game.Framework.UI;
 using Game.Hosting;
 using Game.Tests.Fixtures;
+using Tests.Shared;
 
 namespace Game.Tests.Battle.Level;
 
@@ -73,22 +71,8 @@ public abstract class BattleLevelFixture : GameFixture
     {
         StartLevel(autoplay: false);
         CloseTips();
-        var members = Engine.World.FindObjectsOfType<PlayerBaseObject>();
+        var members = MonsterRing.Surround(Engine);
         Assert.NotEmpty(members);
-        foreach (var member in members) member.hp = member.nowHp = int.MaxValue / 2;
-        var centre = members[0].Transform.Position;
-        var kinds = GameDataMgr.Instance.monsterInfoLise;
-        for (var i = 0; i < kinds.Count; i++)
-        {
-            var obj = PoolMgr.Instance.GetObj(MonsterPointObject.MonsterFolder + kinds[i].res)!;
-            var angle = i * MathF.Tau / kinds.Count;
-            obj.Transform.Position = centre + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 2.5f;
-            var monster = obj.GetComponent<MonsterBaseObject>()!;
-            monster.InitInfo(kinds[i], E_MonsterType.Normal);
-            monster.hp = monster.nowHp = int.MaxValue / 2;
-            Mgr.AddMonster(monster);
-        }
-
         return members;
     }
 
