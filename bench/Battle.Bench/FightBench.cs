@@ -28,7 +28,7 @@ namespace Battle.Bench;
 
 /// <summary>A headless fight held at its densest: 150 monsters of every kind around the squad, 300 squad shots in
 /// flight and 40 floating texts, topped up between ticks, with FIGHT_PETS pets in the hero's chain (one of each kind
-/// in turn; 0 by default). A level runs in fixed ticks of 1/60 s, so each measured step is one host frame of exactly
+/// in turn; 0 by default), on the shared generator's seed FIGHT_SEED (3 by default). A level runs in fixed ticks of 1/60 s, so each measured step is one host frame of exactly
 /// one tick. Prints the median and p99 tick (wall time and the thread's CPU time), over all ticks and over those that
 /// ran a physics step (50 a second), the bytes allocated per tick, the garbage collections during the measured ticks
 /// and the physics' contacts.</summary>
@@ -50,7 +50,7 @@ public static class FightBench
     {
         var saves = Directory.CreateTempSubdirectory("fight-bench").FullName;
         GameFolders.SaveFolder = saves;
-        var host = new HeadlessHost(new EngineOptions { Seed = 3, DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") }, Lockstep.TickSeconds);
+        var host = new HeadlessHost(new EngineOptions { Seed = Knob("FIGHT_SEED", 3), DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") }, Lockstep.TickSeconds);
         var engine = host.Engine;
         var data = GameDataMgr.Instance;
         for (var i = 0; i < data.roleInfoLise.Count; i++) data.roleDataList.Add(new RoleData(i) { num = 1, isUnlocked = true });

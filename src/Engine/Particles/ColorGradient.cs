@@ -36,7 +36,9 @@ public sealed class ColorGradient
             if (time <= first.Time) return first.Color;
             if (time >= second.Time) return second.Color;
             var span = second.Time - first.Time;
-            return Color.Lerp(first.Color, second.Color, span <= 0f ? 1f : (time - first.Time) / span);
+            // Over a span of 1 (a blend from 0 to 1) the division changes nothing and is the step's dearest sum.
+            var along = span == 1f ? time - first.Time : span <= 0f ? 1f : (time - first.Time) / span;
+            return Color.Lerp(first.Color, second.Color, along);
         }
 
         var (from, to, f) = KeySearch.Locate(keys, time);

@@ -23,6 +23,7 @@ public sealed class ParticleEffect : Behaviour
     [NonCopied] private bool atCycleStart;
     [NonCopied] private float cycleTime;
     [NonCopied] private float emitCarry;
+    [NonCopied] private bool listed;
     private int maxParticles = 100;
 
     /// <summary>Most particles alive at once; emission pauses while the pool is full.</summary>
@@ -119,6 +120,7 @@ public sealed class ParticleEffect : Behaviour
     {
         EnsurePool();
         Spawn(particles);
+        Wake();
     }
 
     /// <summary>Copies the live particles into <paramref name="buffer"/>; returns how many were copied.</summary>
@@ -137,6 +139,7 @@ public sealed class ParticleEffect : Behaviour
         Array.Copy(buffer, pool, n);
         for (var i = 0; i < n; i++) pool[i].InverseLifetime = Particle.InverseOf(pool[i].StartLifetime);
         count = n;
+        Wake();
     }
 
     /// <summary>A copy (a pooled effect's, made while the level loads) gets its particles with it, so its first play in
@@ -147,20 +150,29 @@ public sealed class ParticleEffect : Behaviour
     protected override void OnEnable()
     {
         Engine.Particles.Add(this);
+        listed = true;
         autoPlayPending = PlayOnEnable && !stoppedBeforeFirstEnable;
         everEnabled = true;
         stoppedBeforeFirstEnable = false;
+        Wake();
     }
 
     /// <summary>Stops stepping and clears every live particle.</summary>
     protected override void OnDisable()
     {
         Engine.Particles.Remove(this);
+        listed = false;
         StopSelf(clear: true);
     }
 
     /// <summary>Something for the next step to do: a play to start, emission, or live particles.</summary>
     internal bool HasWork => autoPlayPending || playing || count > 0;
+
+    /// <summary>Tells the system an enabled effect has work now.</summary>
+    private void Wake()
+    {
+        if (listed && HasWork) Engine.Particles.Wake(this);
+    }
 
     internal void Step(float deltaTime)
     {
@@ -181,6 +193,7 @@ public sealed class ParticleEffect : Behaviour
         atCycleStart = true;
         cycleTime = 0f;
         emitCarry = 0f;
+        Wake();
     }
 
     private void StopSelf(bool clear)

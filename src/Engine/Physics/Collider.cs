@@ -53,8 +53,11 @@ public abstract class Collider : Component
     private protected (Vector3 Center, Vector3 Scale, Quaternion Rotation) WorldFrame()
     {
         var t = Transform;
-        return (Vector3.Transform(center, t.LocalToWorldMatrix), Vector3.Abs(t.LossyScale), t.Rotation);
+        return (WorldCenter(), Vector3.Abs(t.LossyScale), t.Rotation);
     }
+
+    /// <summary>The centre in world space.</summary>
+    private protected Vector3 WorldCenter() => Vector3.Transform(center, Transform.LocalToWorldMatrix);
 
     private void RefreshRegistration()
     {

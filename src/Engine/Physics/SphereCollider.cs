@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Physics;
 
 /// <summary>A sphere trigger; the radius grows with the largest scale of its object.</summary>
@@ -14,7 +16,10 @@ public sealed class SphereCollider : Collider
 
     internal override void WriteWorldShape(ref ColliderShape shape)
     {
-        var (c, s, _) = WorldFrame();
-        shape = ColliderShape.Sphere(c, radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        // Written in place, with no turn to read: every shot and most monsters carry a sphere, synced at every step.
+        var s = Vector3.Abs(Transform.LossyScale);
+        shape.Kind = ShapeKind.Sphere;
+        shape.Center = WorldCenter();
+        shape.Radius = radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 }

@@ -322,16 +322,18 @@ public sealed class Transform
     private void Refresh()
     {
         if (!dirty) return;
-        var local = LocalMatrix(localPosition, localRotation, localScale);
         if (Parent == null)
         {
-            localToWorld = local;
+            localToWorld = LocalMatrix(localPosition, localRotation, localScale);
             worldRotation = localRotation;
             worldScale = localScale;
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
+            // A child placed at its parent's origin, unturned and unscaled (a shot's trail, a figure's parts), has its
+            // parent's matrix: the product with the identity gives the same numbers.
+            var atOrigin = localPosition == Vector3.Zero && localRotation == Quaternion.Identity && localScale == Vector3.One;
+            localToWorld = atOrigin ? Parent.LocalToWorldMatrix : LocalMatrix(localPosition, localRotation, localScale) * Parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
             worldScale = Parent.worldScale * localScale;
         }

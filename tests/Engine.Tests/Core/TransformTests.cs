@@ -74,5 +74,14 @@ public sealed class TransformTests : EngineFixture
             var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             Assert.Equal(product, Transform.LocalMatrix(position, rotation, scale));
         }
+
+        // A child at its parent's origin takes the parent's matrix as the product would give it.
+        var parent = new SceneObject("p").Transform;
+        parent.LocalPosition = new Vector3(Next(), Next(), Next());
+        parent.LocalRotation = Quaternion.Normalize(new Quaternion(Next(), Next(), Next(), Next()));
+        parent.LocalScale = new Vector3(Next(), Next(), Next());
+        var child = new SceneObject("c").Transform;
+        child.SetParent(parent, keepWorld: false);
+        Assert.Equal(Matrix4x4.Identity * parent.LocalToWorldMatrix, child.LocalToWorldMatrix);
     }
 }

@@ -92,6 +92,14 @@ public sealed class ParticleEffectTests : EngineFixture
         Host.StepSeconds(0.6f);
         Assert.False(effect.IsPlaying);
         Assert.Equal(0, effect.ParticleCount);
+
+        // Idle effects are not stepped; particles emitted into one, or a new play, are.
+        effect.Emit(3);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(0, effect.ParticleCount);
+        effect.Play();
+        Host.Step(2);
+        Assert.True(effect.IsPlaying && effect.ParticleCount > 0);
     }
 
     [Fact]
