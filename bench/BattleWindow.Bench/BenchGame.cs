@@ -7,6 +7,7 @@ using Game.Content.Art;
 using Game.Content.Sound;
 using Game.Framework;
 using Game.Hosting;
+using Game.Settings;
 
 /// <summary>The game in a window as the benches run it: a new save in a temporary folder, the game's art, font,
 /// sound effects and scenes (the music as a silent stand-in).</summary>
@@ -23,6 +24,8 @@ internal static class BenchGame
         foreach (var (name, make) in GameSounds.Effects) engine.Resources.RegisterFactory(GameSounds.SoundFolder + name, make);
         foreach (var (name, _) in GameSounds.Music) engine.Resources.Register(GameSounds.MusicFolder + name, new AudioClip(name, new float[441], 44100));
         GameScenes.Register(engine);
+        // As the launcher's worker does while the window opens.
+        SettingsMgr.ReadAhead();
         return (host, text);
     }
 }

@@ -15,7 +15,8 @@ namespace Tests.Shared;
 /// <summary>A fight that goes on as long as it is watched: one monster of every kind in a ring round the squad, close
 /// enough to swing at it, shooting and swinging at members who fire back; no side can fall. Hit effects go back to
 /// their pool only once the squad has left them behind, so for a squad that stands its ground the pools of the ring's
-/// shots and hits are filled to their caps first, as the level fills its own kinds' pools.</summary>
+/// shots and hits are filled to their caps first, and the monsters get their effects, as the level readies its own
+/// kinds.</summary>
 public static class MonsterRing
 {
     public const float Radius = 2.5f;
@@ -36,6 +37,7 @@ public static class MonsterRing
             var angle = i * MathF.Tau / kinds.Count;
             obj.Transform.Position = centre + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * Radius;
             var monster = obj.GetComponent<MonsterBaseObject>()!;
+            monster.PrepareEffects();
             monster.InitInfo(kinds[i], E_MonsterType.Normal);
             monster.hp = monster.nowHp = int.MaxValue / 2;
             BattleSceneMgr.Instance.AddMonster(monster);

@@ -44,6 +44,7 @@ internal sealed unsafe class ScorchMap : IDisposable
         lastCount = count;
         lastNewest = newest;
         lastRadius = radius;
+        canvas.Reserve(points.Length);
         canvas.Update(points[..count], radius);
         for (var i = 0; i < canvas.DirtyCount; i++) Upload(canvas.Dirty(i));
     }

@@ -38,6 +38,13 @@ public sealed class ScorchPixels
 
     public Rectangle Dirty(int index) => dirty[index];
 
+    /// <summary>Makes room for a trail of <paramref name="slots"/> points at once, so a trail that lengthens by a point
+    /// at a time (a fireball's burn) does not make its copy again with each.</summary>
+    public void Reserve(int slots)
+    {
+        if (slots > painted.Length) Array.Resize(ref painted, slots);
+    }
+
     /// <summary>Brings the pixels in step with the trail (newest point first); afterwards <see cref="DirtyCount"/>
     /// regions say what to upload.</summary>
     public void Update(ReadOnlySpan<Vector4> points, float radius)
@@ -53,7 +60,6 @@ public sealed class ScorchPixels
 
         if (!FrameHolds(points, radius)) RepaintAll(points, radius);
         else if (!PaintChanges(points)) RepaintAll(points, radius);
-        // Grows once to the trail's slot count.
         if (points.Length > painted.Length) Array.Resize(ref painted, points.Length);
         points.CopyTo(painted);
         paintedCount = points.Length;

@@ -28,14 +28,24 @@ public sealed class DelayedCalls
 
     internal void Cancel(Behaviour owner, string? methodName)
     {
-        foreach (var e in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (e.Owner == owner && (methodName == null || e.Name == methodName)) e.Cancelled = true;
+            var e = entries[i];
+            if (e.Owner != owner || (methodName != null && e.Name != methodName)) continue;
+            e.Cancelled = true;
+            entries[i] = e;
         }
     }
 
-    internal bool IsPending(Behaviour owner, string methodName) =>
-        entries.Exists(e => !e.Cancelled && e.Owner == owner && e.Name == methodName);
+    internal bool IsPending(Behaviour owner, string methodName)
+    {
+        foreach (var e in entries)
+        {
+            if (!e.Cancelled && e.Owner == owner && e.Name == methodName) return true;
+        }
+
+        return false;
+    }
 
     internal void Step()
     {
@@ -48,11 +58,14 @@ public sealed class DelayedCalls
             if (e.Owner.IsDestroyed)
             {
                 e.Cancelled = true;
+                entries[i] = e;
                 continue;
             }
 
+            // Written back before the call: the method may cancel or add calls itself.
             if (e.Rate > 0) e.DueAt += e.Rate;
             else e.Cancelled = true;
+            entries[i] = e;
             try
             {
                 e.Method.Invoke(e.Owner, null);
@@ -77,13 +90,14 @@ public sealed class DelayedCalls
         }
     }
 
-    private sealed class Entry(Behaviour owner, string name, MethodInfo method, double dueAt, float rate)
+    // A value in the list, so a call asked for in a fight (a spawn point's next monster) allocates nothing.
+    private struct Entry(Behaviour owner, string name, MethodInfo method, double dueAt, float rate)
     {
-        public Behaviour Owner { get; } = owner;
-        public string Name { get; } = name;
-        public MethodInfo Method { get; } = method;
-        public double DueAt { get; set; } = dueAt;
-        public float Rate { get; } = rate;
-        public bool Cancelled { get; set; }
+        public readonly Behaviour Owner = owner;
+        public readonly string Name = name;
+        public readonly MethodInfo Method = method;
+        public readonly float Rate = rate;
+        public double DueAt = dueAt;
+        public bool Cancelled;
     }
 }

@@ -8,13 +8,18 @@ namespace Engine.Routines;
 /// <see cref="Routine"/> to wait for it, or an <see cref="IEnumerator"/> to run it nested.</summary>
 public sealed class Routine : IWaitable
 {
-    internal readonly Stack<IEnumerator> Frames = new();
-
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        Frames.Push(body);
+        Top = body;
     }
+
+    /// <summary>The body running now: the routine's own, or the innermost nested one.</summary>
+    internal IEnumerator Top;
+
+    /// <summary>The bodies waiting for a nested one to end, innermost last; made only when a routine nests, so starting
+    /// a plain routine on an event allocates only the routine and its body.</summary>
+    internal Stack<IEnumerator>? Outer;
 
     /// <summary>The behaviour that started the routine; the routine stops when it is destroyed or its object is
     /// deactivated.</summary>

@@ -70,7 +70,7 @@ public sealed class RoutineScheduler
         r.LastAdvancedFrame = engine.Time.FrameCount;
         while (!r.IsDone)
         {
-            var top = r.Frames.Peek();
+            var top = r.Top;
             bool moved;
             try
             {
@@ -86,13 +86,13 @@ public sealed class RoutineScheduler
             if (r.IsDone) return;
             if (!moved)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0)
+                if (r.Outer is not { Count: > 0 } outer)
                 {
                     r.IsDone = true;
                     return;
                 }
 
+                r.Top = outer.Pop();
                 continue;
             }
 
@@ -102,7 +102,8 @@ public sealed class RoutineScheduler
                     r.Wait = WaitKind.Frame;
                     return;
                 case IEnumerator nested:
-                    r.Frames.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.Top = nested;
                     continue;
                 case WaitForSeconds w:
                     r.Wait = WaitKind.GameSeconds;

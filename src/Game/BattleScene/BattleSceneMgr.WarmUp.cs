@@ -65,6 +65,7 @@ public sealed partial class BattleSceneMgr
         foreach (var (path, count) in warmCounts)
         {
             pools.Warm(path, count);
+            PrepareMonsterEffects(path);
             var shot = res.Load<Engine.Scene.SceneObject>(path)?.GetComponent<MonsterBaseObject>()?.atkVFXMissileName;
             if (string.IsNullOrEmpty(shot)) continue;
             var shotPath = BattleVfx.Path(shot);
@@ -104,6 +105,13 @@ public sealed partial class BattleSceneMgr
             if (path.StartsWith(BattleVfx.Folder, StringComparison.Ordinal) || path.StartsWith(TreasureBoxPiointObject.TreasureFolder, StringComparison.Ordinal))
                 resources.Load<Engine.Scene.SceneObject>(path);
         }
+    }
+
+    // The monsters waiting in the pool get their swing and hit effects now rather than on their first blow.
+    private static void PrepareMonsterEffects(string path)
+    {
+        if (!PoolMgr.Instance.poolDic.TryGetValue(path, out var pool)) return;
+        foreach (var idle in pool.dataStack) idle.GetComponent<MonsterBaseObject>()?.PrepareEffects();
     }
 
     // The figures waiting in the pools go to the GPU with the level's first frame, not with their first appearance.

@@ -145,7 +145,7 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         {
             Directory.CreateDirectory(GameFolders.SaveFolder);
             // Behind the saves on their writer: a settings change (the window settling after a move) never holds a frame.
-            JsonMgr.Instance.SaveText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
+            JsonMgr.Instance.SaveText(path, Written(settings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -183,7 +183,12 @@ public sealed class SettingsMgr : BaseManager<SettingsMgr>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
+
+        // The writer's first use too (~16 ms): the first save of a session may come in a fight, the window moved.
+        Written(new GameSettingsFile { keys = new KeyBindings().ToFile() });
     }
+
+    private static string Written(GameSettingsFile file) => JsonConvert.SerializeObject(file, Formatting.Indented);
 
     /// <summary>What is wrong with <paramref name="bytes"/> as a settings file, read as start-up reads it; empty when
     /// start-up would take it as it stands.</summary>

@@ -37,6 +37,16 @@ public sealed class RoutineTests : EngineFixture
         }
 
         public void Ping() => Log.Add("ping");
+
+        public int Spawned { get; private set; }
+
+        // As a spawn point does: each call asks for the next.
+        public void Spawn()
+        {
+            Spawned++;
+            Invoke(nameof(Spawn), 0.05f);
+            if (IsInvoking(nameof(Ping))) CancelInvoke(nameof(Ping));
+        }
     }
 
     [Fact]
@@ -86,5 +96,18 @@ public sealed class RoutineTests : EngineFixture
         r.Invoke("NoSuchMethod", 0);
         Host.Step();
         Assert.True(Logs.Contains("NoSuchMethod"));
+    }
+
+    [Fact]
+    public void A_delayed_call_that_asks_for_the_next_allocates_nothing_once_running()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        r.Invoke(nameof(Runner.Spawn), 0f);
+        Host.StepSeconds(1f);
+        var spawned = r.Spawned;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.StepSeconds(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(r.Spawned > spawned + 10, "the calls stopped");
     }
 }

@@ -65,6 +65,24 @@ public class ScorchPixelsTests
         Assert.Equal(Reference([fresh], canvas.Rect), canvas.Pixels);
     }
 
+    /// <summary>The burn trail lengthens a point a step up to its slots: with room made for them, no step allocates.</summary>
+    [Fact]
+    public void A_lengthening_trail_with_its_slots_reserved_allocates_nothing()
+    {
+        var canvas = new ScorchPixels();
+        var newestFirst = new Vector4[MaxPoints];
+        canvas.Reserve(MaxPoints);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var count = 1; count <= MaxPoints; count++)
+        {
+            for (var i = count - 1; i > 0; i--) newestFirst[i] = newestFirst[i - 1];
+            newestFirst[0] = new Vector4(At("straight", count), 0f, count);
+            canvas.Update(newestFirst.AsSpan(0, count), Radius);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Vector2 At(string path, int step) => path switch
     {
         "straight" => new Vector2(step * 0.1f, 0f),

@@ -117,7 +117,18 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Seconds of game time from the start to the result.</summary>
     public double GameSeconds { get; private set; }
 
+    /// <summary>Bytes its frames allocated on the main thread, with what its presses set off at once (the benches count
+    /// them apart from the game's).</summary>
+    public long AllocatedBytes { get; private set; }
+
     protected override void Update()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steer();
+        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Steer()
     {
         var engine = GameEngine.Current;
         if (ConfirmMessages(engine)) return;

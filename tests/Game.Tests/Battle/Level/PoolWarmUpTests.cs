@@ -7,12 +7,15 @@ namespace Game.Tests.Battle.Level;
 public sealed class PoolWarmUpTests : BattleLevelFixture
 {
     [Fact]
-    public void The_whole_level_with_its_waves_builds_no_object_of_a_warmed_pool()
+    public void The_whole_level_with_its_waves_builds_no_object_of_a_warmed_pool_nor_an_effect_on_a_monster()
     {
         var auto = StartLevel(autoplay: true)!;
         var warmed = PoolMgr.Instance.poolDic.Where(p => p.Value.Count > 0).ToDictionary(p => p.Key, p => p.Value.Count + p.Value.UsedCount);
         Assert.Contains(warmed.Keys, k => k.StartsWith(MonsterPointObject.MonsterFolder));
         Assert.Contains(warmed.Keys, k => k.StartsWith(MonsterPointObject.MarkerFolder));
+        // A monster's swing and hit effects hang on it from the start: its first blows copy nothing.
+        var monsters = PoolMgr.Instance.poolDic.Where(p => p.Key.StartsWith(MonsterPointObject.MonsterFolder))
+            .SelectMany(p => p.Value.dataStack).Select(m => (Monster: m, Parts: m.Transform.ChildCount)).ToList();
 
         var placed = 0;
         var frames = 0;
@@ -26,6 +29,7 @@ public sealed class PoolWarmUpTests : BattleLevelFixture
         Assert.True(placed > 20, $"only {placed} monsters were placed");
         var grown = warmed.Where(p => PoolMgr.Instance.poolDic[p.Key].Count + PoolMgr.Instance.poolDic[p.Key].UsedCount != p.Value).Select(p => p.Key);
         Assert.Empty(grown);
+        Assert.All(monsters, m => Assert.Equal(m.Parts, m.Monster.Transform.ChildCount));
     }
 
     [Fact]

@@ -6,11 +6,12 @@ using Engine.Scene;
 namespace Game.BattleScene.Object.FlyShop;
 
 /// <summary>The pull that makes an effect's live particles home in on a target: each frame every particle's velocity
-/// gains a push towards the goal, scaled by a curve over its life. The buffer grows only when the effect's capacity
-/// does, so the steady state allocates nothing.</summary>
+/// gains a push towards the goal, scaled by a curve over its life. Every homing effect pulls through one buffer (a pull
+/// copies the live particles in and back out within the call, on the main thread), which grows only to the largest
+/// capacity, so a spark taken from the pool for the first time allocates nothing.</summary>
 public sealed class HomingParticles
 {
-    private Particle[] particles = [];
+    private static Particle[] particles = [];
 
     /// <summary>Pulls the particles of <paramref name="ps"/> towards <paramref name="target"/> raised by
     /// <paramref name="height"/>, with <paramref name="force"/> units per second squared at full strength.</summary>

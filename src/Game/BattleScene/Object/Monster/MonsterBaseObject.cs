@@ -267,6 +267,17 @@ public abstract class MonsterBaseObject : Behaviour
         shot.Transform.Rotation = Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
     }
 
+    /// <summary>The slash or ring effect its swing plays, if it has one.</summary>
+    protected virtual string? SwingEffectName => null;
+
+    /// <summary>Hangs the swing and hit effects on the monster now, as its first swing and first hit would (a pooled
+    /// monster is made ready while the level loads), so that neither copies an effect inside a fight.</summary>
+    public void PrepareEffects()
+    {
+        hitBloodObj ??= Attach(ResMgr.Instance.Load<SceneObject>(BattleVfx.Path(HitBloodName)));
+        if (SwingEffectName is { Length: > 0 } swing) atkSlashObj ??= Attach(ResMgr.Instance.Load<SceneObject>(BattleVfx.Path(swing)));
+    }
+
     /// <summary>Plays the monster's slash or ring effect; the first call only loads it.</summary>
     public void SlashAtk(string? name)
     {

@@ -4,6 +4,8 @@ namespace Game.BattleScene.Object.Monster;
 public class MonsterDemonKingObject : MonsterBaseObject
 {
     public string? circleVFXName;
+
+    protected override string? SwingEffectName => circleVFXName;
     public int atkNum;
 
     protected override int AlertDistance => 12;

@@ -4,6 +4,8 @@ namespace Game.BattleScene.Object.Monster;
 public class MonsterFishmanObject : MonsterBaseObject
 {
     public string? slashVFXName;
+
+    protected override string? SwingEffectName => slashVFXName;
     public int atkNum;
 
     protected override int AlertDistance => 18;

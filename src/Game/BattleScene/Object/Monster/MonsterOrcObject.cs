@@ -5,6 +5,8 @@ public class MonsterOrcObject : MonsterBaseObject
 {
     public string? circleVFXName;
 
+    protected override string? SwingEffectName => circleVFXName;
+
     protected override int AlertDistance => 9;
 
     protected override float AttackRange => 9f;
