@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Scene;
@@ -67,26 +68,19 @@ public sealed class Transform
     /// <summary>Position in world space; setting it moves the object under its current parent.</summary>
     public Vector3 Position
     {
-        get
-        {
-            // A top-level object's matrix carries its own position and rotation as they are: reading them needs no
-            // matrix (monsters and shots read and move theirs several times a frame).
-            if (Parent == null) return localPosition;
-            Refresh();
-            return localToWorld.Translation;
-        }
+        // A top-level object's matrix carries its own position and rotation as they are: reading them needs no
+        // matrix (monsters and shots read and move theirs several times a frame). Kept small enough to inline into
+        // the loops that read every object's position.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent == null ? localPosition : RefreshedTranslation();
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     /// <summary>Rotation in world space; setting it rotates the object under its current parent.</summary>
     public Quaternion Rotation
     {
-        get
-        {
-            if (Parent == null) return localRotation;
-            Refresh();
-            return worldRotation;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent == null ? localRotation : RefreshedRotation();
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -100,12 +94,8 @@ public sealed class Transform
     /// <summary>The scale of the whole chain (exact without skewed parents).</summary>
     public Vector3 LossyScale
     {
-        get
-        {
-            if (Parent == null) return localScale;
-            Refresh();
-            return worldScale;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent == null ? localScale : RefreshedScale();
     }
 
     /// <summary>Maps this object's local points to world points; recomputed only after the chain has changed.</summary>
@@ -319,9 +309,32 @@ public sealed class Transform
         foreach (var child in CollectionsMarshal.AsSpan(children)) child.MarkDirty();
     }
 
+    private Vector3 RefreshedTranslation()
+    {
+        Refresh();
+        return localToWorld.Translation;
+    }
+
+    private Quaternion RefreshedRotation()
+    {
+        Refresh();
+        return worldRotation;
+    }
+
+    private Vector3 RefreshedScale()
+    {
+        Refresh();
+        return worldScale;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!dirty) return;
+        if (dirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         if (Parent == null)
         {
             localToWorld = LocalMatrix(localPosition, localRotation, localScale);

@@ -124,12 +124,16 @@ public sealed class BattleSettingsTests : BattleLevelFixture
         Mgr.GetTxtObject("闪避", global::Engine.Rendering.Color.White, 10, at, 10);
         Mgr.GetTxtObject("165", global::Engine.Rendering.Color.White, 10, at, 10);
         Mgr.GetTxtObject("166", global::Engine.Rendering.Color.White, 10, at + new Vector3(5, 0, 0), 10);
+        // A text placed higher first: the next one at that place climbs past it and then past the one it now meets.
+        Mgr.GetTxtObject("167", global::Engine.Rendering.Color.White, 10, at + new Vector3(0, 0.5f, 0), 10);
+        Mgr.GetTxtObject("168", global::Engine.Rendering.Color.White, 10, at, 10);
 
         var heights = Engine.World.FindObjectsOfType<Game.BattleScene.Object.Projectile.TxtNumObject>()
             .Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Transform.Position).OrderBy(p => p.Y).ToList();
-        Assert.Equal(3, heights.Count);
+        Assert.Equal(5, heights.Count);
         Assert.Equal(2, heights.Count(p => MathF.Abs(p.Y - 1f) < 1e-4f));
         Assert.True(heights[2].Y - 1f >= 0.7f, "the second text at the same place sits a line higher");
+        for (var i = 3; i < heights.Count; i++) Assert.True(heights[i].Y - heights[i - 1].Y >= 0.7f, $"text {i} clears the one below it");
     }
 
     [Theory]

@@ -27,22 +27,42 @@ public class TxtNumObject : Behaviour
     public static Vector3 ClearSpot(TxtNumObject placing, Vector3 wanted, float fontSize)
     {
         var height = fontSize * WorldUnitsPerFontSize * 1.1f;
+        // Nothing moves while a spot is sought and only its height changes, so the texts in the way across the field
+        // are picked once, in order, and the climb reads their heights alone: a sweep that hits a crowd places a
+        // number for every monster, each climbing past the others.
+        var heights = nearHeights ??= new float[32];
+        var near = 0;
+        foreach (var text in BattleSceneMgr.Instance.risingTexts)
+        {
+            if (text == placing || !text.IsActiveAndEnabled) continue;
+            var at = text.Transform.Position;
+            if (MathF.Abs(at.X - wanted.X) >= ClearWidth || MathF.Abs(at.Z - wanted.Z) >= ClearDepth) continue;
+            if (near == heights.Length) nearHeights = heights = Grown(heights);
+            heights[near++] = at.Y;
+        }
+
         for (var moved = true; moved;)
         {
             moved = false;
-            foreach (var text in BattleSceneMgr.Instance.risingTexts)
+            for (var i = 0; i < near; i++)
             {
-                if (text == placing || !text.IsActiveAndEnabled) continue;
-                var at = text.Transform.Position;
                 // Each move is upwards past a text, so the search ends above the last one in the way.
-                var above = at.Y + height;
-                if (MathF.Abs(at.X - wanted.X) >= ClearWidth || MathF.Abs(at.Z - wanted.Z) >= ClearDepth || above <= wanted.Y || at.Y >= wanted.Y + height * 0.99f) continue;
+                var above = heights[i] + height;
+                if (above <= wanted.Y || heights[i] >= wanted.Y + height * 0.99f) continue;
                 wanted.Y = above;
                 moved = true;
             }
         }
 
         return wanted;
+    }
+
+    [ThreadStatic] private static float[]? nearHeights;
+
+    private static float[] Grown(float[] heights)
+    {
+        Array.Resize(ref heights, heights.Length * 2);
+        return heights;
     }
 
     protected override void OnEnable() => BattleSceneMgr.Instance.risingTexts.Add(this);
