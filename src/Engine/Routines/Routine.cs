@@ -28,9 +28,26 @@ public sealed class Routine : IWaitable
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>In the scheduler's list: until the step after it ended, it may not begin again (a routine begun anew
+    /// joins the list's end, as a new one does, so the routines keep their order).</summary>
+    internal bool Listed;
+
     internal WaitKind Wait;
     internal double ResumeAt;
     internal IWaitable? WaitFor;
     internal Func<bool>? Condition;
     internal int LastAdvancedFrame = -1;
+
+    /// <summary>Runs <paramref name="body"/> from its start in this ended routine.</summary>
+    internal void Begin(IEnumerator body)
+    {
+        Top = body;
+        Outer?.Clear();
+        IsDone = false;
+        Wait = WaitKind.Frame;
+        ResumeAt = 0;
+        WaitFor = null;
+        Condition = null;
+        LastAdvancedFrame = -1;
+    }
 }

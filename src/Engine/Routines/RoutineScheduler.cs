@@ -16,9 +16,16 @@ public sealed class RoutineScheduler
     /// <summary>The routines running now, across all behaviours.</summary>
     public int Count => active.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? ended = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (ended is { IsDone: true, Listed: false } && ReferenceEquals(ended.Owner, owner))
+        {
+            routine = ended;
+            routine.Begin(body);
+        }
+        else routine = new Routine(owner, body);
+
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.Name}' is inactive or destroyed");
@@ -26,6 +33,7 @@ public sealed class RoutineScheduler
             return routine;
         }
 
+        routine.Listed = true;
         active.Add(routine);
         Advance(routine);
         return routine;
@@ -52,7 +60,15 @@ public sealed class RoutineScheduler
             Advance(r);
         }
 
-        active.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.IsDone) r.Listed = false;
+            else active[kept++] = r;
+        }
+
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     private bool Ready(Routine r) => r.Wait switch

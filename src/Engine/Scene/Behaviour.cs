@@ -95,6 +95,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>Starts a resumable routine as <see cref="StartRoutine(IEnumerator)"/> does, in <paramref name="ended"/>
+    /// when that one of this behaviour's ended before this frame: a routine started again and again on events (a dash,
+    /// an item shown) with a body that is kept allocates nothing. Only for a routine nothing else holds or waits
+    /// for.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? ended) => Engine.Routines.Start(this, routine, ended);
+
     /// <summary>Stops a routine this behaviour started; none is ignored, and so is one that has already
     /// finished.</summary>
     public void StopRoutine(Routine? routine)

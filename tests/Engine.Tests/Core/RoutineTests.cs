@@ -6,6 +6,32 @@ namespace Engine.Tests.Core;
 
 public sealed class RoutineTests : EngineFixture
 {
+    // A body kept and begun again: three frames of ticks.
+    private sealed class Ticks : IEnumerator
+    {
+        private int left;
+
+        public int Count { get; private set; }
+
+        public object? Current => null;
+
+        public Ticks Begin()
+        {
+            left = 3;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (left == 0) return false;
+            left--;
+            Count++;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
     private sealed class Runner : Behaviour
     {
         public List<string> Log { get; } = new();
@@ -109,5 +135,27 @@ public sealed class RoutineTests : EngineFixture
         Host.StepSeconds(1f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(r.Spawned > spawned + 10, "the calls stopped");
+    }
+
+    [Fact]
+    public void A_routine_begun_again_in_its_ended_self_allocates_nothing_and_a_running_one_is_not_taken_over()
+    {
+        var r = new SceneObject("r").AddComponent<Runner>();
+        var ticks = new Ticks();
+        var routine = r.StartRoutine(ticks.Begin(), null);
+        Host.Step(5);
+        Assert.True(routine.IsDone);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = r.StartRoutine(ticks.Begin(), routine);
+        Host.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(routine, again);
+        Assert.True(again.IsDone);
+        Assert.Equal(6, ticks.Count);
+
+        var running = r.StartRoutine(new Ticks().Begin(), null);
+        Assert.NotSame(running, r.StartRoutine(new Ticks().Begin(), running));
+        Assert.False(running.IsDone);
     }
 }

@@ -55,6 +55,16 @@ public sealed class SquadTests : BattleFixture
         Assert.Equal(new Vector3(0, 0, 33), Carrier.Transform.Position);
         Assert.Equal(0, Fireball.dashSpeed);
 
+        // The next dash goes the same way and, everything it uses made by the first, allocates nothing.
+        Carrier.Transform.Position = new Vector3(0, 0, 20);
+        Step(300);
+        Carrier.Transform.Position = new Vector3(0, 0, 20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EventCenter.Instance.EventTrigger(E_EventType.E_DashForward);
+        Step(12);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(0, 0, 20 + Carrier.dashDistance), Carrier.Transform.Position);
+
         Carrier.Transform.Position = new Vector3(0, 0, 0);
         EventCenter.Instance.EventTrigger(E_EventType.E_Joystick, new Vector2(1, 0));
         Step(3);

@@ -143,6 +143,13 @@ public sealed class GroundFileTests : WorldFixture
         owner.ItemAppearOverTime(0.2f, false, null);
         Step(20);
         Assert.Equal(System.Numerics.Vector3.Zero, item.LocalScale);
+
+        // Shown again, as pickups are all through a fight, it allocates nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        owner.ItemAppearOverTime(0.2f, true, null);
+        Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(System.Numerics.Vector3.One, item.LocalScale);
     }
 
     private static List<(float X, float Z, bool Three)> Points(SceneObject ground)

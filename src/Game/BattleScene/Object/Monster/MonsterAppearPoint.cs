@@ -1,6 +1,5 @@
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
@@ -21,10 +20,10 @@ public class MonsterAppearPoint : Behaviour
     public Transform? item;
     public Ease locationEaseType = Ease.EaseInOutBack;
 
-    [NonCopied] private Routine? appearing;
+    [NonCopied] private readonly ItemAppear appearing = new();
 
     public void ItemAppearOverTime(float duration, bool toPositive, Action? callback) =>
-        ItemAppear.Start(this, ref appearing, item, locationEaseType, duration, toPositive, callback);
+        appearing.Start(this, item, locationEaseType, duration, toPositive, callback);
 
     protected override void OnEnable()
     {

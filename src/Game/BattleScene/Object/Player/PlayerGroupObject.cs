@@ -50,6 +50,8 @@ public class PlayerGroupObject : Behaviour
     [NonCopied] private Action? dodgeKey;
     [NonCopied] private Action? skill1Key;
     [NonCopied] private Action? skill2Key;
+    [NonCopied] private DashRun? dashRun;
+    [NonCopied] private Engine.Routines.Routine? dashRoutine;
 
     public void CheckDirChange(Vector2 dir) => nowMoveDir = new Vector3(dir.X, 0f, dir.Y);
 
@@ -63,7 +65,12 @@ public class PlayerGroupObject : Behaviour
         dashNowAddSpeed = dashAppSpeed;
         var forward = groupFlag != null ? groupFlag.Forward : Transform.Forward;
         var target = ClampPosition(Transform.Position + forward * dashDistance);
-        StartRoutine(Dash(Transform.Position, target));
+        // Every dash runs in the same routine and body; one asked for while the last still runs gets its own.
+        var overlapping = dashRoutine is { IsDone: false };
+        var run = overlapping ? new DashRun(this) : dashRun ??= new DashRun(this);
+        run.Begin(Transform.Position, target);
+        var routine = StartRoutine(run, overlapping ? null : dashRoutine);
+        if (!overlapping) dashRoutine = routine;
     }
 
     /// <summary>The dash's speed bonus is over (the HUD's dodge cooldown ended).</summary>
@@ -157,19 +164,49 @@ public class PlayerGroupObject : Behaviour
     // Math.Clamp throws when a scene sets the bounds crosswise; the maximum wins then.
     private static float Clamp(float v, float min, float max) => MathF.Min(MathF.Max(v, min), max);
 
-    private IEnumerator Dash(Vector3 start, Vector3 target)
+    /// <summary>A dash, a frame at a time: the squad slides from its start to the target over the dash's time, then
+    /// the fireball's dash speed ends and the squad stands on the target.</summary>
+    private sealed class DashRun(PlayerGroupObject squad) : IEnumerator
     {
-        var dashTime = dashDistance / dashSpeed;
-        var elapsed = 0f;
-        while (elapsed < dashTime)
+        private Vector3 start;
+        private Vector3 target;
+        private float dashTime;
+        private float elapsed;
+        private bool begun;
+        private bool ended;
+
+        public object? Current => null;
+
+        public void Begin(Vector3 from, Vector3 to)
         {
-            Transform.Position = Vector3.Lerp(start, target, Math.Clamp(elapsed / dashTime, 0f, 1f));
-            elapsed += GameEngine.Current.Time.DeltaTime;
-            yield return null;
+            (start, target) = (from, to);
+            begun = ended = false;
         }
 
-        var fireball = BattleSceneMgr.Instance.fireballMove;
-        if (fireball != null) fireball.dashSpeed = 0;
-        Transform.Position = target;
+        public bool MoveNext()
+        {
+            if (ended) return false;
+            if (!begun)
+            {
+                dashTime = squad.dashDistance / squad.dashSpeed;
+                elapsed = 0f;
+                begun = true;
+            }
+
+            if (elapsed < dashTime)
+            {
+                squad.Transform.Position = Vector3.Lerp(start, target, Math.Clamp(elapsed / dashTime, 0f, 1f));
+                elapsed += GameEngine.Current.Time.DeltaTime;
+                return true;
+            }
+
+            var fireball = BattleSceneMgr.Instance.fireballMove;
+            if (fireball != null) fireball.dashSpeed = 0;
+            squad.Transform.Position = target;
+            ended = true;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

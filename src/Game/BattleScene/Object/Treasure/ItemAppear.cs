@@ -8,34 +8,61 @@ using Engine.Tweening;
 namespace Game.BattleScene.Object.Treasure;
 
 /// <summary>The grow-and-shrink of the battle's pickups, markers, boxes, the level-end chest and the field shop: the
-/// visual's scale runs from nothing to full size (or back) along an easing curve.</summary>
-public static class ItemAppear
+/// visual's scale runs from nothing to full size (or back) along an easing curve. Each owner keeps one and begins it
+/// again for every show or hide, routine and all, so a pickup or a box appearing in a fight allocates nothing.</summary>
+public sealed class ItemAppear : IEnumerator
 {
-    /// <summary>Starts the appear (<paramref name="toPositive"/>) or vanish animation of <paramref name="item"/> on
-    /// <paramref name="owner"/>, first stopping the owner's previous one in <paramref name="running"/> so a quick
-    /// show-then-hide ends hidden.</summary>
-    public static void Start(Behaviour owner, ref Routine? running, Transform? item, Ease ease, float duration, bool toPositive, Action? callback)
+    private Routine? running;
+    private Transform? item;
+    private Ease ease;
+    private float duration;
+    private bool toPositive;
+    private Action? callback;
+    private Vector3 start;
+    private Vector3 target;
+    private float elapsed;
+    private bool begun;
+    private bool ended;
+
+    public object? Current => null;
+
+    /// <summary>Starts the appear (<paramref name="grow"/>) or vanish animation of <paramref name="visual"/> on
+    /// <paramref name="owner"/>, first stopping the previous one so a quick show-then-hide ends hidden. Each frame below
+    /// <paramref name="seconds"/> the scale is the eased share of the way, clamped to [0, 1]; at the end the exact
+    /// target scale is set and <paramref name="done"/> runs.</summary>
+    public void Start(Behaviour owner, Transform? visual, Ease curve, float seconds, bool grow, Action? done)
     {
         owner.StopRoutine(running);
-        running = owner.StartRoutine(OverTime(item, ease, duration, toPositive, callback));
+        (item, ease, duration, toPositive, callback) = (visual, curve, seconds, grow, done);
+        begun = ended = false;
+        running = owner.StartRoutine(this, running);
     }
 
-    /// <summary>The animation itself: each frame below <paramref name="duration"/> the scale is the eased share of the
-    /// way, clamped to [0, 1]; at the end the exact target scale is set and <paramref name="callback"/> runs.</summary>
-    public static IEnumerator OverTime(Transform? item, Ease ease, float duration, bool toPositive, Action? callback)
+    public bool MoveNext()
     {
-        var start = toPositive ? Vector3.Zero : Vector3.One;
-        var target = toPositive ? Vector3.One : Vector3.Zero;
-        var elapsed = 0f;
-        while (elapsed < duration)
+        if (ended) return false;
+        if (!begun)
+        {
+            start = toPositive ? Vector3.Zero : Vector3.One;
+            target = toPositive ? Vector3.One : Vector3.Zero;
+            elapsed = 0f;
+            begun = true;
+        }
+
+        if (elapsed < duration)
         {
             var v = Math.Clamp(Easing.Evaluate(ease, 0f, 1f, elapsed / duration), 0f, 1f);
             if (item != null && !item.SceneObject.IsDestroyed) item.LocalScale = start + (target - start) * v;
             elapsed += GameEngine.Current.Time.DeltaTime;
-            yield return null;
+            return true;
         }
 
         if (item != null && !item.SceneObject.IsDestroyed) item.LocalScale = target;
+        ended = true;
+        // Last: the callback may start this again.
         callback?.Invoke();
+        return false;
     }
+
+    public void Reset() => throw new NotSupportedException();
 }

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
@@ -42,7 +41,7 @@ public class TreasureBoxPiointObject : Behaviour
     public Ease locationEaseType = Ease.EaseInOutBack;
     public E_TreasureBoxTyep treasureBoxTyep;
 
-    [NonCopied] private Routine? appearing;
+    [NonCopied] private readonly ItemAppear appearing = new();
 
     /// <summary>The grid points on the edge of a <paramref name="cols"/> × <paramref name="rows"/> grid
     /// <paramref name="spacing"/> apart from (<paramref name="startX"/>, <paramref name="y"/>, <paramref name="startZ"/>):
@@ -156,7 +155,7 @@ public class TreasureBoxPiointObject : Behaviour
     }
 
     public void ItemAppearOverTime(float duration, bool toPositive, Action? callback) =>
-        ItemAppear.Start(this, ref appearing, item, locationEaseType, duration, toPositive, callback);
+        appearing.Start(this, item, locationEaseType, duration, toPositive, callback);
 
     public void SetTreasurePos() => MoveToRandomPoint(FieldRing);
 

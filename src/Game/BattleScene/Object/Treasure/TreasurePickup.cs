@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Particles;
 using Engine.Rendering;
-using Engine.Routines;
 using Engine.Scene;
 using Engine.Tweening;
 using Game.BattleScene.Object.FlyShop;
@@ -22,19 +21,30 @@ public abstract class TreasurePickup : Behaviour
     public Transform? item;
     public Ease locationEaseType = Ease.EaseInOutBack;
 
-    [NonCopied] private Routine? appearing;
+    [NonCopied] private readonly ItemAppear appearing = new();
+    [NonCopied] private Action? labelGone;
+    [NonCopied] private Action? afterShrinking;
 
     /// <summary>Grows (<paramref name="toPositive"/>) or shrinks the visual; the label shows while it grows and goes
     /// when it has shrunk away, since a label keeps its size whatever its object's scale.</summary>
     public void ItemAppearOverTime(float duration, bool toPositive, Action? callback)
     {
         if (toPositive && txtName != null) txtName.Enabled = true;
-        var done = toPositive || txtName == null ? callback : () =>
+        Action? done = callback;
+        if (!toPositive && txtName != null)
         {
-            if (txtName != null && !txtName.IsDestroyed) txtName.Enabled = false;
-            callback?.Invoke();
-        };
-        ItemAppear.Start(this, ref appearing, item, locationEaseType, duration, toPositive, done);
+            // One call kept for every shrink, the caller's own call handed on through a field.
+            afterShrinking = callback;
+            done = labelGone ??= () =>
+            {
+                if (txtName != null && !txtName.IsDestroyed) txtName.Enabled = false;
+                var then = afterShrinking;
+                afterShrinking = null;
+                then?.Invoke();
+            };
+        }
+
+        appearing.Start(this, item, locationEaseType, duration, toPositive, done);
     }
 
     /// <summary>Aims at the squad carrier, stops the pickup particles and whitens the label.</summary>
