@@ -420,8 +420,10 @@ public sealed class Animator : Behaviour
 
     private void Sample(int index, double normalizedTime, Vector3[] vectors, Quaternion[] rotations)
     {
-        Array.Copy(restVector, vectors, vectors.Length);
-        Array.Copy(restRotation, rotations, rotations.Length);
+        // Span copies of plain values: a straight memory copy, without the checks of Array.Copy (every animator,
+        // every step).
+        restVector.AsSpan(0, vectors.Length).CopyTo(vectors);
+        restRotation.AsSpan(0, rotations.Length).CopyTo(rotations);
         var clip = compiled!.States[index].Clip;
         var at = (float)(clip.Loop ? normalizedTime - Math.Floor(normalizedTime) : Math.Min(normalizedTime, 1.0));
         var tracks = clip.Tracks;
