@@ -142,11 +142,13 @@ public class BattlePanel : BasePanel
     // Made again only when the full charge changes.
     private CountTexts ChargeTexts()
     {
-        var full = chargeSkill2Max;
-        if (chargeTexts == null || chargeTexts.Count != full + 1)
-            chargeTexts = new CountTexts(full + 1, n => string.Format(CultureInfo.InvariantCulture, BattleHudTexts.Skill2Charge, n, full));
+        if (chargeTexts == null || chargeTexts.Count != chargeSkill2Max + 1) chargeTexts = ChargeTextsUpTo(chargeSkill2Max);
         return chargeTexts;
     }
+
+    // Apart from the check above: the lambda's captured bound would otherwise be allocated on every call.
+    private static CountTexts ChargeTextsUpTo(int full) =>
+        new(full + 1, n => string.Format(CultureInfo.InvariantCulture, BattleHudTexts.Skill2Charge, n, full));
 
     public void SetSkill2(int charge)
     {

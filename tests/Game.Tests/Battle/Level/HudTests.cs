@@ -59,6 +59,26 @@ public sealed class HudTests : BattleLevelFixture
         Assert.Equal("", hud.txtChain.Text);
     }
 
+    /// <summary>Each hit of the squad's shots charges skill 2 and adds to the combo: the HUD's texts come from what is
+    /// made once, so a hit allocates nothing.</summary>
+    [Fact]
+    public void A_hit_charging_the_skill_and_counting_the_combo_allocates_nothing()
+    {
+        var hud = StartHud();
+        hud.SetSkill2(1);
+        hud.ChainNumAdd();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            hud.SetSkill2(1);
+            hud.ChainNumAdd();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("61<br><size=50>连击", hud.txtChain!.Text);
+        Assert.Equal("火环<br>50/50<sprite=55>", hud.txtSkill2!.Text);
+    }
+
     [Fact]
     public void TheDodgeKeyWaitsForItsCooldownLikeTheButton()
     {
