@@ -42,14 +42,25 @@ public sealed class ProjectileTests : BattleFixture
         var second = AddMonster(new Vector3(0, 1, 14));
         var shot = Fire(Shot, new Vector3(0, 1, 2), Vector3.UnitZ);
         var fireball = Fire(FireShot, new Vector3(0, 1, 2), Vector3.UnitZ);
-        Step(20);
+        var (sparks, fires) = (0, 0);
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+            sparks = Math.Max(sparks, InUse("VFX/" + VfxTemplates.HitSpark));
+            fires = Math.Max(fires, InUse("VFX/" + VfxTemplates.HitFire));
+        }
 
         Assert.Equal([25, 25], first.hits);
         Assert.Equal([25], second.hits);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.True(fireball.SceneObject.ActiveSelf);
-        Assert.Equal(1, InUse("VFX/" + VfxTemplates.HitSpark));
-        Assert.Equal(2, InUse("VFX/" + VfxTemplates.HitFire));
+        Assert.Equal(1, sparks);
+        Assert.Equal(2, fires);
+
+        // Their bursts played out, the effects are back in their pools, though the squad has not moved.
+        Step(60);
+        Assert.Equal(0, InUse("VFX/" + VfxTemplates.HitSpark));
+        Assert.Equal(0, InUse("VFX/" + VfxTemplates.HitFire));
     }
 
     [Fact]
