@@ -44,4 +44,13 @@ public sealed class ColorGradient
         var (from, to, f) = KeySearch.Locate(keys, time);
         return Color.Lerp(keys[from].Color, keys[to].Color, f);
     }
+
+    /// <summary>Whether this is one blend from <paramref name="start"/> at 0 to <paramref name="end"/> at 1 (a trail's
+    /// fade), so a caller blending thousands of times may write the blend out.</summary>
+    internal bool IsOneBlend(out Color start, out Color end)
+    {
+        start = keys[0].Color;
+        end = keys[^1].Color;
+        return keys.Length == 2 && keys[0].Time == 0f && keys[1].Time == 1f;
+    }
 }

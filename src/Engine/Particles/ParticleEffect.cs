@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
@@ -234,6 +235,13 @@ public sealed class ParticleEffect : Behaviour
         var sizeCurve = SizeOverLifetime;
         var particles = pool;
         var alive = Math.Min(count, particles.Length);
+        Color start = default, end = default;
+        // Trails and bursts fade one colour into another: the gradient's own sums written out (the same colours),
+        // without a call per particle.
+        var oneBlend = sizeCurve == null && colourCurve != null && colourCurve.IsOneBlend(out start, out end);
+        var from = Unsafe.BitCast<Color, Vector4>(start);
+        var to = Unsafe.BitCast<Color, Vector4>(end);
+        var by = to - from;
         for (var i = 0; i < alive; i++)
         {
             ref var p = ref particles[i];
@@ -257,6 +265,14 @@ public sealed class ParticleEffect : Behaviour
 
             // The age as a product: a division for every particle of every effect is a cost the step can feel.
             var age = Math.Clamp(1f - p.RemainingLifetime * p.InverseLifetime, 0f, 1f);
+            if (oneBlend)
+            {
+                var blend = age <= 0f ? from : age >= 1f ? to : from + by * age;
+                p.Size = p.StartSize;
+                p.Color = p.StartColor * Unsafe.BitCast<Vector4, Color>(blend);
+                continue;
+            }
+
             p.Size = sizeCurve == null ? p.StartSize : p.StartSize * sizeCurve.Evaluate(age);
             p.Color = colourCurve == null ? p.StartColor : p.StartColor * colourCurve.Evaluate(age);
         }

@@ -29,15 +29,15 @@ public readonly record struct ParticleShape(ParticleShapeKind Kind, float Radius
             case ParticleShapeKind.Sphere:
                 {
                     direction = RandomDirection(random);
-                    var r = EdgeOnly ? Radius : Radius * MathF.Cbrt(random.Value);
+                    var r = EdgeOnly ? Radius : Radius * CubeRoot(random.Value);
                     position = direction * r;
                     return;
                 }
             case ParticleShapeKind.Cone:
                 {
-                    var a = random.Range(0f, MathF.Tau);
+                    var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
                     var f = MathF.Sqrt(random.Value);
-                    var onDisc = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * f;
+                    var onDisc = new Vector3(cos, sin, 0f) * f;
                     position = onDisc * Radius;
                     var spread = MathF.Tan(Math.Clamp(Angle, 0f, 89f) * MathF.PI / 180f);
                     direction = Vector3.Normalize(new Vector3(onDisc.X * spread, onDisc.Y * spread, 1f));
@@ -45,8 +45,8 @@ public readonly record struct ParticleShape(ParticleShapeKind Kind, float Radius
                 }
             case ParticleShapeKind.Circle:
                 {
-                    var a = random.Range(0f, MathF.Tau);
-                    direction = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                    var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
+                    direction = new Vector3(cos, 0f, sin);
                     position = direction * (EdgeOnly ? Radius : Radius * MathF.Sqrt(random.Value));
                     return;
                 }
@@ -60,8 +60,23 @@ public readonly record struct ParticleShape(ParticleShapeKind Kind, float Radius
     private static Vector3 RandomDirection(SharedRandom random)
     {
         var z = random.Range(-1f, 1f);
-        var a = random.Range(0f, MathF.Tau);
+        var (sin, cos) = MathF.SinCos(random.Range(0f, MathF.Tau));
         var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
+        return new Vector3(r * cos, r * sin, z);
+    }
+
+    /// <summary>The cube root of <paramref name="v"/> (0 or more), as the library's to within the float's last bit: every
+    /// particle of a ball draws one, and the library's is a dear call. A guess from the exponent's bits, then two of
+    /// Halley's steps in doubles (each triples the correct digits: 5 % off, then 1e-4, then 1e-12).</summary>
+    internal static float CubeRoot(float v)
+    {
+        if (v <= 0f) return 0f;
+        double x = v;
+        var g = BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(x) / 3 + 0x2A9F789300000000L);
+        var t = g * g * g;
+        g *= (t + x + x) / (t + t + x);
+        t = g * g * g;
+        g *= (t + x + x) / (t + t + x);
+        return (float)g;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Particles;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Engine.Tests.Particles;
@@ -149,6 +150,43 @@ public sealed class ParticleEffectTests : EngineFixture
         Assert.True(spark.IsPlaying);
         Host.Step(3);
         Assert.True(spark.ParticleCount > 0);
+    }
+
+    public static TheoryData<ColorGradient, bool> Gradients => new()
+    {
+        { ColorGradient.Between(new Color(1f, 0.8f, 0.3f), new Color(0.9f, 0.1f, 0.2f, 0f)), false },
+        { ColorGradient.Between(new Color(1f, 0.8f, 0.3f), new Color(0.9f, 0.1f, 0.2f, 0f)), true },
+        { new ColorGradient(new GradientKey(0.2f, Color.Red), new GradientKey(0.7f, Color.Blue)), false },
+        { new ColorGradient(new GradientKey(0f, Color.White), new GradientKey(0.5f, Color.Yellow), new GradientKey(1f, Color.Clear)), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gradients))]
+    public void Each_particle_is_its_start_colour_times_the_gradient_at_its_age(ColorGradient gradient, bool sized)
+    {
+        var effect = NewEffect(e =>
+        {
+            e.MaxParticles = 200;
+            e.EmissionRate = 300f;
+            e.StartLifetime = new FloatRange(0.2f, 0.9f);
+            e.StartColor = new ColorRange(new Color(0.5f, 1f, 0.25f), Color.White);
+            e.ColorOverLifetime = gradient;
+            if (sized) e.SizeOverLifetime = global::Engine.Animation.FloatCurve.Linear(1f, 0f);
+        });
+        var ages = new HashSet<bool>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Host.Step(1);
+            // Those born this frame keep their colour at birth until their first step.
+            foreach (var p in effect.LiveParticles)
+            {
+                if (p.RemainingLifetime == p.StartLifetime) continue;
+                Assert.Equal(p.StartColor * gradient.Evaluate(Math.Clamp(1f - p.RemainingLifetime * p.InverseLifetime, 0f, 1f)), p.Color);
+                ages.Add(p.Age > 0.5f);
+            }
+        }
+
+        Assert.Equal(2, ages.Count);
     }
 
     [Fact]
