@@ -143,6 +143,10 @@ public sealed class PetTests : BattleFixture
         Step(2);
         Assert.Same(effect, pet.atkSaberVFXObj);
         Assert.Single(pet.Item!.Transform.Children, c => c.SceneObject.Name.Contains(PetTemplates.BlowEagle, StringComparison.Ordinal));
+        // Replayed on every blow: without a byte.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        pet.PlayEffect(effect, PetTemplates.BlowEagle);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Mgr.PoolPushePet();
         Assert.Empty(Mgr.petList);

@@ -200,6 +200,13 @@ public abstract class PetBaseObject : Behaviour
         }
 
         if (string.IsNullOrEmpty(vfxPath) || effectLoading) return;
+        LoadEffect(vfxPath);
+    }
+
+    // Apart from the replay above: the load's callback captures the name, and a method with a capturing lambda
+    // allocates that closure on every call, even one that returns before it (every blow of the pet).
+    private void LoadEffect(string vfxPath)
+    {
         effectLoading = true;
         ResMgr.Instance.LoadAsync<SceneObject>(BattleVfx.Path(vfxPath), template =>
         {
