@@ -3,7 +3,8 @@ namespace Engine.Raylib.Rendering;
 /// <summary>The frame's billboards, filled by the sources and drawn in two batches (blended, then additive).</summary>
 public sealed class BillboardBuffer
 {
-    private Billboard[] items = new Billboard[256];
+    // Room for a dense fight's particles from the start: growing it was a fight frame's largest one-off allocation.
+    private Billboard[] items = new Billboard[4096];
 
     public int Count { get; private set; }
 

@@ -51,6 +51,12 @@ internal sealed class MeshBatch(GpuMesh gpu)
         outlined[OutlinedCount++] = d;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> plain instances now, so a crowd first met in play grows nothing.</summary>
+    public void Reserve(int count)
+    {
+        if (instances.Length < count) Array.Resize(ref instances, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count));
+    }
+
     public void Clear()
     {
         PlainCount = 0;

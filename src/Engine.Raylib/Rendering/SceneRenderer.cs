@@ -226,7 +226,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var meshes = world.MeshesToPrepare;
         if (meshes.Count == 0) return;
-        for (var i = 0; i < meshes.Count; i++) Upload(meshes[i]);
+        for (var i = 0; i < meshes.Count; i++) Upload(meshes[i]).Reserve(world.PreparedInstances(meshes[i]));
         world.MeshesPrepared();
         warmVariants = true;
     }

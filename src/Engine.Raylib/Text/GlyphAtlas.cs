@@ -43,9 +43,10 @@ public sealed class GlyphAtlas : IDisposable
     private readonly FontFace font;
     private readonly int maxSize;
     private int size;
-    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new();
+    // Sized for a whole session's glyphs (a few thousand), so a new label size in a fight never regrows the table.
+    private readonly Dictionary<GlyphKey, AtlasGlyph> glyphs = new(4096);
     private readonly Dictionary<Sprite, (Rectangle Source, int Version)> sprites = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Shelf> shelves = new();
+    private readonly List<Shelf> shelves = new(256);
     private readonly byte[] coverage;
     private readonly byte[] upload;
     private Texture2D texture;

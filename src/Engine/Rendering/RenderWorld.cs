@@ -11,7 +11,7 @@ public sealed class RenderWorld
     private readonly List<Light> lights = new();
     private readonly List<TextLabel3D> labels = new();
     private readonly List<RenderFeature> features = [new RenderFeature("ScreenSpaceAmbientOcclusion")];
-    private readonly HashSet<Mesh> prepared = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, int> prepared = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> toPrepare = new();
 
     /// <summary>Enabled renderers of active objects, in no particular order.</summary>
@@ -105,14 +105,19 @@ public sealed class RenderWorld
 
     /// <summary>Asks the host to copy <paramref name="mesh"/> to the GPU before it next draws, and to keep the copy
     /// until <see cref="ReleasePrepared"/>: objects waiting in a pool then cost no upload the first time they show in
-    /// the middle of play.</summary>
-    public void Prepare(Mesh mesh)
+    /// the middle of play. <paramref name="instances"/> (added up over the calls) is how many may be drawn at once,
+    /// so the host can make room for them too.</summary>
+    public void Prepare(Mesh mesh, int instances = 1)
     {
-        if (prepared.Add(mesh)) toPrepare.Add(mesh);
+        if (!prepared.TryGetValue(mesh, out var known)) toPrepare.Add(mesh);
+        prepared[mesh] = known + instances;
     }
 
     /// <summary>True while <paramref name="mesh"/> is kept prepared.</summary>
-    public bool IsPrepared(Mesh mesh) => prepared.Contains(mesh);
+    public bool IsPrepared(Mesh mesh) => prepared.ContainsKey(mesh);
+
+    /// <summary>How many instances of <paramref name="mesh"/> the calls to <see cref="Prepare"/> asked room for.</summary>
+    public int PreparedInstances(Mesh mesh) => prepared.GetValueOrDefault(mesh);
 
     /// <summary>The host has copied every mesh in <see cref="MeshesToPrepare"/>.</summary>
     public void MeshesPrepared() => toPrepare.Clear();

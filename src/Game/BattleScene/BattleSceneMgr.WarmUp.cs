@@ -91,7 +91,7 @@ public sealed partial class BattleSceneMgr
         {
             if (id < 0 || id >= cards.Count || !ContentReferences.IsPetCard(cards[id])) continue;
             var pet = ResMgr.Instance.Load<Engine.Scene.SceneObject>(BattleShopPurchase.PetFolder + cards[id].icon);
-            if (pet != null) PrepareMeshesOf(pet);
+            if (pet != null) PrepareMeshesOf(pet, 1);
         }
     }
 
@@ -119,18 +119,18 @@ public sealed partial class BattleSceneMgr
     {
         foreach (var pool in PoolMgr.Instance.poolDic.Values)
         {
-            if (pool.Count > 0) PrepareMeshesOf(pool.dataStack.Peek());
+            if (pool.Count > 0) PrepareMeshesOf(pool.dataStack.Peek(), pool.Count);
         }
     }
 
-    private void PrepareMeshesOf(Engine.Scene.SceneObject figure)
+    private void PrepareMeshesOf(Engine.Scene.SceneObject figure, int copies)
     {
         var rendering = Engine.Core.GameEngine.Current.Rendering;
         warmRenderers.Clear();
         figure.GetComponentsInChildren(warmRenderers, includeInactive: true);
         foreach (var renderer in warmRenderers)
         {
-            if (renderer.Mesh != null) rendering.Prepare(renderer.Mesh);
+            if (renderer.Mesh != null) rendering.Prepare(renderer.Mesh, copies);
         }
 
         warmRenderers.Clear();

@@ -27,15 +27,17 @@ public sealed class RenderWorldTests : EngineFixture
     }
 
     [Fact]
-    public void A_prepared_mesh_waits_once_for_the_host_and_is_kept_until_the_next_scene()
+    public void A_prepared_mesh_waits_once_for_the_host_with_its_room_and_is_kept_until_the_next_scene()
     {
         var world = Engine.Rendering;
         var mesh = Mesh.Box;
         Engine.Scenes.Register("Next", () => { });
 
-        world.Prepare(mesh);
-        world.Prepare(mesh);
+        // Two pools showing the same mesh: the room asked for adds up.
+        world.Prepare(mesh, 12);
+        world.Prepare(mesh, 5);
         Assert.Same(mesh, Assert.Single(world.MeshesToPrepare));
+        Assert.Equal(17, world.PreparedInstances(mesh));
         world.MeshesPrepared();
         world.Prepare(mesh);
         Assert.Empty(world.MeshesToPrepare);
@@ -43,6 +45,7 @@ public sealed class RenderWorldTests : EngineFixture
 
         Engine.Scenes.LoadScene("Next");
         Assert.False(world.IsPrepared(mesh));
+        Assert.Equal(0, world.PreparedInstances(mesh));
         world.Prepare(mesh);
         Assert.Single(world.MeshesToPrepare);
     }
