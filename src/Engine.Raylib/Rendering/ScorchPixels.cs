@@ -60,7 +60,7 @@ public sealed class ScorchPixels
 
         if (!FrameHolds(points, radius)) RepaintAll(points, radius);
         else if (!PaintChanges(points)) RepaintAll(points, radius);
-        if (points.Length > painted.Length) Array.Resize(ref painted, points.Length);
+        Reserve(points.Length);
         points.CopyTo(painted);
         paintedCount = points.Length;
         paintedRadius = radius;

@@ -26,8 +26,8 @@ internal sealed class SpatialHash(uint[] meets)
     private int[] layers = [];
     private int[] order = [];
     private readonly int[] layerStart = new int[NoLayer + 2];
-    private int[] runStart = new int[NoLayer + 2];
-    private int[] runLayer = new int[NoLayer + 1];
+    private readonly int[] runStart = new int[NoLayer + 2];
+    private readonly int[] runLayer = new int[NoLayer + 1];
     private Cell[] cellMin = [];
     private Cell[] cellMax = [];
     private Placement[] placement = [];
