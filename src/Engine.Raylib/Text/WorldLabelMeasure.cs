@@ -39,18 +39,8 @@ public sealed class WorldLabelMeasure
     /// text).</summary>
     public UiRect Box(TextLabel3D label, Vector2 anchor, float lineHeight)
     {
-        var lines = Layout(label).Lines;
-        if (lines.Length == 0) return new UiRect(anchor.X, anchor.Y, 0f, 0f);
+        var box = Layout(label).LinesBox;
         var scale = ScaleFor(lineHeight);
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (var line in lines)
-        {
-            left = MathF.Min(left, line.X);
-            right = MathF.Max(right, line.X + line.Width);
-            top = MathF.Min(top, line.Top);
-            bottom = MathF.Max(bottom, line.Top + line.Height);
-        }
-
-        return new UiRect(anchor.X + left * scale, anchor.Y + top * scale, (right - left) * scale, (bottom - top) * scale);
+        return new UiRect(anchor.X + box.X * scale, anchor.Y + box.Y * scale, box.Width * scale, box.Height * scale);
     }
 }

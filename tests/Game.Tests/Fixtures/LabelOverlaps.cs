@@ -63,20 +63,11 @@ public sealed class LabelOverlaps : IDisposable
         var layout = new TextLayout();
         var settings = label.LayoutSettings;
         layout.Update(label.Text, enlarge is { } e ? settings with { Enlarge = e } : settings, font);
-        var lines = layout.Lines;
-        if (lines.Length == 0) return null;
+        if (layout.Lines.Length == 0) return null;
+        var box = layout.LinesBox;
         var rect = label.ScreenRect;
         var scale = label.RectTransform.UnitScale;
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        foreach (var line in lines)
-        {
-            left = Math.Min(left, line.X);
-            right = Math.Max(right, line.X + line.Width);
-            top = Math.Min(top, line.Top);
-            bottom = Math.Max(bottom, line.Top + line.Height);
-        }
-
-        return new UiRect(rect.X + left * scale.X, rect.Y + top * scale.Y, (right - left) * scale.X, (bottom - top) * scale.Y);
+        return new UiRect(rect.X + box.X * scale.X, rect.Y + box.Y * scale.Y, box.Width * scale.X, box.Height * scale.Y);
     }
 
     private static bool Hidden(IReadOnlyList<Graphic> drawn, int lower, int upper, UiRect shared)

@@ -50,6 +50,26 @@ public sealed class TextLayout
     /// <summary>Height of the shown lines.</summary>
     public float ContentHeight { get; private set; }
 
+    /// <summary>The box the shown lines take, in layout units (empty at the origin for no lines): a label's drawn
+    /// text, which may be far smaller than its rectangle.</summary>
+    public UiRect LinesBox
+    {
+        get
+        {
+            if (lines.Count == 0) return default;
+            float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+            foreach (var line in lines)
+            {
+                left = MathF.Min(left, line.X);
+                right = MathF.Max(right, line.X + line.Width);
+                top = MathF.Min(top, line.Top);
+                bottom = MathF.Max(bottom, line.Top + line.Height);
+            }
+
+            return new UiRect(left, top, right - left, bottom - top);
+        }
+    }
+
     /// <summary>The base font size after best fit.</summary>
     public float FontSize => settings.FontSize * scale;
 
