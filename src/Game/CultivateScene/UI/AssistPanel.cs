@@ -31,38 +31,33 @@ public sealed class AssistPanel : BasePanel
     {
         if (ChoiceButtons.ValueOf(btnName, DamageButtonPrefix, SettingsMgr.AssistDamages) is { } damage)
         {
-            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
             Settings.Settings.assistDamage = damage;
-            Settings.Save();
-            ShowChoices();
-            return;
         }
-
-        if (ChoiceButtons.ValueOf(btnName, SpeedButtonPrefix, SettingsMgr.GameSpeeds) is { } speed)
+        else if (ChoiceButtons.ValueOf(btnName, SpeedButtonPrefix, SettingsMgr.GameSpeeds) is { } speed)
         {
-            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
             Settings.Settings.gameSpeed = speed;
-            Settings.Save();
             GamePaceMgr.Instance.ChangeLevelSpeed(Settings.FightTimeScale);
-            ShowChoices();
-            return;
         }
-
-        if (ChoiceButtons.ValueOf(btnName, UiScaleButtonPrefix, SettingsMgr.UiScales) is { } uiScale)
+        else if (ChoiceButtons.ValueOf(btnName, UiScaleButtonPrefix, SettingsMgr.UiScales) is { } uiScale)
         {
-            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
             Settings.Settings.uiScale = uiScale;
-            Settings.Save();
             Settings.ApplyUiScale();
-            ShowChoices();
+        }
+        else
+        {
+            if (btnName is "btnQuit" or "btnBK")
+            {
+                MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
+                UIMgr.Instance.HidePanel<AssistPanel>();
+            }
+
             return;
         }
 
-        if (btnName is "btnQuit" or "btnBK")
-        {
-            MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
-            UIMgr.Instance.HidePanel<AssistPanel>();
-        }
+        // A choice was made: kept in the settings file and shown marked.
+        MusicMgr.Instance.PlaySound(SetPanel.ButtonSound);
+        Settings.Save();
+        ShowChoices();
     }
 
     private void ShowChoices()
