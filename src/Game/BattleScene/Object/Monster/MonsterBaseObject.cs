@@ -279,7 +279,7 @@ public abstract class MonsterBaseObject : Behaviour
     }
 
     /// <summary>Plays the monster's slash or ring effect; the first call only loads it.</summary>
-    public void SlashAtk(string? name)
+    public void SlashAtk()
     {
         if (atkSlashObj != null)
         {
@@ -287,6 +287,7 @@ public abstract class MonsterBaseObject : Behaviour
             return;
         }
 
+        var name = SwingEffectName;
         if (slashLoading || string.IsNullOrEmpty(name)) return;
         slashLoading = true;
         ResMgr.Instance.LoadAsync<SceneObject>(BattleVfx.Path(name), template =>

@@ -33,7 +33,7 @@ public class MonsterCrabMonsterObject : MonsterBaseObject
             Face();
         }
 
-        SlashAtk(slashVFXName);
+        SlashAtk();
         SphereHit();
     }
 }

@@ -15,7 +15,7 @@ public class MonsterDemonKingObject : MonsterBaseObject
     public override void AtkEvent()
     {
         Face();
-        SlashAtk(circleVFXName);
+        SlashAtk();
         SphereHit();
         var star = atkNum > 0;
         atkNum = star ? 0 : atkNum + 1;

@@ -20,7 +20,7 @@ public class MonsterFishmanObject : MonsterBaseObject
     {
         atkNum = atkNum <= 0 ? atkNum + 1 : 0;
         Face();
-        SlashAtk(slashVFXName);
+        SlashAtk();
         SphereHit();
     }
 }

@@ -22,7 +22,7 @@ public class MonsterLizardObject : MonsterBaseObject
         {
             atkNum++;
             Face();
-            SlashAtk(slashVFXName);
+            SlashAtk();
             SphereHit();
             return;
         }

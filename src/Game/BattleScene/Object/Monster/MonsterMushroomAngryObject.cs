@@ -17,7 +17,7 @@ public class MonsterMushroomAngryObject : MonsterBaseObject
     {
         if (isDie) return;
         base.Die();
-        SlashAtk(circleVFXName);
+        SlashAtk();
         SphereHit();
     }
 }

@@ -15,7 +15,7 @@ public class MonsterOrcObject : MonsterBaseObject
 
     public override void AtkEvent()
     {
-        SlashAtk(circleVFXName);
+        SlashAtk();
         SphereHit();
     }
 }

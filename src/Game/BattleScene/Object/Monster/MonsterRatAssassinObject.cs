@@ -4,6 +4,8 @@ namespace Game.BattleScene.Object.Monster;
 public class MonsterRatAssassinObject : MonsterBaseObject
 {
     public string? slashVFXName;
+
+    protected override string? SwingEffectName => slashVFXName;
     public int atkNum;
 
     protected override int AlertDistance => 18;
@@ -18,7 +20,7 @@ public class MonsterRatAssassinObject : MonsterBaseObject
     {
         atkNum = atkNum <= 1 ? atkNum + 1 : 0;
         Face();
-        SlashAtk(slashVFXName);
+        SlashAtk();
         SphereHit();
     }
 }
